@@ -1,0 +1,121 @@
+using Velmora.Engine.Audio;
+using Velmora.Engine.Input;
+using Velmora.Engine.Physics;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Routines;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.UI;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Owns a scene graph and runs its frames. <see cref="Step"/> runs one frame in this order:
+/// main-loop posts, input events, Start of new components, Update in creation order, routines,
+/// end-of-frame routines, pending destroys, then a requested scene load.
+/// </summary>
+/// <remarks>One loop is current at a time (the last created, or the one made current); game code reaches it
+/// through <see cref="Current"/>, <see cref="Time"/> and <see cref="Application"/>.</remarks>
+public sealed class GameLoop
+{
+    [ThreadStatic] private static GameLoop? threadCurrent;
+    private static GameLoop? globalCurrent;
+
+    public GameLoop(GameServices? services = null)
+    {
+        Services = services ?? new GameServices();
+        Services.Audio ??= new SilentAudioBackend(() => Clock.RealTime);
+        Objects = new ObjectRegistry();
+        Components = new ComponentScheduler(this);
+        Routines = new RoutineScheduler(this);
+        Destroyer = new Destroyer();
+        Scenes = new SceneManager(this);
+        Events = new EventSystem(this);
+        Physics = new Physics2D(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The loop game code runs in.</summary>
+    public static GameLoop? Current => threadCurrent ?? globalCurrent;
+
+    public GameServices Services { get; }
+
+    public GameClock Clock { get; } = new();
+
+    public ApplicationSettings Application { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public MainLoopDispatcher Dispatcher { get; } = new();
+
+    public ObjectRegistry Objects { get; }
+
+    public ComponentScheduler Components { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public EventSystem Events { get; }
+
+    public Physics2D Physics { get; }
+
+    public ILog Log => Services.Log;
+
+    /// <summary>When set, an exception in a component hook is rethrown (tests) instead of logged (play).</summary>
+    public bool ThrowComponentErrors { get; set; }
+
+    internal Destroyer Destroyer { get; }
+
+    public void MakeCurrent()
+    {
+        threadCurrent = this;
+        globalCurrent = this;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        MakeCurrent();
+        Clock.Advance(deltaSeconds);
+        Dispatcher.Drain(Log);
+        Input.BeginFrame(Events.Process);
+        Components.RunStarts();
+        Components.RunUpdates();
+        Routines.ResumeFramePass();
+        Routines.ResumeEndOfFramePass();
+        Destroyer.Flush();
+        Scenes.ProcessPending();
+        Components.Compact();
+        Services.Audio.Update();
+    }
+
+    /// <summary>Runs frames of a fixed length; for tests.</summary>
+    public void StepFrames(int frames, float deltaSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(deltaSeconds);
+    }
+
+    /// <summary>Steps until the condition holds or the frame budget runs out; returns whether it holds.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float deltaSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(deltaSeconds);
+        }
+        return condition();
+    }
+
+    internal void Guard(Component component, string hook, Action<Component> call)
+    {
+        if (ThrowComponentErrors) { call(component); return; }
+        try { call(component); }
+        catch (Exception e) { ReportError(component, hook, e); }
+    }
+
+    internal void ReportError(Component component, string hook, Exception e)
+    {
+        Log.Write($"{component.GetType().Name}.{hook} on '{component.GameObject.Name}': {e.GetType().Name}: {e.Message}");
+        if (ThrowComponentErrors) throw new InvalidOperationException($"{component.GetType().Name}.{hook} failed", e);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Velmora.Engine.Physics;
+
+/// <summary>A rectangle of <see cref="Size"/> local units about <see cref="Collider2D.Offset"/>, turned and foreshortened with its object.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public override bool OverlapPoint(Vector2 point)
+    {
+        var m = Transform.LocalToWorldMatrix;
+        var h = Size * 0.5f;
+        Span<Vector2> c =
+        [
+            Project(m, Offset + new Vector2(-h.X, -h.Y)),
+            Project(m, Offset + new Vector2(h.X, -h.Y)),
+            Project(m, Offset + new Vector2(h.X, h.Y)),
+            Project(m, Offset + new Vector2(-h.X, h.Y)),
+        ];
+        return ConvexContains(c, point);
+    }
+
+    private static Vector2 Project(Matrix4x4 m, Vector2 local)
+    {
+        var w = Vector3.Transform(new Vector3(local, 0), m);
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>Point in a convex polygon of either winding; edges count as inside. A polygon seen edge-on has no inside.</summary>
+    internal static bool ConvexContains(ReadOnlySpan<Vector2> polygon, Vector2 p)
+    {
+        int sign = 0;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Length];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (MathF.Abs(cross) < 1e-9f) continue;
+            int s = cross > 0 ? 1 : -1;
+            if (sign == 0) sign = s;
+            else if (s != sign) return false;
+        }
+        return sign != 0;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using Velmora.Engine;
+
+namespace Velmora.Engine.Routines;
+
+/// <summary>
+/// Resumes routines once per frame after the Update pass, and again at the end of the frame for those
+/// waiting for it. A routine started during a pass first resumes in a later pass.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameLoop loop;
+    private readonly List<Routine> running = [];
+    private bool hasFinished;
+
+    internal RoutineScheduler(GameLoop loop) => this.loop = loop;
+
+    public int Count => running.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(this, owner, body);
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        {
+            loop.Log.Write($"StartRoutine: '{owner.Name}' is inactive; the routine does not run.");
+            routine.Stop();
+            return routine;
+        }
+        if (routine.Advance(loop.Clock)) running.Add(routine);
+        return routine;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in running)
+            if (r.Owner == owner) { r.Stop(); hasFinished = true; }
+    }
+
+    /// <summary>The pass after Update: every routine not waiting for the end of the frame.</summary>
+    internal void ResumeFramePass() => Resume(endOfFrame: false);
+
+    internal void ResumeEndOfFramePass() => Resume(endOfFrame: true);
+
+    internal void Report(Component owner, Exception e) => loop.ReportError(owner, "routine", e);
+
+    private void Resume(bool endOfFrame)
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone) { hasFinished = true; continue; }
+            if (r.WaitsForEndOfFrame != endOfFrame) continue;
+            if (!r.Owner.IsAlive) { r.Stop(); hasFinished = true; continue; }
+            if (!r.Ready(loop.Clock)) continue;
+            if (!r.Advance(loop.Clock)) hasFinished = true;
+        }
+        if (hasFinished) Compact();
+    }
+
+    private void Compact()
+    {
+        running.RemoveAll(static r => r.IsDone);
+        hasFinished = false;
+    }
+}

@@ -1,0 +1,79 @@
+using Velmora.Engine.Input;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// A one-line text input: a press gives it the keyboard, typed characters go in up to the limit, Backspace
+/// removes, Enter or Escape (or a press elsewhere) ends the edit.
+/// </summary>
+public sealed class InputField : Selectable, ISelectHandler
+{
+    private string text = "";
+
+    /// <summary>The label that shows the text.</summary>
+    public Label? TextComponent { get; set; }
+
+    /// <summary>Shown while the text is empty.</summary>
+    public Label? Placeholder { get; set; }
+
+    /// <summary>0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool IsFocused { get; private set; }
+
+    public event Action<string>? ValueChanged;
+
+    public event Action<string>? EndEdit;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            string v = Limit(value ?? "");
+            if (v == text) return;
+            text = v;
+            Show();
+            ValueChanged?.Invoke(text);
+        }
+    }
+
+    public void OnSelect()
+    {
+        if (!IsInteractable()) return;
+        IsFocused = true;
+        Show();
+    }
+
+    public void OnDeselect()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        Show();
+        EndEdit?.Invoke(text);
+    }
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Show();
+    }
+
+    protected internal override void Update()
+    {
+        if (!IsFocused) return;
+        var input = GameObject.Loop.Input;
+        foreach (char c in input.TypedText)
+            if (!char.IsControl(c)) Text = text + c;
+        if (input.GetKeyDown(Key.Backspace) && text.Length > 0) Text = text[..^1];
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) GameObject.Loop.Events.SetSelected(null);
+    }
+
+    private string Limit(string v) => CharacterLimit > 0 && v.Length > CharacterLimit ? v[..CharacterLimit] : v;
+
+    private void Show()
+    {
+        if (TextComponent is not null) TextComponent.Text = text;
+        Placeholder?.GameObject.SetActive(text.Length == 0 && !IsFocused);
+    }
+}

@@ -1,0 +1,99 @@
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// A control the pointer can press: shows its pressed picture while held, and its disabled tint when not
+/// interactable. A control that is not interactable ignores the pointer.
+/// </summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private bool interactable = true;
+    private bool held;
+    private bool over;
+
+    /// <summary>The image whose picture changes with the state; defaults to the image on this object.</summary>
+    public Image? TargetGraphic { get; set; }
+
+    public Sprite? NormalSprite { get; set; }
+
+    public Sprite? PressedSprite { get; set; }
+
+    public Sprite? DisabledSprite { get; set; }
+
+    public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.8f);
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            if (!value) held = false;
+            Refresh();
+        }
+    }
+
+    /// <summary>Interactable here and not switched off by a canvas group above.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable || !IsActiveAndEnabled) return false;
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Interactable: false }) return false;
+        return true;
+    }
+
+    public bool IsPressed => held && over;
+
+    public virtual void OnPointerDown(PointerEventData e)
+    {
+        if (!IsInteractable()) return;
+        held = true;
+        over = true;
+        Refresh();
+    }
+
+    public virtual void OnPointerUp(PointerEventData e)
+    {
+        held = false;
+        Refresh();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData e)
+    {
+        over = true;
+        Refresh();
+    }
+
+    public virtual void OnPointerExit(PointerEventData e)
+    {
+        over = false;
+        Refresh();
+    }
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= GetComponent<Image>();
+        if (NormalSprite is null && TargetGraphic is not null) NormalSprite = TargetGraphic.Sprite;
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        held = false;
+        over = false;
+        Refresh();
+    }
+
+    /// <summary>Shows the picture and tint of the current state.</summary>
+    protected void Refresh()
+    {
+        if (TargetGraphic is null) return;
+        bool usable = interactable;
+        var sprite = !usable ? DisabledSprite ?? NormalSprite : IsPressed ? PressedSprite ?? NormalSprite : NormalSprite;
+        if (sprite is not null) TargetGraphic.Sprite = sprite;
+        TargetGraphic.Color = usable ? Color.White : DisabledTint;
+    }
+}
