@@ -30,6 +30,14 @@ public sealed class BoxCollider2D : Collider2D
     /// <summary>Point in a convex polygon of either winding; edges count as inside. A polygon seen edge-on has no inside.</summary>
     internal static bool ConvexContains(ReadOnlySpan<Vector2> polygon, Vector2 p)
     {
+        float area = 0;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        if (MathF.Abs(area) < 1e-6f) return false;
         int sign = 0;
         for (int i = 0; i < polygon.Length; i++)
         {

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Velmora.Engine.Input;
+using Velmora.Engine.UI;
+
+namespace Velmora.Engine.Tests;
+
+public class EventSystemTests
+{
+    private sealed class Target : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerEnterHandler, IDragHandler
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public void OnPointerDown(PointerEventData e) => Journal.Add($"{Name}.down#{e.PointerId}");
+
+        public void OnPointerUp(PointerEventData e) => Journal.Add($"{Name}.up#{e.PointerId}");
+
+        public void OnPointerExit(PointerEventData e) => Journal.Add($"{Name}.exit#{e.PointerId}");
+
+        public void OnPointerEnter(PointerEventData e) => Journal.Add($"{Name}.enter#{e.PointerId}");
+
+        public void OnDrag(PointerEventData e) => Journal.Add($"{Name}.drag#{e.PointerId}");
+    }
+
+    private static GameObject Box(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.CreateUi(name, parent);
+        go.RectTransform.Set(Vector2.Zero, position, size, Vector2.Zero);
+        go.AddComponent<Image>();
+        return go;
+    }
+
+    private static void Send(GameLoop loop, params InputEvent[] events)
+    {
+        foreach (var e in events) loop.Input.Enqueue(e);
+        loop.Step(0.016f);
+    }
+
+    [Fact]
+    public void Press_release_and_exit_reach_the_topmost_target_with_their_pointer_ids()
+    {
+        var loop = TestLoop.Create();
+        var canvas = Canvas.Create("ui");
+        var journal = new List<string>();
+        Box("under", canvas.Transform, new Vector2(0, 0), new Vector2(200, 200)).AddComponent(new Target { Journal = journal });
+        Box("over", canvas.Transform, new Vector2(50, 50), new Vector2(100, 100)).AddComponent(new Target { Journal = journal });
+
+        Send(loop, InputEvent.Down(3, new Vector2(60, 60)), InputEvent.Up(3, new Vector2(60, 60)));
+        Send(loop, InputEvent.Move(3, new Vector2(10, 10)));
+
+        Assert.Equal(["over.enter#3", "over.down#3", "over.up#3", "over.exit#3", "under.enter#3"], journal);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_ignores_clicks()
+    {
+        var loop = TestLoop.Create();
+        var canvas = Canvas.Create("ui");
+        var button = Box("b", canvas.Transform, Vector2.Zero, new Vector2(100, 50)).AddComponent<Button>();
+        int clicks = 0;
+        button.Click += () => clicks++;
+        Send(loop, InputEvent.Down(0, new Vector2(10, 10)), InputEvent.Up(0, new Vector2(10, 10)));
+        button.Interactable = false;
+        Send(loop, InputEvent.Down(0, new Vector2(10, 10)), InputEvent.Up(0, new Vector2(10, 10)));
+        // Released elsewhere: no click either.
+        button.Interactable = true;
+        Send(loop, InputEvent.Down(0, new Vector2(10, 10)), InputEvent.Up(0, new Vector2(500, 500)));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_button_shows_its_pressed_picture_while_held()
+    {
+        var loop = TestLoop.Create();
+        var canvas = Canvas.Create("ui");
+        var go = Box("b", canvas.Transform, Vector2.Zero, new Vector2(100, 50));
+        var normal = new Rendering.Sprite("n", "n.png", 10, 10);
+        var pressed = new Rendering.Sprite("p", "p.png", 10, 10);
+        go.GetComponent<Image>()!.Sprite = normal;
+        go.AddComponent(new Button { PressedSprite = pressed });
+        Send(loop, InputEvent.Down(0, new Vector2(10, 10)));
+        Assert.Same(pressed, go.GetComponent<Image>()!.Sprite);
+        Send(loop, InputEvent.Up(0, new Vector2(10, 10)));
+        Assert.Same(normal, go.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_drag_from_one_target_to_another_delivers_exit_and_enter()
+    {
+        var loop = TestLoop.Create();
+        var canvas = Canvas.Create("ui");
+        var journal = new List<string>();
+        Box("left", canvas.Transform, new Vector2(0, 0), new Vector2(100, 100)).AddComponent(new Target { Journal = journal });
+        Box("right", canvas.Transform, new Vector2(100, 0), new Vector2(100, 100)).AddComponent(new Target { Journal = journal });
+        Send(loop, InputEvent.Down(1, new Vector2(50, 50)));
+        Send(loop, InputEvent.Move(1, new Vector2(150, 50)));
+        Send(loop, InputEvent.Up(1, new Vector2(150, 50)));
+        Assert.Equal(["left.enter#1", "left.down#1", "left.exit#1", "right.enter#1", "left.drag#1", "left.up#1"], journal);
+    }
+
+    [Fact]
+    public void Hidden_blocked_and_masked_graphics_are_not_hit()
+    {
+        TestLoop.Create();
+        var canvas = Canvas.Create("ui");
+        var events = GameLoop.Current!.Events;
+        var a = Box("a", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
+        Assert.Same(a, events.RaycastTop(new Vector2(10, 10)));
+        a.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        Assert.Null(events.RaycastTop(new Vector2(10, 10)));
+
+        var mask = Box("mask", canvas.Transform, new Vector2(200, 0), new Vector2(50, 50));
+        mask.AddComponent<RectMask>();
+        var inner = Box("inner", mask.Transform, Vector2.Zero, new Vector2(200, 200));
+        Assert.Same(inner, events.RaycastTop(new Vector2(210, 10)));
+        Assert.Null(events.RaycastTop(new Vector2(300, 100)));
+        inner.SetActive(false);
+        Assert.Same(mask, events.RaycastTop(new Vector2(210, 10)));
+    }
+
+    [Fact]
+    public void Rect_corners_follow_anchors_pivot_and_scale()
+    {
+        TestLoop.Create();
+        var canvas = Canvas.Create("ui");
+        var panel = GameObject.CreateUi("panel", canvas.Transform);
+        panel.RectTransform.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        var corners = panel.RectTransform.GetWorldCorners();
+        Assert.Equal(new Vector2(540, 310), corners[0]);
+        Assert.Equal(new Vector2(740, 410), corners[2]);
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        corners = panel.RectTransform.GetWorldCorners();
+        Assert.Equal(new Vector2(590, 335), corners[0]);
+
+        var child = GameObject.CreateUi("child", panel.Transform);
+        child.RectTransform.Stretch(10);
+        Assert.Equal(new Vector2(595, 340), child.RectTransform.GetWorldCorners()[0]);
+    }
+
+    [Fact]
+    public void A_text_input_takes_typed_characters_up_to_its_limit()
+    {
+        var loop = TestLoop.Create();
+        var canvas = Canvas.Create("ui");
+        var go = Box("name", canvas.Transform, Vector2.Zero, new Vector2(200, 40));
+        var field = go.AddComponent(new InputField { CharacterLimit = 4 });
+        string? ended = null;
+        field.EndEdit += s => ended = s;
+        Send(loop, InputEvent.Down(0, new Vector2(5, 5)), InputEvent.Up(0, new Vector2(5, 5)));
+        Assert.True(field.IsFocused);
+        Send(loop, InputEvent.Typed('A'), InputEvent.Typed('n'), InputEvent.Typed('n'), InputEvent.Typed('a'), InputEvent.Typed('!'));
+        Send(loop, InputEvent.KeyPressed(Key.Backspace));
+        Send(loop, InputEvent.KeyReleased(Key.Backspace), InputEvent.KeyPressed(Key.Enter));
+        Assert.Equal("Ann", field.Text);
+        Assert.Equal("Ann", ended);
+        Assert.False(field.IsFocused);
+    }
+}

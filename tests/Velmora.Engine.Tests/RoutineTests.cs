@@ -1,0 +1,131 @@
+using System.Collections;
+using Velmora.Engine.Routines;
+
+namespace Velmora.Engine.Tests;
+
+public class RoutineTests
+{
+    private sealed class Host : Component { }
+
+    private static Host NewHost() => new GameObject("host").AddComponent<Host>();
+
+    [Fact]
+    public void Half_a_second_at_60_fps_resumes_thirty_frames_later()
+    {
+        var loop = TestLoop.Create();
+        var host = NewHost();
+        int resumedAt = -1;
+        IEnumerator Body()
+        {
+            yield return new WaitForSeconds(0.5f);
+            resumedAt = Time.FrameCount;
+        }
+        loop.Step(1f / 60);
+        host.StartRoutine(Body());
+        loop.StepFrames(40);
+        Assert.Equal(31, resumedAt);
+    }
+
+    [Fact]
+    public void Waits_use_scaled_time_and_stand_still_at_time_scale_zero()
+    {
+        var loop = TestLoop.Create();
+        var host = NewHost();
+        bool done = false;
+        IEnumerator Body()
+        {
+            yield return new WaitForSeconds(1f);
+            done = true;
+        }
+        host.StartRoutine(Body());
+        loop.Clock.TimeScale = 0;
+        loop.StepFrames(600);
+        Assert.False(done);
+        loop.Clock.TimeScale = 2;
+        loop.StepFrames(29, 1f / 60);
+        Assert.False(done);
+        loop.StepFrames(1, 1f / 60);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_routine_ends_with_its_component_and_with_its_object_deactivated()
+    {
+        var loop = TestLoop.Create();
+        var first = NewHost();
+        var second = NewHost();
+        int ticks1 = 0, ticks2 = 0;
+        IEnumerator Count(Action tick)
+        {
+            while (true) { tick(); yield return null; }
+        }
+        var r1 = first.StartRoutine(Count(() => ticks1++));
+        var r2 = second.StartRoutine(Count(() => ticks2++));
+        loop.StepFrames(3);
+        GameObject.DestroyImmediate(first.GameObject);
+        second.GameObject.SetActive(false);
+        loop.StepFrames(3);
+        Assert.Equal(4, ticks1);
+        Assert.Equal(4, ticks2);
+        Assert.True(r1.IsDone);
+        Assert.True(r2.IsDone);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_every_update_of_that_frame()
+    {
+        var loop = TestLoop.Create();
+        var journal = new List<string>();
+        var early = Probe.Create(journal, "early");
+        IEnumerator Body()
+        {
+            journal.Add("routine.begin");
+            yield return WaitForEndOfFrame.Instance;
+            journal.Add($"routine.endOfFrame@{Time.FrameCount}");
+        }
+        early.OnUpdate = p =>
+        {
+            if (Time.FrameCount == 1) p.StartRoutine(Body());
+        };
+        Probe.Create(journal, "late");
+        loop.Step(0.016f);
+        var updates = journal.Where(l => l.Contains("Update@1", StringComparison.Ordinal) || l.StartsWith("routine", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["early.Update@1", "routine.begin", "late.Update@1", "routine.endOfFrame@1"], updates);
+    }
+
+    [Fact]
+    public void Nested_routines_conditions_and_stop()
+    {
+        var loop = TestLoop.Create();
+        var host = NewHost();
+        var steps = new List<string>();
+        bool gate = false;
+        IEnumerator Inner()
+        {
+            steps.Add("inner");
+            yield return null;
+            steps.Add("inner.done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            steps.Add("after.inner");
+            yield return new WaitUntil(() => gate);
+            steps.Add("after.gate");
+        }
+        var routine = host.StartRoutine(Outer());
+        loop.StepFrames(5);
+        Assert.Equal(["inner", "inner.done", "after.inner"], steps);
+        gate = true;
+        loop.Step(0.016f);
+        Assert.Equal("after.gate", steps[^1]);
+        Assert.True(routine.IsDone);
+
+        int n = 0;
+        IEnumerator Forever() { while (true) { n++; yield return null; } }
+        var f = host.StartRoutine(Forever());
+        host.StopRoutine(f);
+        loop.StepFrames(3);
+        Assert.Equal(1, n);
+    }
+}
