@@ -9,21 +9,21 @@ internal sealed class Probe : Component
 
     public Action<Probe>? OnUpdate { get; set; }
 
-    protected internal override void Awake() => Journal.Add($"{Id}.Awake");
+    protected override void Awake() => Journal.Add($"{Id}.Awake");
 
-    protected internal override void OnEnable() => Journal.Add($"{Id}.OnEnable");
+    protected override void OnEnable() => Journal.Add($"{Id}.OnEnable");
 
-    protected internal override void Start() => Journal.Add($"{Id}.Start@{Time.FrameCount}");
+    protected override void Start() => Journal.Add($"{Id}.Start@{Time.FrameCount}");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Journal.Add($"{Id}.Update@{Time.FrameCount}");
         OnUpdate?.Invoke(this);
     }
 
-    protected internal override void OnDisable() => Journal.Add($"{Id}.OnDisable");
+    protected override void OnDisable() => Journal.Add($"{Id}.OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add($"{Id}.OnDestroy");
+    protected override void OnDestroy() => Journal.Add($"{Id}.OnDestroy");
 
     public static Probe Create(List<string> journal, string id, Transform? parent = null)
     {

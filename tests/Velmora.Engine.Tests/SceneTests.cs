@@ -7,7 +7,7 @@ public class SceneTests
     {
         public static OnlyOne? Instance;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             if (Instance is not null && Instance != this && Instance.IsAlive)
             {

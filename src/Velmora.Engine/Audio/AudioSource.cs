@@ -59,12 +59,12 @@ public sealed class AudioSource : Component
         oneShots.Add(GameObject.Loop.Services.Audio.Play(clip, mute ? 0f : volume * Math.Clamp(volumeScale, 0f, 1f), false));
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop();
         foreach (var v in oneShots) v.Stop();

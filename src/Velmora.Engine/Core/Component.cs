@@ -80,19 +80,34 @@ public abstract class Component
         component.GameObject.Loop.Destroyer.Enqueue(component);
     }
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnTransformParentChanged() { }
+    protected virtual void OnTransformParentChanged() { }
+
+    // The loop calls the hooks through these, so subclasses in any assembly override them as plain protected.
+    internal void CallAwake() => Awake();
+
+    internal void CallOnEnable() => OnEnable();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallOnDisable() => OnDisable();
+
+    internal void CallOnDestroy() => OnDestroy();
+
+    internal void CallOnTransformParentChanged() => OnTransformParentChanged();
 
     internal void Attach(GameObject owner, long order)
     {

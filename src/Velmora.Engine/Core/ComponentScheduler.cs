@@ -34,13 +34,13 @@ public sealed class ComponentScheduler
         if (!c.Awoken)
         {
             c.Awoken = true;
-            loop.Guard(c, "Awake", static x => x.Awake());
+            loop.Guard(c, "Awake", static x => x.CallAwake());
             if (c.IsDestroyed || !c.IsActiveAndEnabled) return;
         }
         if (!c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            loop.Guard(c, "OnEnable", static x => x.OnEnable());
+            loop.Guard(c, "OnEnable", static x => x.CallOnEnable());
         }
         if (!c.Started && !c.IsDestroyed && !pendingStart.Contains(c) && !startingNow.Contains(c))
             pendingStart.Add(c);
@@ -50,7 +50,7 @@ public sealed class ComponentScheduler
     {
         if (!c.EnabledCalled || c.IsDestroyed) return;
         c.EnabledCalled = false;
-        loop.Guard(c, "OnDisable", static x => x.OnDisable());
+        loop.Guard(c, "OnDisable", static x => x.CallOnDisable());
         if (!c.GameObject.ActiveInHierarchy) loop.Routines.StopAll(c);
     }
 
@@ -60,10 +60,10 @@ public sealed class ComponentScheduler
         if (c.EnabledCalled && wasActive)
         {
             c.EnabledCalled = false;
-            loop.Guard(c, "OnDisable", static x => x.OnDisable());
+            loop.Guard(c, "OnDisable", static x => x.CallOnDisable());
         }
         c.IsDestroyed = true;
-        if (c.Awoken) loop.Guard(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.Awoken) loop.Guard(c, "OnDestroy", static x => x.CallOnDestroy());
         loop.Routines.StopAll(c);
         if (c.UpdateSlot >= 0)
         {
@@ -83,7 +83,7 @@ public sealed class ComponentScheduler
             if (c.IsDestroyed || c.Started) continue;
             if (!c.IsActiveAndEnabled) { pendingStart.Add(c); continue; }
             c.Started = true;
-            loop.Guard(c, "Start", static x => x.Start());
+            loop.Guard(c, "Start", static x => x.CallStart());
             if (!c.IsDestroyed && HasUpdate(c.GetType())) AddToUpdates(c);
         }
         startingNow.Clear();
@@ -96,7 +96,7 @@ public sealed class ComponentScheduler
         {
             var c = updates[i];
             if (c is null || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
-            loop.Guard(c, "Update", static x => x.Update());
+            loop.Guard(c, "Update", static x => x.CallUpdate());
         }
     }
 
@@ -132,6 +132,6 @@ public sealed class ComponentScheduler
     }
 
     private static bool HasUpdate(Type type) => HasUpdateByType.GetOrAdd(type, static t =>
-        t.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+        t.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?.DeclaringType != typeof(Component));
 }

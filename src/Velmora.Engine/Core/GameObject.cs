@@ -158,7 +158,7 @@ public sealed class GameObject
 
     internal void OnHierarchyChanged()
     {
-        foreach (var c in components) c.OnTransformParentChanged();
+        foreach (var c in components) c.CallOnTransformParentChanged();
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);

@@ -17,7 +17,7 @@ public abstract class Collider2D : Component
 
     public Vector2 Offset { get; set; }
 
-    protected internal override void OnEnable() => GameObject.Loop.Physics.Add(this);
+    protected override void OnEnable() => GameObject.Loop.Physics.Add(this);
 
-    protected internal override void OnDisable() => GameObject.Loop.Physics.Remove(this);
+    protected override void OnDisable() => GameObject.Loop.Physics.Remove(this);
 }

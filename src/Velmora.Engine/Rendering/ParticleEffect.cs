@@ -88,12 +88,12 @@ public sealed class ParticleEffect : Renderer
         alive = 0;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.DeltaTime;
         if (playing)

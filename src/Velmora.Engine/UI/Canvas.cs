@@ -20,5 +20,5 @@ public sealed class Canvas : Component
         return canvas;
     }
 
-    protected internal override void OnTransformParentChanged() { }
+    protected override void OnTransformParentChanged() { }
 }

@@ -53,13 +53,13 @@ public sealed class InputField : Selectable, ISelectHandler
         EndEdit?.Invoke(text);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         Show();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused) return;
         var input = GameObject.Loop.Input;

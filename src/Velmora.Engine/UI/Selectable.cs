@@ -73,14 +73,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         Refresh();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         TargetGraphic ??= GetComponent<Image>();
         if (NormalSprite is null && TargetGraphic is not null) NormalSprite = TargetGraphic.Sprite;
         Refresh();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         held = false;
         over = false;

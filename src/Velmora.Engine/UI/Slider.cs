@@ -44,7 +44,7 @@ public sealed class Slider : Selectable, IDragHandler, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e) { }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         Layout();

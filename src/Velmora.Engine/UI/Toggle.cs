@@ -30,7 +30,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         IsOn = !isOn;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         Checkmark?.SetActive(isOn);
