@@ -19,6 +19,7 @@ public sealed class GameLoop
 {
     [ThreadStatic] private static GameLoop? threadCurrent;
     private static GameLoop? globalCurrent;
+    private readonly Action<Input.InputEvent> routePointerEvent;
 
     public GameLoop(GameServices? services = null)
     {
@@ -31,6 +32,8 @@ public sealed class GameLoop
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
         Physics = new Physics2D(this);
+        Assets = new AssetLibrary(Services.AssetDirectory, Services.Log);
+        routePointerEvent = Events.Process;
         MakeCurrent();
     }
 
@@ -59,6 +62,9 @@ public sealed class GameLoop
 
     public Physics2D Physics { get; }
 
+    /// <summary>Pictures, sounds and data files of the game.</summary>
+    public AssetLibrary Assets { get; }
+
     public ILog Log => Services.Log;
 
     /// <summary>When set, an exception in a component hook is rethrown (tests) instead of logged (play).</summary>
@@ -78,7 +84,7 @@ public sealed class GameLoop
         MakeCurrent();
         Clock.Advance(deltaSeconds);
         Dispatcher.Drain(Log);
-        Input.BeginFrame(Events.Process);
+        Input.BeginFrame(routePointerEvent);
         Components.RunStarts();
         Components.RunUpdates();
         Routines.ResumeFramePass();

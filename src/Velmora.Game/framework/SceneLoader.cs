@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Routines;
+using Velmora.Engine.UI;
+
+namespace Brenlo;
+
+/// <summary>
+/// Loads a scene by index behind a loading screen: the screen fades in over the old scene, the scene loads,
+/// and the screen fades out over the new one. The loader survives scene changes; it blocks the pointer
+/// while it is shown.
+/// </summary>
+public sealed class SceneLoader : Component
+{
+    private const float FadeSeconds = 0.25f;
+
+    private CanvasGroup group = null!;
+    private Label caption = null!;
+    private Image bar = null!;
+
+    public static SceneLoader? Instance { get; private set; }
+
+    public bool IsLoading { get; private set; }
+
+    /// <summary>The live loader, created when there is none.</summary>
+    public static SceneLoader Current
+    {
+        get
+        {
+            if (Exists(Instance) && Instance!.GameObject.Loop == GameLoop.Current) return Instance;
+            var canvas = Canvas.Create("SceneLoader", sortOrder: 1000);
+            canvas.AddComponent<KeepAcrossScenes>();
+            return canvas.AddComponent<SceneLoader>();
+        }
+    }
+
+    /// <summary>Starts loading a scene behind the loading screen; a second request while loading is ignored.</summary>
+    public void Load(int scene)
+    {
+        if (IsLoading) return;
+        StartRoutine(AsyncLoadBeaty(scene));
+    }
+
+    /// <summary>The loading routine: fade in, load the scene of the given index, fade out.</summary>
+    public IEnumerator AsyncLoadBeaty(int scene)
+    {
+        if (IsLoading) yield break;
+        IsLoading = true;
+        group.GameObject.SetActive(true);
+        group.BlocksRaycasts = true;
+        caption.Text = "Loading...";
+        for (float t = 0; t < FadeSeconds; t += Time.UnscaledDeltaTime)
+        {
+            group.Alpha = t / FadeSeconds;
+            bar.FillAmount = 0.3f * t / FadeSeconds;
+            yield return null;
+        }
+        group.Alpha = 1;
+        var load = GameObject.Loop.Scenes.LoadScene(scene);
+        yield return new WaitUntil(() => load.IsDone);
+        bar.FillAmount = 1f;
+        // One frame for the new scene to start before it shows.
+        yield return null;
+        for (float t = 0; t < FadeSeconds; t += Time.UnscaledDeltaTime)
+        {
+            group.Alpha = 1 - t / FadeSeconds;
+            yield return null;
+        }
+        group.Alpha = 0;
+        group.BlocksRaycasts = false;
+        group.GameObject.SetActive(false);
+        IsLoading = false;
+    }
+
+    protected override void Awake()
+    {
+        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
+        {
+            GameObject.DestroyImmediate(GameObject);
+            return;
+        }
+        Instance = this;
+        BuildScreen();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    private void BuildScreen()
+    {
+        var screen = GameObject.CreateUi("LoadingScreen", Transform);
+        screen.RectTransform.Stretch();
+        group = screen.AddComponent(new CanvasGroup { Alpha = 0 });
+        screen.AddComponent(new Image { Color = new Color(0.06f, 0.03f, 0.12f, 0.96f) });
+
+        var text = GameObject.CreateUi("Caption", screen.Transform);
+        text.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(600, 70));
+        caption = text.AddComponent(new Label { FontSize = 44, Bold = true, Color = new Color(1f, 0.86f, 0.4f) });
+
+        var track = GameObject.CreateUi("Track", screen.Transform);
+        track.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(420, 14));
+        track.AddComponent(new Image { Color = new Color(1, 1, 1, 0.15f), RaycastTarget = false });
+        var fill = GameObject.CreateUi("Bar", track.Transform);
+        fill.RectTransform.Stretch();
+        bar = fill.AddComponent(new Image { Color = new Color(1f, 0.75f, 0.2f), Type = ImageType.Filled, FillAmount = 0, RaycastTarget = false });
+        screen.SetActive(false);
+    }
+}
