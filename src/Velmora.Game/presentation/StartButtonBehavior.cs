@@ -1,0 +1,113 @@
+using System.Collections;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Routines;
+using Velmora.Engine.UI;
+
+namespace Brenlo;
+
+/// <summary>
+/// The machine's spin button: a tap asks for a spin; holding it for more than two seconds switches to
+/// automatic play; a press in automatic mode switches back to single spins at once.
+/// </summary>
+public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+{
+    /// <summary>Seconds the button must be held (strictly more) to switch to automatic play.</summary>
+    public const float HoldToAutoSeconds = 2.0f;
+
+    public Label? autoText;
+    public Button? spinButton;
+    public Sprite? autoSpinOff;
+    public Sprite? spinButtonOff;
+    public Sprite? spinButtonOn;
+
+    public Action<bool>? ChangeStateDelegate;
+    public Action? ClickDelegate;
+
+    private SpinTypes spinType = SpinTypes.Single;
+    private bool up = true;
+    private float downTime;
+    private int holdCheck;
+
+    public SpinTypes SpinType
+    {
+        get => spinType;
+        set
+        {
+            spinType = value;
+            ChangeStateDelegate?.Invoke(value == SpinTypes.Auto);
+            SetButtonText();
+        }
+    }
+
+    public void ResetAuto() => SpinType = SpinTypes.Single;
+
+    public void SetButtonText()
+    {
+        if (autoText is not null) autoText.Text = spinType == SpinTypes.Auto ? "AUTO" : "Hold to AutoSpin";
+        if (spinButton is null) return;
+        if (spinType == SpinTypes.Auto)
+        {
+            spinButton.NormalSprite = autoSpinOff;
+            spinButton.PressedSprite = autoSpinOff;
+        }
+        else
+        {
+            spinButton.NormalSprite = spinButtonOff;
+            spinButton.PressedSprite = spinButtonOn;
+        }
+        if (spinButton.TargetGraphic is { } image && spinButton.NormalSprite is not null && !spinButton.IsPressed)
+            image.Sprite = spinButton.NormalSprite;
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        up = false;
+        if (spinType == SpinTypes.Auto)
+        {
+            SpinType = SpinTypes.Single;
+            return;
+        }
+        downTime = Time.GameTime;
+        StartRoutine(HoldCheck(++holdCheck));
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        // A finger that slid off the button has already let go of it: no spin.
+        if (up) return;
+        up = true;
+        GameObject.Loop.Log.Write($"{GameObject.Name} Was up. SpinType: {spinType}");
+        if (spinButton is null || spinButton.IsInteractable()) ClickDelegate?.Invoke();
+    }
+
+    public void OnPointerExit(PointerEventData e) => up = true;
+
+    /// <summary>Keyboard shortcut: acts as a press of the pointer.</summary>
+    public void KeyPress() => OnPointerDown(null!);
+
+    /// <summary>Keyboard shortcut: acts as a release of the pointer over the button.</summary>
+    public void KeyRelease() => OnPointerUp(null!);
+
+    protected override void Awake()
+    {
+        spinButton ??= GetComponent<Button>();
+        SetButtonText();
+    }
+
+    private IEnumerator HoldCheck(int id)
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (up || id != holdCheck || spinType == SpinTypes.Auto) yield break;
+            float now = Time.GameTime;
+            GameObject.Loop.Log.Write($"DownTime:{downTime} Now:{now} Delta:{now - downTime}");
+            if (now - downTime > HoldToAutoSeconds)
+            {
+                SpinType = SpinTypes.Auto;
+                yield break;
+            }
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Brenlo;
+using Velmora.Engine;
+using Velmora.Engine.Input;
+using Velmora.Engine.UI;
+
+namespace Velmora.Game.Tests.Presentation;
+
+public class StartButtonBehaviorTests
+{
+    private const float Frame = 0.25f;
+    private static readonly Vector2 OnButton = new(640, 600);
+    private static readonly Vector2 OffButton = new(100, 100);
+
+    private sealed class Rig
+    {
+        public GameLoop Loop { get; } = new() { ThrowComponentErrors = true };
+        public StartButtonBehavior Start { get; }
+        public Button Button { get; }
+        public Label Label { get; }
+        public int Clicks { get; private set; }
+        public List<bool> Modes { get; } = [];
+
+        public Rig()
+        {
+            var canvas = Canvas.Create("ui");
+            var go = GameObject.CreateUi("SpinButton", canvas.Transform);
+            go.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(200, 80));
+            go.AddComponent<Image>();
+            Button = go.AddComponent<Button>();
+            var text = GameObject.CreateUi("Label", go.Transform);
+            Label = text.AddComponent<Label>();
+            Start = go.AddComponent(new StartButtonBehavior { autoText = Label });
+            Start.ClickDelegate = () => Clicks++;
+            Start.ChangeStateDelegate = auto => Modes.Add(auto);
+            Loop.Step(Frame);
+        }
+
+        public void Send(InputEvent e, int framesAfter = 1)
+        {
+            Loop.Input.Enqueue(e);
+            Loop.StepFrames(framesAfter, Frame);
+        }
+    }
+
+    [Fact]
+    public void A_hold_of_exactly_two_seconds_does_not_switch_and_a_longer_one_does_while_held()
+    {
+        var rig = new Rig();
+        rig.Send(InputEvent.Down(0, OnButton), framesAfter: 9);   // press frame + 8 frames = 2.0 s
+        Assert.Equal(SpinTypes.Single, rig.Start.SpinType);
+        rig.Loop.Step(Frame);                                      // 2.25 s, still held
+        Assert.Equal(SpinTypes.Auto, rig.Start.SpinType);
+        Assert.Equal("AUTO", rig.Label.Text);
+        Assert.Equal([true], rig.Modes);
+        rig.Send(InputEvent.Up(0, OnButton));
+        Assert.Equal(1, rig.Clicks);
+    }
+
+    [Fact]
+    public void A_tap_asks_for_one_spin_and_keeps_single_mode()
+    {
+        var rig = new Rig();
+        rig.Send(InputEvent.Down(0, OnButton));
+        rig.Send(InputEvent.Up(0, OnButton));
+        Assert.Equal(1, rig.Clicks);
+        Assert.Equal(SpinTypes.Single, rig.Start.SpinType);
+        Assert.Equal("Hold to AutoSpin", rig.Label.Text);
+    }
+
+    [Fact]
+    public void Leaving_the_button_cancels_the_hold_and_the_spin()
+    {
+        var rig = new Rig();
+        rig.Send(InputEvent.Down(0, OnButton), framesAfter: 6);    // 1.5 s
+        rig.Send(InputEvent.Move(0, OffButton), framesAfter: 8);
+        rig.Send(InputEvent.Up(0, OffButton));
+        Assert.Equal(SpinTypes.Single, rig.Start.SpinType);
+        Assert.Equal(0, rig.Clicks);
+    }
+
+    [Fact]
+    public void In_automatic_mode_a_press_switches_back_at_once_and_the_release_still_clicks()
+    {
+        var rig = new Rig();
+        rig.Start.SpinType = SpinTypes.Auto;
+        rig.Send(InputEvent.Down(0, OnButton));
+        Assert.Equal(SpinTypes.Single, rig.Start.SpinType);
+        Assert.Equal("Hold to AutoSpin", rig.Label.Text);
+        rig.Send(InputEvent.Up(0, OnButton));
+        Assert.Equal(1, rig.Clicks);
+        Assert.Equal([true, false], rig.Modes);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_still_switches_on_a_hold_but_never_clicks()
+    {
+        var rig = new Rig();
+        rig.Button.Interactable = false;
+        rig.Send(InputEvent.Down(0, OnButton), framesAfter: 10);
+        rig.Send(InputEvent.Up(0, OnButton));
+        Assert.Equal(SpinTypes.Auto, rig.Start.SpinType);
+        Assert.Equal(0, rig.Clicks);
+    }
+}
