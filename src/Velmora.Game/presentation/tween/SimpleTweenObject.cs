@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Velmora.Engine;
 
 namespace Brenlo;
@@ -67,6 +68,8 @@ public sealed partial class SimpleTween
             return this;
         }
 
+        // A lambda that fits both overloads (v => list.Add(v)) means the common float report.
+        [OverloadResolutionPriority(1)]
         public SimpleTweenObject SetOnUpdate(Action<float>? callback)
         {
             UpdateCallBack = callback;
