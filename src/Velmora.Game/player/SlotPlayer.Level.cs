@@ -1,0 +1,76 @@
+namespace Brenlo;
+
+public sealed partial class SlotPlayer
+{
+    public const string saveLevelKey = "bn_slot_level";
+    public const string saveLevelProgressKey = "bn_slot_level_progress";
+
+    /// <summary>(level, reward, useLevelRevard). The reward is only announced; the receiver pays it.</summary>
+    public event Action<int, int, bool>? ChangeLevelEvent;
+
+    public event Action<float>? ChangeLevelProgressEvent;
+
+    public int Level { get; private set; }
+
+    /// <summary>Progress towards the next level, 0 to below 100.</summary>
+    public float LevelProgress { get; private set; }
+
+    public void SetLevel(int count)
+    {
+        int newLevel = Math.Max(0, count);
+        if (newLevel == Level) return;
+        int oldLevel = Level;
+        Level = newLevel;
+        if (saveData) Store.SetInt(saveLevelKey, Level);
+        ChangeLevelEvent?.Invoke(Level, LevelUpRewardFor(oldLevel, newLevel), useLevelRevard);
+    }
+
+    public void AddLevel(int count) => SetLevel(Level + count);
+
+    /// <summary>Whole hundreds become levels; the excess over the hundreds is dropped.</summary>
+    public void SetLevelProgress(float count)
+    {
+        if (!float.IsFinite(count))
+        {
+            Services.Log.Write($"SetLevelProgress(A): progress {count} ignored.");
+            return;
+        }
+        float progress = Math.Max(0f, count);
+        if (progress >= 100f)
+        {
+            SetLevel((int)Math.Min((long)Level + (int)progress / 100, int.MaxValue));
+            progress = 0f;
+        }
+        if (progress == LevelProgress) return;
+        LevelProgress = progress;
+        if (saveData) Store.SetFloat(saveLevelProgressKey, progress);
+        ChangeLevelProgressEvent?.Invoke(progress);
+    }
+
+    public void AddLevelProgress(float count) => SetLevelProgress(LevelProgress + count);
+
+    /// <summary>Reads the level (writing the clamped value back) and always announces it, with no reward.</summary>
+    public void LoadLevel()
+    {
+        if (saveData)
+        {
+            Level = Math.Max(0, Store.GetInt(saveLevelKey, 0));
+            Store.SetInt(saveLevelKey, Level);
+        }
+        else
+        {
+            Level = 0;
+        }
+        ChangeLevelEvent?.Invoke(Level, 0, false);
+    }
+
+    public void LoadLevelProgress()
+    {
+        if (saveData && Store.HasKey(saveLevelProgressKey)) SetLevelProgress(Store.GetFloat(saveLevelProgressKey, 0f));
+        else SetLevelProgress(0f);
+    }
+
+    // Worked out in 64 bits: a jump of many levels must not wrap the announced reward.
+    private int LevelUpRewardFor(int oldLevel, int newLevel)
+        => (int)Math.Clamp(((long)newLevel - oldLevel) * levelUpReward, 0L, int.MaxValue);
+}

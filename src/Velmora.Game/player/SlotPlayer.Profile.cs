@@ -1,0 +1,79 @@
+namespace Brenlo;
+
+public sealed partial class SlotPlayer
+{
+    public const string savePlayerName = "bn_player_name;";
+    public const string saveAvatarIndex = "bn_avatar_index";
+    public const string savePlayerSignature = "bn_player_signature";
+    public const string saveLastRewardedVideoTime = "bn_last_rewarded_video_time";
+
+    public event Action<int>? ChangeAvatarEvent;
+
+    public string PlayerName { get; private set; } = "";
+
+    public int AvatarIndex { get; private set; }
+
+    /// <summary>32-character identifier of this installation, sent with scores.</summary>
+    public string PlayerSignature { get; private set; } = "";
+
+    /// <summary>When a rewarded video was last watched (UTC).</summary>
+    public DateTime LastRewardedVideoTime { get; private set; }
+
+    public void SetPlayerName(string name)
+    {
+        if (name == PlayerName) return;
+        PlayerName = name;
+        if (saveData) Store.SetString(savePlayerName, name);
+    }
+
+    public void SetAvatarIndex(int index)
+    {
+        if (index == AvatarIndex) return;
+        AvatarIndex = index;
+        if (saveData) Store.SetInt(saveAvatarIndex, index);
+        ChangeAvatarEvent?.Invoke(AvatarIndex);
+    }
+
+    public void SetPlayerSignature(string playerSignature)
+    {
+        if (playerSignature == PlayerSignature) return;
+        PlayerSignature = playerSignature;
+        if (saveData) Store.SetString(savePlayerSignature, playerSignature);
+    }
+
+    public void SetLastRewardedVideoTime(DateTime time)
+    {
+        if (time == LastRewardedVideoTime) return;
+        LastRewardedVideoTime = time;
+        if (saveData) Store.SetString(saveLastRewardedVideoTime, StoredDateTime.Encode(time));
+    }
+
+    /// <summary>Name, avatar, signature and last video time: stored values when saving, else the defaults.</summary>
+    public void LoadPlayer()
+    {
+        DateTime dayAgo = Services.WallClock.UtcNow.AddDays(-1);
+        if (!saveData)
+        {
+            SetPlayerName(playerName);
+            SetAvatarIndex(avatarIndex);
+            SetPlayerSignature(PlayerSignatureText.NewRandom(Services.Random));
+            SetLastRewardedVideoTime(dayAgo);
+            return;
+        }
+        SetPlayerName(Store.HasKey(savePlayerName) ? Store.GetString(savePlayerName, playerName) : playerName);
+        SetAvatarIndex(Store.GetInt(saveAvatarIndex, avatarIndex));
+        SetPlayerSignature(Store.HasKey(savePlayerSignature)
+            ? Store.GetString(savePlayerSignature, "")
+            : PlayerSignatureText.NewRandom(Services.Random));
+        SetLastRewardedVideoTime(StoredVideoTime() ?? dayAgo);
+    }
+
+    private DateTime? StoredVideoTime()
+    {
+        if (!Store.HasKey(saveLastRewardedVideoTime)) return null;
+        string text = Store.GetString(saveLastRewardedVideoTime, "");
+        if (StoredDateTime.TryDecode(text, out var time)) return time;
+        Services.Log.Write($"LoadPlayer(A): stored rewarded video time \"{text}\" is unreadable; a day ago is used.");
+        return null;
+    }
+}

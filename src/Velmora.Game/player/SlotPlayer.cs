@@ -1,0 +1,110 @@
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
+
+namespace Brenlo;
+
+/// <summary>
+/// Everything the game knows about the player: balance, score of the visit, bet, free and automatic spins,
+/// level, jackpot pools and profile. Values change only through setters, which clamp, write to the store
+/// at once when saving is on, and raise their change event only when the value really changed.
+/// </summary>
+public sealed partial class SlotPlayer : Component
+{
+    public int defCoinsCount = 500;
+    public int defFBCoinsCount = 100;
+    public int defFreeSpins = 0;
+    public int maxLineBet = 20;
+    public int defLineBet = 1;
+    public bool useLevelRevard = true;
+    public int levelUpReward = 3000;
+    public int maxAutoSpins = 100;
+    public int defAutoSpins = 1;
+    public bool useBigWinCongratulation = true;
+    public int minWin = 5000;
+    public bool autoPlayFreeSpins = true;
+    public int miniStart = 10;
+    public int maxiStart = 20;
+    public int megaStart = 1000;
+    public string playerName = "Player";
+    public int avatarIndex = 21;
+    public bool saveData = false;
+
+    public static SlotPlayer? Instance { get; private set; }
+
+    public int MinWin => minWin;
+
+    public bool UseBigWinCongratulation => useBigWinCongratulation;
+
+    public bool AutoPlayFreeSpins => autoPlayFreeSpins;
+
+    public bool SaveData => saveData;
+
+    private GameServices Services
+        => (GameObject?.Loop ?? GameLoop.Current ?? throw new InvalidOperationException("No game loop is running.")).Services;
+
+    private IKeyValueStore Store => Services.Store;
+
+    /// <summary>Brings the settings into their ranges; runs at start and whenever a setting is edited.</summary>
+    public void Validate()
+    {
+        defCoinsCount = Math.Max(0, defCoinsCount);
+        defFBCoinsCount = Math.Max(0, defFBCoinsCount);
+        defFreeSpins = Math.Max(0, defFreeSpins);
+        levelUpReward = Math.Max(0, levelUpReward);
+        miniStart = Math.Max(0, miniStart);
+        maxiStart = Math.Max(0, maxiStart);
+        megaStart = Math.Max(0, megaStart);
+        maxLineBet = Math.Max(1, maxLineBet);
+        defLineBet = Math.Clamp(defLineBet, 1, maxLineBet);
+        maxAutoSpins = Math.Max(1, maxAutoSpins);
+        defAutoSpins = Math.Clamp(defAutoSpins, 1, maxAutoSpins);
+    }
+
+    /// <summary>The lobby's reset of the player. Free spins and the profile are kept.</summary>
+    public void SetDefaultData()
+    {
+        SetCoinsCount(defCoinsCount);
+        Store.SetInt(saveFbCoinsKey, 0);
+        SetLineBet(defLineBet);
+        SetLevel(0);
+        SetLevelProgress(0);
+        SetAutoSpinsCount(defAutoSpins);
+        SetMiniJackPotCount(miniStart);
+        SetMaxiJackPotCount(maxiStart);
+        SetMegaJackPotCount(megaStart);
+    }
+
+    protected override void Awake()
+    {
+        // Another game loop's player (an earlier run in this process) does not count.
+        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        // A second player waiting for its removal loads nothing: the first one's values stand.
+        if (Instance != this) return;
+        Validate();
+        LoadCoins();
+        LoadLevel();
+        LoadLevelProgress();
+        SetFreeSpinsCount(defFreeSpins);
+        SetLineBet(defLineBet);
+        LoadAutoSpins();
+        LoadMiniJackPot();
+        LoadMaxiJackPot();
+        LoadMegaJackPot();
+        LoadPlayer();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Globalization;
+using Velmora.Engine;
+
+namespace Brenlo;
+
+/// <summary>
+/// The easing curves. Each takes t (seconds run), c (total change) and d (duration) and returns the
+/// displacement from the start value, in single precision. Apart from the linear curve they return 1 for
+/// d = 0; a tween never asks for that, since a zero duration completes with the end value.
+/// </summary>
+public static class EaseCurves
+{
+    private const float BackS = 1.70158f;
+    private const float BackS1 = BackS + 1f;
+    private const float BackS2 = 2.5949095f;
+    private const float BackS21 = BackS2 + 1f;
+
+    private static readonly Func<float, float, float, float>[] Curves =
+    [
+        EaseLinear, EaseInSine, EaseOutSine, EaseInOutSine,
+        EaseInQuad, EaseOutQuad, EaseInOutQuad,
+        EaseInCubic, EaseOutCubic, EaseInOutCubic,
+        EaseInQuart, EaseOutQuart, EaseInOutQuart,
+        EaseInQuint, EaseOutQuint, EaseInOutQuint,
+        EaseInExpo, EaseOutExpo, EaseInOutExpo,
+        EaseInCirc, EaseOutCirc, EaseInOutCirc,
+        EaseInBack, EaseOutBack, EaseInOutBack,
+        EaseInElastic, EaseOutElastic, EaseInOutElastic,
+        EaseInBounce, EaseOutBounce, EaseInOutBounce,
+    ];
+
+    /// <summary>
+    /// Writes the back curve's trace line to the device log on every evaluation. Off by default: it is a
+    /// debugging aid, and on every frame of every such tween it would flood the log.
+    /// </summary>
+    public static bool TraceEaseInBack { get; set; }
+
+    /// <summary>The curve of that name; anything outside 1..30 gives the linear curve.</summary>
+    public static Func<float, float, float, float> Get(EaseAnim ease)
+    {
+        int index = (int)ease;
+        return index is >= 1 and <= 30 ? Curves[index] : Curves[0];
+    }
+
+    public static float EaseLinear(float t, float c, float d) => c * t / d;
+
+    public static float EaseInSine(float t, float c, float d)
+        => d == 0 ? 1f : c * (1f - MathF.Cos(t / d * SimpleTween.PId2));
+
+    public static float EaseOutSine(float t, float c, float d)
+        => d == 0 ? 1f : c * MathF.Sin(t / d * SimpleTween.PId2);
+
+    public static float EaseInOutSine(float t, float c, float d)
+        => d == 0 ? 1f : 0.5f * c * (1f - MathF.Cos(t / d * SimpleTween.PI));
+
+    public static float EaseInQuad(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return c * p * p;
+    }
+
+    public static float EaseOutQuad(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return c * p * (2f - p);
+    }
+
+    public static float EaseInOutQuad(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return p < 0.5f ? 2f * c * p * p : c * (-2f * p * p + 4f * p - 1f);
+    }
+
+    public static float EaseInCubic(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return c * p * p * p;
+    }
+
+    public static float EaseOutCubic(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float u = t / d - 1f;
+        return c * (u * u * u + 1f);
+    }
+
+    public static float EaseInOutCubic(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        if (p < 0.5f) return 4f * c * p * p * p;
+        float u = p - 1f;
+        return c * (4f * u * u * u + 1f);
+    }
+
+    public static float EaseInQuart(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return c * p * p * p * p;
+    }
+
+    public static float EaseOutQuart(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float u = t / d - 1f;
+        return c * (1f - u * u * u * u);
+    }
+
+    public static float EaseInOutQuart(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        if (p < 0.5f) return 8f * c * p * p * p * p;
+        float u = p - 1f;
+        return c * (1f - 8f * u * u * u * u);
+    }
+
+    public static float EaseInQuint(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return c * p * p * p * p * p;
+    }
+
+    public static float EaseOutQuint(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float u = t / d - 1f;
+        return c * (u * u * u * u * u + 1f);
+    }
+
+    public static float EaseInOutQuint(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        if (p < 0.5f) return 16f * c * p * p * p * p * p;
+        float u = p - 1f;
+        return c * (16f * u * u * u * u * u + 1f);
+    }
+
+    public static float EaseInExpo(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return p == 0 ? 0f : c * MathF.Pow(2f, 10f * (p - 1f));
+    }
+
+    public static float EaseOutExpo(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return p == 1f ? c : c * (1f - MathF.Pow(2f, -10f * p));
+    }
+
+    public static float EaseInOutExpo(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        if (t == 0) return 0f;
+        if (t == d) return c;
+        float s = 2f * (t / d);
+        return s < 1f
+            ? 0.5f * c * MathF.Pow(2f, 10f * (s - 1f))
+            : 0.5f * c * (2f - MathF.Pow(2f, -10f * (s - 1f)));
+    }
+
+    public static float EaseInCirc(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        return c * (1f - MathF.Sqrt(1f - p * p));
+    }
+
+    public static float EaseOutCirc(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float u = t / d - 1f;
+        return c * MathF.Sqrt(1f - u * u);
+    }
+
+    public static float EaseInOutCirc(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float s = 2f * (t / d);
+        if (s < 1f) return 0.5f * c * (1f - MathF.Sqrt(1f - s * s));
+        float u = s - 2f;
+        return 0.5f * c * (MathF.Sqrt(1f - u * u) + 1f);
+    }
+
+    public static float EaseInBack(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        float result = c * p * p * (BackS1 * p - BackS);
+        if (TraceEaseInBack)
+        {
+            GameLoop.Current?.Log.Write(string.Create(CultureInfo.InvariantCulture,
+                $"t: {p} ;c: {c} ;d: {d} ; return: {result}"));
+        }
+        return result;
+    }
+
+    public static float EaseOutBack(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float u = t / d - 1f;
+        return c * (u * u * (BackS1 * u + BackS) + 1f);
+    }
+
+    public static float EaseInOutBack(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float s = 2f * (t / d);
+        if (s < 1f) return 0.5f * c * s * s * (BackS21 * s - BackS2);
+        float u = s - 2f;
+        return 0.5f * c * (u * u * (BackS21 * u + BackS2) + 2f);
+    }
+
+    public static float EaseInElastic(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        if (t == 0) return 0f;
+        float p = t / d;
+        return c * ((0.04f - 0.04f / p) * MathF.Sin(25f * p) + 1f);
+    }
+
+    public static float EaseOutElastic(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        if (p == 1f) return 0f;
+        return c * (0.04f * p / (p - 1f)) * MathF.Sin(25f * (p - 1f));
+    }
+
+    public static float EaseInOutElastic(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float q = t / d - 0.5f;
+        if (q == 0) return 0f;
+        return q < 0
+            ? c * (0.02f + 0.01f / q) * MathF.Sin(50f * q)
+            : c * ((0.02f - 0.01f / q) * MathF.Sin(50f * q) + 1f);
+    }
+
+    public static float EaseInBounce(float t, float c, float d) => c - EaseOutBounce(d - t, c, d);
+
+    public static float EaseOutBounce(float t, float c, float d)
+    {
+        if (d == 0) return 1f;
+        float p = t / d;
+        if (p < 1f / 2.75f) return c * (7.5625f * p * p);
+        if (p < 2f / 2.75f)
+        {
+            p -= 1.5f / 2.75f;
+            return c * (7.5625f * p * p + 0.75f);
+        }
+        if (p < 2.5f / 2.75f)
+        {
+            p -= 2.25f / 2.75f;
+            return c * (7.5625f * p * p + 0.9375f);
+        }
+        p -= 2.625f / 2.75f;
+        return c * (7.5625f * p * p + 0.984375f);
+    }
+
+    public static float EaseInOutBounce(float t, float c, float d)
+        => t < d / 2f
+            ? 0.5f * (c - EaseOutBounce(d - 2f * t, c, d))
+            : 0.5f * EaseOutBounce(2f * t - d, c, d) + 0.5f * c;
+}
