@@ -8,6 +8,7 @@ internal static class ArtCatalog
     public static IReadOnlyList<IArtFamily> Families { get; } =
     [
         new DemoBackgroundFamily(),
+        new ReelFrameFamily(),
         new SymbolTileFamily(),
         new ButtonFamily(),
         new PanelFamily(),

@@ -19,5 +19,5 @@ internal static class Palette
     public static readonly SKColor EmeraldLight = new(0x7d, 0xf0, 0x9a);
     public static readonly SKColor Emerald = new(0x14, 0xa6, 0x4c);
     public static readonly SKColor EmeraldDark = new(0x06, 0x52, 0x25);
-    public static readonly SKColor PanelFill = new(0x24, 0x0a, 0x36, 0xe6);
+    public static readonly SKColor PanelFill = new(0x24, 0x0a, 0x36);
 }
