@@ -20,6 +20,14 @@ internal static class DemoInterface
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = false;
 
+        // A turned ribbon: rotated pictures and text go through their full transform.
+        var badge = Image(root, "Badge", art.SliderFill, DemoLayout.BadgeCentre, new Vector2(124, 40));
+        badge.Type = ImageType.Sliced;
+        badge.RaycastTarget = false;
+        badge.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
+        var badgeText = Text(badge.Transform, "Badge Text", "DEMO", Vector2.Zero, new Vector2(110, 34), 22, bold: true, centred: true);
+        badgeText.Color = Color.FromHex("#4a1800");
+
         var status = Text(root, "Status", DemoStatus.Waiting, DemoLayout.StatusCentre, DemoLayout.StatusSize, 36, bold: true);
         status.Outline = Shadow;
         var counter = Text(root, "Counter", "Clicks: 0", DemoLayout.CounterCentre, DemoLayout.CounterSize, 22);

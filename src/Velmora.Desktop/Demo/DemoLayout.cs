@@ -8,6 +8,8 @@ internal static class DemoLayout
     public static readonly Vector2 PanelCentre = new(940, 400);
     public static readonly Vector2 PanelSize = new(440, 440);
 
+    public static readonly Vector2 BadgeCentre = new(1140, 186);
+
     public static readonly Vector2 StatusCentre = new(940, 250);
     public static readonly Vector2 StatusSize = new(400, 56);
 
