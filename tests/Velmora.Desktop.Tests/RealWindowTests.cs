@@ -65,7 +65,8 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
     private async Task<(int ExitCode, string Output)> Run(IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // The SDK names the dotnet that runs the tests; the game runs on the same one.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

@@ -61,8 +61,9 @@ internal sealed class DesktopHost
             Directory.CreateDirectory(dataDirectory);
             services = new DesktopServices(options, dataDirectory);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // An unwritable folder or a store that cannot be opened even afresh.
             Console.Error.WriteLine($"velmora: the data folder '{dataDirectory}' cannot be used: {e.Message}");
             return ExitFailed;
         }
