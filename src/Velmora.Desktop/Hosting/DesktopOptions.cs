@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmora.Engine.Input;
-
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>What the command line asked for. Unset values fall back to normal play.</summary>
@@ -27,12 +24,3 @@ internal sealed record DesktopOptions
     /// <summary>Echo the device log to standard output.</summary>
     public bool EchoLog { get; init; }
 }
-
-/// <summary>Save the 1280×720 picture as a PNG after <paramref name="Frame"/> is drawn.</summary>
-internal sealed record ShotRequest(int Frame, string Path);
-
-/// <summary>Press the pointer at a canvas point on one frame and release it on a later one.</summary>
-internal sealed record PointerScript(Vector2 Position, int DownFrame, int UpFrame);
-
-/// <summary>Press a key on one frame and release it on a later one.</summary>
-internal sealed record KeyScript(Key Key, int DownFrame, int UpFrame);
