@@ -1,0 +1,184 @@
+using Raylib_cs;
+using Velmora.Desktop.Audio;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Rendering;
+using Velmora.Engine;
+using Velmora.Engine.Input;
+using Velmora.Engine.Platform;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>
+/// Owns the window and the frame loop: reads input (real and scripted), steps the game, draws it into
+/// the 1280×720 canvas, shows that letterboxed in the resizable window, and takes the screenshots asked for.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadFlags = 2;
+
+    private readonly DesktopOptions options;
+    private readonly GameLoop loop;
+    private readonly ILog log;
+    private readonly ScriptedInput script;
+    private readonly InputMapper mapper = new();
+    private readonly FramePacer pacer = new();
+    private readonly FrameTimer timer = new();
+    private readonly List<InputEvent> events = [];
+
+    private DesktopHost(DesktopOptions options, GameLoop loop, ILog log)
+    {
+        this.options = options;
+        this.loop = loop;
+        this.log = log;
+        script = new ScriptedInput(options.Pointers, options.Keys);
+    }
+
+    /// <summary>
+    /// Runs the game with the scenes that <paramref name="registerScenes"/> puts on the loop. Returns the
+    /// process exit code: 0 when the frames ran out or the window was closed, 2 for bad flags, 1 otherwise.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, Action<GameLoop> registerScenes)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"velmora: {parsed.ErrorMessage}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitBadFlags;
+        }
+
+        string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        DesktopServices services;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            services = new DesktopServices(options, dataDirectory);
+        }
+        catch (Exception e)
+        {
+            // An unwritable folder or a store that cannot be opened even afresh.
+            Console.Error.WriteLine($"velmora: the data folder '{dataDirectory}' cannot be used: {e.Message}");
+            return ExitFailed;
+        }
+
+        using (services)
+        {
+            var loop = new GameLoop(services.Services);
+            services.AttachTo(loop);
+            try
+            {
+                registerScenes(loop);
+            }
+            catch (Exception e)
+            {
+                services.Log.Write($"DesktopHost: registering the scenes failed: {e.GetType().Name}: {e.Message}");
+                Console.Error.WriteLine($"velmora: registering the scenes failed: {e.Message}");
+                return ExitFailed;
+            }
+            int scene = options.Scene ?? 0;
+            if (!loop.Scenes.HasScene(scene))
+            {
+                Console.Error.WriteLine(options.Scene is null ? "velmora: no scene 0 is registered" : $"velmora: --scene {scene}: there is no scene {scene}");
+                return options.Scene is null ? ExitFailed : ExitBadFlags;
+            }
+            services.Log.Write($"DesktopHost: starting scene {scene}; data in '{dataDirectory}'.");
+            return new DesktopHost(options, loop, services.Log).RunWindow(scene);
+        }
+    }
+
+    private int RunWindow(int scene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(CanvasTarget.Width, CanvasTarget.Height, "Velmora");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Write("DesktopHost: the window could not be opened.");
+            Console.Error.WriteLine("velmora: the window could not be opened (is there a display?)");
+            return ExitFailed;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (closing windows, ending text input), not to raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var audio = RaylibAudioBackend.TryOpen(loop.Services.AssetDirectory, log, () => loop.Clock.RealTime);
+        if (audio is not null) loop.Services.Audio = audio;
+        var canvas = new CanvasTarget();
+        var renderer = new SceneRenderer(loop.Services.AssetDirectory, log);
+        int exitCode = ExitOk;
+        try
+        {
+            loop.Scenes.LoadScene(scene);
+            exitCode = RunFrames(canvas, renderer);
+        }
+        catch (Exception e)
+        {
+            log.Write($"DesktopHost: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Console.Error.WriteLine($"velmora: {e.GetType().Name}: {e.Message}");
+            exitCode = ExitFailed;
+        }
+        finally
+        {
+            renderer.Dispose();
+            canvas.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+            log.Write($"DesktopHost: {timer.Summary()}.");
+        }
+        return exitCode;
+    }
+
+    private int RunFrames(CanvasTarget canvas, SceneRenderer renderer)
+    {
+        int exitCode = ExitOk;
+        for (int frame = 1; ; frame++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            pacer.Apply(loop.Application.TargetFrameRate);
+            float dt = options.FixedDeltaTime ?? Raylib.GetFrameTime();
+
+            events.Clear();
+            mapper.Collect(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), events);
+            script.EventsFor(frame, events);
+            foreach (var e in events)
+            {
+                if (e is { Kind: InputEventKind.KeyDown, Key: Key.F11 }) Raylib.ToggleBorderlessWindowed();
+                loop.Input.Enqueue(e);
+            }
+
+            timer.StartUpdate();
+            loop.Step(dt);
+            timer.EndUpdateStartDraw();
+            canvas.Begin();
+            renderer.Draw(loop);
+            canvas.End();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            canvas.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            timer.EndDraw();
+            Raylib.EndDrawing();
+
+            foreach (var shot in options.Shots)
+            {
+                if (shot.Frame != frame) continue;
+                if (canvas.SavePng(shot.Path)) log.Write($"Screenshot: frame {frame} saved to '{shot.Path}'.");
+                else
+                {
+                    log.Write($"Screenshot: frame {frame} could not be saved to '{shot.Path}'.");
+                    Console.Error.WriteLine($"velmora: --shot {frame}: could not write '{shot.Path}'");
+                    exitCode = ExitFailed;
+                }
+            }
+            if (options.Frames is int last && frame >= last) break;
+            if (loop.Application.QuitRequested) break;
+        }
+        return exitCode;
+    }
+}

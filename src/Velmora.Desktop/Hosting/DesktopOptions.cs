@@ -1,0 +1,26 @@
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>What the command line asked for. Unset values fall back to normal play.</summary>
+internal sealed record DesktopOptions
+{
+    public int? Scene { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    public IReadOnlyList<ShotRequest> Shots { get; init; } = [];
+
+    public IReadOnlyList<PointerScript> Pointers { get; init; } = [];
+
+    public IReadOnlyList<KeyScript> Keys { get; init; } = [];
+
+    public int? Seed { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Seconds of game time per frame instead of wall time.</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    /// <summary>Echo the device log to standard output.</summary>
+    public bool EchoLog { get; init; }
+}

@@ -1,0 +1,25 @@
+using System.Runtime.CompilerServices;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// Keeps the last layout of each text component, so unchanged text is not measured again every frame.
+/// Entries go with their component.
+/// </summary>
+internal sealed class TextLayoutCache(FontProvider fonts)
+{
+    private readonly ConditionalWeakTable<object, Entry> entries = [];
+
+    public TextBlock Get(object owner, string text, float size, bool bold, float boxWidth, float boxHeight, bool wrap, bool bestFit)
+    {
+        var key = new Key(text, size, bold, boxWidth, boxHeight, wrap, bestFit);
+        if (entries.TryGetValue(owner, out var entry) && entry.Key == key) return entry.Block;
+        var block = TextLayout.Fit(fonts, text, size, bold, boxWidth, boxHeight, wrap, bestFit);
+        entries.AddOrUpdate(owner, new Entry(key, block));
+        return block;
+    }
+
+    private readonly record struct Key(string Text, float Size, bool Bold, float BoxWidth, float BoxHeight, bool Wrap, bool BestFit);
+
+    private sealed record Entry(Key Key, TextBlock Block);
+}

@@ -1,0 +1,78 @@
+using Raylib_cs;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// Loads each picture once, by its sprite's path relative to the asset folder (or absolute), premultiplied
+/// and smoothly filtered. A missing or unreadable file shows a magenta checker and is logged once.
+/// </summary>
+internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private Texture2D? placeholder;
+    private Texture2D? white;
+    private Texture2D? softDot;
+
+    /// <summary>A 1×1 white texture for untextured shapes.</summary>
+    public Texture2D White => white ??= FromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.White), smooth: false);
+
+    /// <summary>A round soft-edged dot for particles that have no picture of their own.</summary>
+    public Texture2D SoftDot
+        => softDot ??= FromImage(Raylib.GenImageGradientRadial(32, 32, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0)), smooth: true);
+
+    public Texture2D Get(Sprite? sprite) => sprite is null ? White : Get(sprite.TexturePath);
+
+    public Texture2D Get(string texturePath)
+    {
+        if (textures.TryGetValue(texturePath, out var cached)) return cached;
+        string full = Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
+        Texture2D texture;
+        if (File.Exists(full) && Load(full) is { } loaded) texture = loaded;
+        else
+        {
+            log.Write($"TextureCache: picture '{texturePath}' not found in '{assetDirectory}'; showing a placeholder.");
+            texture = Placeholder;
+        }
+        textures[texturePath] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values.Distinct())
+            if (placeholder is null || t.Id != placeholder.Value.Id) Raylib.UnloadTexture(t);
+        if (placeholder is { } p) Raylib.UnloadTexture(p);
+        if (white is { } w) Raylib.UnloadTexture(w);
+        if (softDot is { } d) Raylib.UnloadTexture(d);
+        textures.Clear();
+    }
+
+    private Texture2D Placeholder
+        => placeholder ??= FromImage(Raylib.GenImageChecked(64, 64, 16, 16, new Raylib_cs.Color(255, 0, 255, 255), new Raylib_cs.Color(120, 0, 120, 255)), smooth: false);
+
+    private static Texture2D? Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image)) return null;
+        return FromImage(image, smooth: true);
+    }
+
+    /// <summary>Uploads an image (and frees it): premultiplied, clamped at the edges, smooth or sharp.</summary>
+    private static Texture2D FromImage(Image image, bool smooth)
+    {
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (smooth)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// Draws every canvas over the world, in the event system's draw order (canvas sort order, then hierarchy),
+/// so what is drawn on top is what the pointer hits. Canvas groups fade their subtrees; rect masks clip
+/// their children; the focused text input shows a blinking caret after its text.
+/// </summary>
+internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
+{
+    private const float CaretBlinkSeconds = 0.53f;
+
+    private readonly ImagePainter images = new(textures);
+    private readonly List<Graphic> graphics = [];
+
+    public void Render(GameLoop loop, ScissorState scissor)
+    {
+        loop.Events.CollectDrawOrder(graphics);
+        var caretLabel = CaretLabel(loop);
+        foreach (var g in graphics)
+        {
+            float alpha = g.InheritedAlpha;
+            if (alpha <= 0f) continue;
+            var clip = MaskClip(g);
+            if (clip is { IsEmpty: true }) continue;
+            scissor.Set(clip);
+            switch (g)
+            {
+                case Image image:
+                    images.Draw(image, alpha);
+                    break;
+                case Label label:
+                    DrawLabel(label, alpha, label == caretLabel);
+                    break;
+            }
+        }
+        scissor.Clear();
+        graphics.Clear();
+    }
+
+    private void DrawLabel(Label label, float alpha, bool withCaret)
+    {
+        var rect = label.Rect;
+        var box = rect.LocalRect;
+        var block = layouts.Get(label, label.Text, label.FontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
+        var m = rect.LocalToWorldMatrix;
+        TextPainter.Draw(block, box, label.Alignment, m, Tint.Premultiplied(label.Color, alpha), Tint.Premultiplied(label.Outline, alpha));
+        if (!withCaret) return;
+        var top = block.CaretPoint(box, label.Alignment);
+        float width = MathF.Max(2f, block.Size * 0.08f);
+        ImagePainter.Quad(textures.White, Tint.Premultiplied(label.Color, alpha), m,
+            top.X + 1, top.Y, top.X + 1 + width, top.Y + block.Size, 0, 0, 1, 1);
+    }
+
+    /// <summary>The label of the text input being edited, while its caret is in the visible half of a blink.</summary>
+    private static Label? CaretLabel(GameLoop loop)
+    {
+        if (loop.Events.Selected is not { IsAlive: true } selected) return null;
+        if (selected.GetComponent<InputField>() is not { IsFocused: true, TextComponent: { } label }) return null;
+        bool visible = (int)(loop.Clock.RealTime / CaretBlinkSeconds) % 2 == 0;
+        return visible ? label : null;
+    }
+
+    /// <summary>The intersection of every enabled rect mask above the graphic, or null when none clips it.</summary>
+    private static PixelRect? MaskClip(Graphic g)
+    {
+        PixelRect? clip = null;
+        Span<Vector2> c = stackalloc Vector2[4];
+        for (var t = g.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t is not RectTransform rt || t.GameObject.GetComponent<RectMask>() is not { Enabled: true }) continue;
+            rt.GetWorldCorners(c);
+            float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+            float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+            float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+            float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+            var r = PixelRect.Covering(minX, minY, maxX, maxY);
+            clip = clip is { } prev ? prev.Intersect(r) : r;
+        }
+        return clip;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Velmora.Desktop.Hosting;
+using Velmora.Engine.Input;
+
+namespace Velmora.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static DesktopOptions Good(string line)
+    {
+        var result = CommandLine.Parse(Split(line));
+        Assert.True(result.Options is not null, $"'{line}' was refused: {result.ErrorMessage}");
+        return result.Options!;
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void No_flags_mean_normal_play()
+    {
+        var o = Good("");
+        Assert.Null(o.Scene);
+        Assert.Null(o.Frames);
+        Assert.Null(o.FixedDeltaTime);
+        Assert.Null(o.Seed);
+        Assert.False(o.EchoLog);
+        Assert.Empty(o.Shots);
+        Assert.Empty(o.Pointers);
+    }
+
+    [Fact]
+    public void The_window_test_line_parses_completely()
+    {
+        var o = Good("--frames 120 --fixed-dt 0.016 --shot 10:before.png --click 640.5,360@30 --shot 60:out/after.png --data-dir /tmp/v --seed -7 --scene 2 --log");
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(0.016f, o.FixedDeltaTime);
+        Assert.Equal([new ShotRequest(10, "before.png"), new ShotRequest(60, "out/after.png")], o.Shots);
+        Assert.Equal([new PointerScript(new Vector2(640.5f, 360), 30, 32)], o.Pointers);
+        Assert.Equal("/tmp/v", o.DataDirectory);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(2, o.Scene);
+        Assert.True(o.EchoLog);
+    }
+
+    [Fact]
+    public void Holds_and_keys_release_on_their_own_frame_or_two_frames_later()
+    {
+        var o = Good("--hold -5,20@5-9 --key SPACE@4 --key a@4-10 --key F11@1 --key enter@3 --key Escape@7");
+        Assert.Equal([new PointerScript(new Vector2(-5, 20), 5, 9)], o.Pointers);
+        Assert.Equal(
+            [new KeyScript(Key.Space, 4, 6), new KeyScript(Key.A, 4, 10), new KeyScript(Key.F11, 1, 3),
+             new KeyScript(Key.Enter, 3, 5), new KeyScript(Key.Escape, 7, 9)],
+            o.Keys);
+    }
+
+    [Fact]
+    public void A_shot_path_may_itself_hold_a_colon()
+        => Assert.Equal("/tmp/a:b.png", Good("--shot 5:/tmp/a:b.png").Shots[0].Path);
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames x", "--frames")]
+    [InlineData("--frames 10 --frames 20", "more than once")]
+    [InlineData("--scene -1", "--scene")]
+    [InlineData("--shot 10", "--shot")]
+    [InlineData("--shot :a.png", "--shot")]
+    [InlineData("--shot 0:a.png", "--shot")]
+    [InlineData("--frames 10 --shot 11:a.png", "after the last frame")]
+    [InlineData("--click 1,2", "--click")]
+    [InlineData("--click 1@3", "--click")]
+    [InlineData("--click a,b@3", "--click")]
+    [InlineData("--click 1,2@3-5", "--click")]
+    [InlineData("--hold 1,2@5", "--hold")]
+    [InlineData("--hold 1,2@5-5", "--hold")]
+    [InlineData("--hold 1,2@9-5", "--hold")]
+    [InlineData("--key FOO@3", "--key")]
+    [InlineData("--key SPACE", "--key")]
+    [InlineData("--key SPACE@0", "--key")]
+    [InlineData("--seed 1.5", "--seed")]
+    [InlineData("--fixed-dt 0", "--fixed-dt")]
+    [InlineData("--fixed-dt -1", "--fixed-dt")]
+    [InlineData("--fixed-dt NaN", "--fixed-dt")]
+    [InlineData("--bogus 1", "unknown flag '--bogus'")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    public void Bad_flags_are_refused_with_a_message_naming_them(string line, string expected)
+    {
+        var result = CommandLine.Parse(Split(line));
+        Assert.Null(result.Options);
+        Assert.Contains(expected, result.ErrorMessage);
+    }
+}

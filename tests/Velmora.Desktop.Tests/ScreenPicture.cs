@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Velmora.Desktop.Tests;
+
+/// <summary>A decoded PNG screenshot: its size and RGBA pixels.</summary>
+public sealed class ScreenPicture
+{
+    private readonly byte[] rgba;
+
+    private ScreenPicture(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        this.rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static unsafe ScreenPicture Load(string path)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image)) throw new InvalidDataException($"'{path}' is not a readable PNG.");
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new ScreenPicture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Pixels inside a rectangle (x, y, width, height) where any channel differs by more than the tolerance.</summary>
+    public int CountDifferences(ScreenPicture other, Vector4 rect, int tolerance = 8)
+    {
+        int count = 0;
+        for (int y = (int)rect.Y; y < (int)(rect.Y + rect.W); y++)
+            for (int x = (int)rect.X; x < (int)(rect.X + rect.Z); x++)
+            {
+                int i = (y * Width + x) * 4;
+                for (int c = 0; c < 3; c++)
+                    if (Math.Abs(rgba[i + c] - other.rgba[i + c]) > tolerance) { count++; break; }
+            }
+        return count;
+    }
+}

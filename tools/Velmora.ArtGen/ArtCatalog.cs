@@ -1,0 +1,18 @@
+using Velmora.ArtGen.Families;
+
+namespace Velmora.ArtGen;
+
+/// <summary>Every picture family the game uses.</summary>
+internal static class ArtCatalog
+{
+    public static IReadOnlyList<IArtFamily> Families { get; } =
+    [
+        new DemoBackgroundFamily(),
+        new ReelFrameFamily(),
+        new SymbolTileFamily(),
+        new ButtonFamily(),
+        new PanelFamily(),
+        new ControlFamily(),
+        new SparkFamily(),
+    ];
+}
