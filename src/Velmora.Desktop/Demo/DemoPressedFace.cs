@@ -15,7 +15,7 @@ internal sealed class DemoPressedFace : Component
 
     public float Drop { get; set; } = 6f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Button is null || Caption is null) return;
         var target = Button.IsPressed ? Rest + new Vector2(0, Drop) : Rest;

@@ -8,5 +8,5 @@ internal sealed class DemoSpinner : Component
 {
     public float DegreesPerSecond { get; set; } = 120f;
 
-    protected internal override void Update() => Transform.RotateLocal(Vector3.UnitX, DegreesPerSecond * Time.DeltaTime);
+    protected override void Update() => Transform.RotateLocal(Vector3.UnitX, DegreesPerSecond * Time.DeltaTime);
 }

@@ -40,8 +40,8 @@ public sealed class ObjectRegistry
     /// <summary>Every live component of type T on active objects, in hierarchy order.</summary>
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var root in roots.ToArray())
-            root.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < roots.Count; i++)
+            roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class

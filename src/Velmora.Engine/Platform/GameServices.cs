@@ -21,7 +21,7 @@ public sealed class GameServices
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
     /// <summary>Null until the host provides one; requests then fail on the main loop.</summary>
-    public IHttpClient? Http { get; init; }
+    public IHttpClient? Http { get; set; }
 
     /// <summary>Set by the loop to a silent backend when left empty.</summary>
     public IAudioBackend Audio { get; set; } = null!;

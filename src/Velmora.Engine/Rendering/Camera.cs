@@ -16,6 +16,10 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
+    [ThreadStatic] private static List<Camera>? scratch;
+
+    private static List<Camera> Scratch => scratch ??= [];
+
     /// <summary>Width over height of the view.</summary>
     public float Aspect => CanvasWidth / CanvasHeight;
 
@@ -29,7 +33,8 @@ public sealed class Camera : Component
         {
             var loop = GameLoop.Current;
             if (loop is null) return null;
-            var all = new List<Camera>();
+            var all = Scratch;
+            all.Clear();
             loop.Objects.FindAll(all);
             Camera? best = null;
             foreach (var c in all)

@@ -24,6 +24,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.8f);
 
+    /// <summary>The image's own tint in the normal state; the disabled tint multiplies it.</summary>
+    public Color NormalColor { get; set; } = Color.White;
+
     public bool Interactable
     {
         get => interactable;
@@ -76,6 +79,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected override void Awake()
     {
         TargetGraphic ??= GetComponent<Image>();
+        if (TargetGraphic is not null && NormalColor == Color.White) NormalColor = TargetGraphic.Color;
         if (NormalSprite is null && TargetGraphic is not null) NormalSprite = TargetGraphic.Sprite;
         Refresh();
     }
@@ -94,6 +98,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         bool usable = interactable;
         var sprite = !usable ? DisabledSprite ?? NormalSprite : IsPressed ? PressedSprite ?? NormalSprite : NormalSprite;
         if (sprite is not null) TargetGraphic.Sprite = sprite;
-        TargetGraphic.Color = usable ? Color.White : DisabledTint;
+        TargetGraphic.Color = usable ? NormalColor : NormalColor * DisabledTint;
     }
 }
