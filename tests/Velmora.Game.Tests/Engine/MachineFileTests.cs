@@ -162,6 +162,8 @@ public class MachineFileTests
     [InlineData("negative free spins", "$.payTable[1].freeSpins", "expected a whole number between 0 and 1000000, found -4")]
     [InlineData("mistyped flag", "$.useWild", "expected true or false, found the string \"yes\"")]
     [InlineData("mistyped time", "$.mainRotateTime", "expected a number, found the string \"fast\"")]
+    [InlineData("time out of range", "$.mainRotateTime", "must be between 0.05 and 60, found 0")]
+    [InlineData("huge time", "$.mainRotateTime", "expected a number between 0.05 and 60, found 1e400")]
     [InlineData("unknown event name", "$.payTable[2].LineEvent[0]", "unknown event handler \"StartFortuneWhel\"")]
     [InlineData("unknown scatter event", "$.scatterPayTable[0].WinEvent[0]", "unknown event handler \"Scatter_4\"")]
     [InlineData("line cell outside its reel", "$.payLines[2][1]", "row 3 is outside reel 1, which shows rows 0 to 2 (0 = top row)")]
@@ -214,6 +216,8 @@ public class MachineFileTests
             case "negative free spins": Row(1)["freeSpins"] = -4; break;
             case "mistyped flag": m["useWild"] = "yes"; break;
             case "mistyped time": m["mainRotateTime"] = "fast"; break;
+            case "time out of range": m["mainRotateTime"] = 0; break;
+            case "huge time": return m.ToJsonString().Replace("\"title\"", "\"mainRotateTime\":1e400,\"title\"", StringComparison.Ordinal);
             case "unknown event name": Row(2)["LineEvent"] = new JsonArray("StartFortuneWhel"); break;
             case "unknown scatter event": m["scatterPayTable"]![0]!["WinEvent"] = new JsonArray("Scatter_4"); break;
             case "line cell outside its reel": m["payLines"]![2]![1] = 3; break;
