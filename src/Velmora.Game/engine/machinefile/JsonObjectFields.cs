@@ -71,7 +71,12 @@ internal sealed class JsonObjectFields
             return defaultValue;
         }
 
-        var d = v.GetDouble();
+        if (!v.TryGetDouble(out var d) || !double.IsFinite(d))
+        {
+            diag.Error(path, "expected a number " + RangeText(min, max) + ", found " + v.GetRawText());
+            return defaultValue;
+        }
+
         if (d < min || d > max)
         {
             diag.Error(path, "must be " + RangeText(min, max) + ", found " + d.ToString(CultureInfo.InvariantCulture));
@@ -178,10 +183,13 @@ internal sealed class JsonObjectFields
         var lo = min <= int.MinValue || min <= float.MinValue;
         var hi = max >= int.MaxValue || max >= float.MaxValue;
         if (lo && hi) return "in range";
-        if (lo) return "at most " + max.ToString(CultureInfo.InvariantCulture);
-        if (hi) return "at least " + min.ToString(CultureInfo.InvariantCulture);
-        return "between " + min.ToString(CultureInfo.InvariantCulture) + " and " + max.ToString(CultureInfo.InvariantCulture);
+        if (lo) return "at most " + Number(max);
+        if (hi) return "at least " + Number(min);
+        return "between " + Number(min) + " and " + Number(max);
     }
+
+    private static string Number(double x)
+        => Math.Floor(x) == x ? x.ToString("F0", CultureInfo.InvariantCulture) : x.ToString("G7", CultureInfo.InvariantCulture);
 
     private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
 

@@ -23,7 +23,6 @@ public sealed class MachineDefinition
         payLines = parsed.PayLines;
         LinesGenerated = parsed.LinesGenerated;
         SymbolNames = [.. parsed.Controller.slotIcons.Select(i => i.name)];
-        Prototype = parsed.Controller;
     }
 
     /// <summary>The file name without extension, such as "classic_fruits".</summary>
@@ -53,9 +52,6 @@ public sealed class MachineDefinition
 
     /// <summary>The symbol names, by symbol id.</summary>
     public IReadOnlyList<string> SymbolNames { get; }
-
-    /// <summary>The controller built while checking the file; read-only use (tests, tools). Scenes use <see cref="CreateController"/>.</summary>
-    internal SlotController Prototype { get; }
 
     /// <summary>
     /// A new controller with this machine's configuration, Validate applied, its reels (with plain window cells

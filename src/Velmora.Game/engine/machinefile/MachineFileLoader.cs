@@ -23,7 +23,7 @@ public static class MachineFileLoader
     /// <summary>Loads one machine file from disk.</summary>
     public static MachineLoadResult LoadFile(string path)
     {
-        var file = Path.GetFileName(path);
+        var file = string.IsNullOrEmpty(path) ? "(no file name)" : Path.GetFileName(path);
         try
         {
             var info = new FileInfo(path);
@@ -32,7 +32,7 @@ public static class MachineFileLoader
             var json = File.ReadAllText(path, Encoding.UTF8);
             return Load(file, json);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        catch (Exception e)
         {
             return Refused(file, "the file cannot be read: " + e.Message);
         }

@@ -73,11 +73,12 @@ internal static class MachineFileParser
         var symbols = ParseSymbols(f, diag);
         if (symbols is not null) sc.slotIcons = symbols.Icons;
 
-        var reels = ParseReels(f, diag, symbols);
+        // Reels with errors still give their count and rows, so that rows and lines are checked against them.
+        var (reels, reelsOk) = ParseReels(f, diag, symbols);
         var reelCount = reels?.Count ?? 0;
         var rows = reels?.Select(r => r.Rows).ToArray();
 
-        var (lines, generated) = ParsePayLines(f, diag, rows);
+        var (lines, generated) = ParsePayLines(f, diag, rows, reelsOk);
 
         sc.payTable = ParsePayTable(f, diag, symbols, reels is null ? null : reelCount) ?? [];
         sc.scatterPayTable = ParseScatterTable(f, diag, rows) ?? [];
@@ -125,10 +126,10 @@ internal static class MachineFileParser
 
         f.ReportUnknownFields();
 
-        CheckAcrossFields(f, diag, sc, reels, wildGiven, scatterGiven);
+        CheckAcrossFields(f, diag, sc, reelsOk ? reels : null, wildGiven, scatterGiven);
         ValidateAndReport(sc, diag);
 
-        if (diag.HasErrors || symbols is null || reels is null || lines is null || rows is null) return null;
+        if (diag.HasErrors || symbols is null || reels is null || !reelsOk || lines is null || rows is null) return null;
 
         sc.slotGroupsBeh = new SlotGroupBehavior[reels.Count];
         for (var i = 0; i < reels.Count; i++)
@@ -248,11 +249,12 @@ internal static class MachineFileParser
         return path;
     }
 
-    private static List<ReelSpec>? ParseReels(JsonObjectFields f, MachineDiagnostics diag, SymbolTable? symbols)
+    /// <summary>The reels; with errors, still one entry per reel (a reel whose rows are wrong counts <see cref="MaxRows"/>).</summary>
+    private static (List<ReelSpec>? Reels, bool Ok) ParseReels(JsonObjectFields f, MachineDiagnostics diag, SymbolTable? symbols)
     {
-        if (!f.TryGet("reels", out var arr, required: true)) return null;
+        if (!f.TryGet("reels", out var arr, required: true)) return (null, false);
         var path = f.PathOf("reels");
-        if (!ExpectArray(arr, path, diag, 1, MaxReels, "reel")) return null;
+        if (!ExpectArray(arr, path, diag, 1, MaxReels, "reel")) return (null, false);
 
         var reels = new List<ReelSpec>();
         var ok = true;
@@ -264,12 +266,13 @@ internal static class MachineFileParser
             {
                 diag.Error(itemPath, "expected a reel object, found " + JsonObjectFields.KindName(item));
                 ok = false;
+                reels.Add(new ReelSpec(MaxRows, [], false));
                 continue;
             }
 
             var r = new JsonObjectFields(item, itemPath, diag);
             var errorsBefore = diag.ErrorCount;
-            var rows = r.Int("rows", 0, 1, MaxRows, required: true);
+            var rows = r.Int("rows", MaxRows, 1, MaxRows, required: true);
             var random = r.Bool("randomStartPosition", false);
             var strip = new List<int>();
             if (r.TryGet("symbOrder", out var stripJson, required: true))
@@ -291,10 +294,10 @@ internal static class MachineFileParser
             reels.Add(new ReelSpec(rows, strip, random));
         }
 
-        return ok ? reels : null;
+        return (reels, ok);
     }
 
-    private static (List<int[]>? Lines, bool Generated) ParsePayLines(JsonObjectFields f, MachineDiagnostics diag, int[]? rows)
+    private static (List<int[]>? Lines, bool Generated) ParsePayLines(JsonObjectFields f, MachineDiagnostics diag, int[]? rows, bool rowsKnown)
     {
         if (!f.TryGet("payLines", out var v, required: true)) return (null, false);
         var path = f.PathOf("payLines");
@@ -307,7 +310,7 @@ internal static class MachineFileParser
                 return (null, false);
             }
 
-            if (rows is null) return (null, true);
+            if (rows is null || !rowsKnown) return (null, true);
             var count = PayLineLayouts.CountAll(rows);
             if (count > MaxLines)
             {

@@ -39,7 +39,7 @@ public sealed class MachineLibrary
         {
             files = Directory.Exists(directory) ? Directory.GetFiles(directory, "*.json") : [];
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log?.Write("LoadMachines(A): cannot list " + directory + ": " + e.Message);
             files = [];

@@ -47,6 +47,17 @@ public partial class SlotGroupBehavior : ISlotReel
 
     IReadOnlyList<IRayCaster> ISlotReel.RayCasters => rayCasters;
 
+    /// <summary>
+    /// The tiles under this reel's cells whose symbol id is <paramref name="symbID"/> (a fresh list, cells in array
+    /// order, top row first) and whether there was at least one.
+    /// </summary>
+    public bool HasSymbolInAnyRayCaster(int symbID, out List<ISlotSymbol> symbols)
+    {
+        symbols = [];
+        ((ISlotReel)this).AppendSymbolsInAnyRayCaster(symbID, symbols);
+        return symbols.Count > 0;
+    }
+
     /// <summary>Gives the reel <paramref name="rows"/> plain window cells (top row first), replacing any cells it had.</summary>
     public void CreatePlainWindow(int rows)
     {

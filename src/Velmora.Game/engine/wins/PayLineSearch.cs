@@ -41,7 +41,13 @@ public static class PayLineSearch
     /// first one, replaced by a later one with a greater pay or — when its pay is not greater — more free spins.
     /// Among rows with equal pay and equal free spins the earliest stays. Only the kept row's win is built.
     /// </summary>
-    public static void FindWin(ILineBehavior line, List<PayLine>? payTable)
+    public static void FindWin(ILineBehavior line, List<PayLine>? payTable) => FindWin(line, payTable, null);
+
+    /// <summary>
+    /// <see cref="FindWin(ILineBehavior, List{PayLine})"/> walking only the rows that <paramref name="index"/> (refreshed
+    /// for <paramref name="payTable"/>) lists for the line's first symbol; the result is the same.
+    /// </summary>
+    internal static void FindWin(ILineBehavior line, List<PayLine>? payTable, PayTableIndex? index)
     {
         line.Win = null;
         if (payTable is null) return;
@@ -53,20 +59,29 @@ public static class PayLineSearch
 
         PayLine? best = null;
         var bestConcrete = 0;
-        for (var r = 0; r < payTable.Count; r++)
+        if (index is null)
         {
-            var row = payTable[r];
-            var entries = row?.line;
-            if (entries is null || entries.Length != n) continue;
-            if (best is not null && row!.pay <= best.pay && row.freeSpins <= best.freeSpins) continue;
-
-            var concrete = Matches(entries, ids);
-            if (concrete < 0) continue;
-            best = row;
-            bestConcrete = concrete;
+            for (var r = 0; r < payTable.Count; r++) Consider(payTable[r], ids, ref best, ref bestConcrete);
+        }
+        else
+        {
+            foreach (var r in index.RowsFor(n == 0 ? NoTile : ids[0])) Consider(payTable[r], ids, ref best, ref bestConcrete);
         }
 
         if (best is not null) line.Win = CreateWin(cells, best, bestConcrete);
+    }
+
+    /// <summary>Keeps <paramref name="row"/> as the best when it matches and beats the current best by pay or free spins.</summary>
+    private static void Consider(PayLine? row, ReadOnlySpan<int> ids, ref PayLine? best, ref int bestConcrete)
+    {
+        var entries = row?.line;
+        if (entries is null || entries.Length != ids.Length) return;
+        if (best is not null && row!.pay <= best.pay && row.freeSpins <= best.freeSpins) return;
+
+        var concrete = Matches(entries, ids);
+        if (concrete < 0) return;
+        best = row;
+        bestConcrete = concrete;
     }
 
     /// <summary>The number of concrete entries when the row matches the ids, else -1.</summary>

@@ -60,6 +60,7 @@ public partial class WinController
     private readonly List<int> jackpotIds = [];
     private readonly List<int> jackpotCounts = [];
     private List<ISlotSymbol> emptyScatter = [];
+    private readonly PayTableIndex payTableIndex = new();
 
     /// <summary>A win search over the machine's reels (<see cref="SlotController.slotGroupsBeh"/>) and the given pay lines.</summary>
     public WinController(SlotController sC, IEnumerable<ILineBehavior> lineBeh)
@@ -90,9 +91,10 @@ public partial class WinController
     /// <summary>Evaluates the selected lines and the scatter (Part 1.3). Unselected lines are not touched.</summary>
     public void SearchWinSymbols()
     {
+        payTableIndex.Refresh(payTable);
         foreach (var line in lineBehL)
         {
-            if (line.IsSelected) PayLineSearch.FindWin(line, payTable);
+            if (line.IsSelected) PayLineSearch.FindWin(line, payTable, payTableIndex);
         }
 
         scatterWin = null;
