@@ -1,0 +1,11 @@
+namespace Brenlo;
+
+/// <summary>How the jackpot pools grow on every spin (Part 1.4).</summary>
+public enum JackPotIncType
+{
+    /// <summary>Add <c>jackPotIncValue</c> coins.</summary>
+    Const,
+
+    /// <summary>Add <c>jackPotIncValue</c> percent of the pool's start value.</summary>
+    Percent,
+}

@@ -1,0 +1,87 @@
+using System.Text.Json;
+
+namespace Brenlo;
+
+/// <summary>
+/// A machine loaded and checked from its file: what the lobby needs to show it, its pay line layout, and
+/// <see cref="CreateController"/>, which gives each machine scene a fresh configured <see cref="SlotController"/>.
+/// </summary>
+public sealed class MachineDefinition
+{
+    private readonly JsonElement source;
+    private readonly List<int[]> payLines;
+
+    internal MachineDefinition(string id, string file, JsonElement source, MachineFileParser.Parsed parsed)
+    {
+        Id = id;
+        File = file;
+        this.source = source;
+        Title = parsed.Title;
+        Theme = parsed.Theme;
+        Description = parsed.Description;
+        ReelRows = parsed.ReelRows;
+        payLines = parsed.PayLines;
+        LinesGenerated = parsed.LinesGenerated;
+        SymbolNames = [.. parsed.Controller.slotIcons.Select(i => i.name)];
+        Prototype = parsed.Controller;
+    }
+
+    /// <summary>The file name without extension, such as "classic_fruits".</summary>
+    public string Id { get; }
+
+    /// <summary>The file name, such as "classic_fruits.json".</summary>
+    public string File { get; }
+
+    /// <summary>The name players see.</summary>
+    public string Title { get; }
+
+    /// <summary>The art theme: the folder of the symbol pictures under <c>art/symbols/</c>.</summary>
+    public string Theme { get; }
+
+    public string? Description { get; }
+
+    /// <summary>Window rows per reel, left to right.</summary>
+    public IReadOnlyList<int> ReelRows { get; }
+
+    public int ReelCount => ReelRows.Count;
+
+    /// <summary>The pay lines: for each line, one window row per reel (0 = top row).</summary>
+    public IReadOnlyList<IReadOnlyList<int>> PayLines => payLines;
+
+    /// <summary>The file asked for every cell combination ("payLines": "all").</summary>
+    public bool LinesGenerated { get; }
+
+    /// <summary>The symbol names, by symbol id.</summary>
+    public IReadOnlyList<string> SymbolNames { get; }
+
+    /// <summary>The controller built while checking the file; read-only use (tests, tools). Scenes use <see cref="CreateController"/>.</summary>
+    internal SlotController Prototype { get; }
+
+    /// <summary>
+    /// A new controller with this machine's configuration, Validate applied, its reels (with plain window cells
+    /// until a scene gives them real ones) and its full pay table built. Row events carry their handler names and
+    /// no listeners yet.
+    /// </summary>
+    public SlotController CreateController()
+    {
+        var parsed = MachineFileParser.Parse(source, new MachineDiagnostics(File))
+            ?? throw new InvalidOperationException(File + " was checked when loaded and cannot fail now");
+        return parsed.Controller;
+    }
+
+    /// <summary>Plain pay lines over a controller's reels, in file order, named "line 1", "line 2", ….</summary>
+    public List<PlainLineBehavior> CreatePlainLines(SlotController sC, bool selected = true)
+    {
+        var lines = new List<PlainLineBehavior>(payLines.Count);
+        for (var i = 0; i < payLines.Count; i++)
+        {
+            var line = PlainLineBehavior.Through(sC.slotGroupsBeh, payLines[i], selected);
+            line.Name = "line " + (i + 1);
+            lines.Add(line);
+        }
+
+        return lines;
+    }
+
+    public override string ToString() => Title + " (" + File + ")";
+}

@@ -1,0 +1,113 @@
+using Velmora.Engine.Platform;
+
+namespace Brenlo;
+
+/// <summary>
+/// A reel. This part is the logical reel of Part 1.2: the strip <see cref="symbOrder"/>, the stop positions, the
+/// hand-out of strip positions to tiles and the mapping from a stop position to the window. It runs on plain data;
+/// the cylinder, its motion and its tiles (Part 3.2) are the scene part of this partial class. Until a scene fills
+/// <see cref="rayCasters"/>, <see cref="CreatePlainWindow"/> gives the reel plain cells that show the strip at
+/// <see cref="currOrderPosition"/>.
+/// </summary>
+public partial class SlotGroupBehavior : ISlotReel
+{
+    /// <summary>The strip: strip position p shows symbol id <c>symbOrder[p]</c>; read in a circle.</summary>
+    public List<int> symbOrder = [];
+
+    /// <summary>The strip position the reel currently shows in its lowest cell; 0 after the cylinder is built.</summary>
+    public int currOrderPosition;
+
+    /// <summary>Stop position of the running or last spin; -1 = not yet decided.</summary>
+    public int NextOrderPosition { get; set; } = -1;
+
+    /// <summary>When set, every spin of this reel stops at <see cref="simPos"/> instead of the drawn position.</summary>
+    public bool simulate;
+    public int simPos;
+
+    /// <summary>The reel shows a random position before the first spin.</summary>
+    public bool randomStartPosition;
+
+    /// <summary>Counter that hands out strip positions to tiles, starting at 0.</summary>
+    public int next;
+
+    /// <summary>Share of each symbol on the strip (Part 1.5); computed when the cylinder is built.</summary>
+    public float[]? SymbProbabilities;
+
+    /// <summary>Every three-cell window of the strip (Part 1.5).</summary>
+    public List<Triple> triples = [];
+
+    /// <summary>The window cells, from the top row down to the lowest (base) row (Part 3.2).</summary>
+    public IRayCaster[] rayCasters = [];
+
+    /// <summary>Strip length L.</summary>
+    public int Length => symbOrder.Count;
+
+    /// <summary>Number of window rows (cells).</summary>
+    public int WindowRows => rayCasters.Length;
+
+    IReadOnlyList<IRayCaster> ISlotReel.RayCasters => rayCasters;
+
+    /// <summary>Gives the reel <paramref name="rows"/> plain window cells (top row first), replacing any cells it had.</summary>
+    public void CreatePlainWindow(int rows)
+    {
+        rayCasters = new IRayCaster[Math.Max(0, rows)];
+        for (var j = 0; j < rayCasters.Length; j++) rayCasters[j] = new PlainRayCaster(this, rayCasters.Length - 1 - j);
+    }
+
+    /// <summary>
+    /// The symbol a reel stopped at <paramref name="stop"/> shows in window row <paramref name="rowFromBottom"/>
+    /// (0 = the lowest cell): <c>symbOrder[(stop + k) mod L]</c>; -1 when there is no strip.
+    /// </summary>
+    public int GetSymbolInCell(int stop, int rowFromBottom)
+    {
+        var length = symbOrder.Count;
+        if (length == 0) return -1;
+        var p = (int)(((long)stop + rowFromBottom) % length);
+        if (p < 0) p += length;
+        return symbOrder[p];
+    }
+
+    /// <summary>The next strip position to place on a tile: <c>next mod L</c>, then <see cref="next"/> advances.</summary>
+    public int GetNextSymb()
+    {
+        var length = symbOrder.Count;
+        var p = length == 0 ? 0 : next % length;
+        next++;
+        return p;
+    }
+
+    /// <summary>Sets <see cref="NextOrderPosition"/> to <paramref name="r"/>, only while it is -1 (the stop is not yet known).</summary>
+    public void SetNextOrder(int r)
+    {
+        if (NextOrderPosition == -1) NextOrderPosition = r;
+    }
+
+    /// <summary>
+    /// Puts the reel at its start position as the cylinder build does (Part 1.2): position 0, or with
+    /// <see cref="randomStartPosition"/> a position drawn uniformly in [0, L), which <see cref="NextOrderPosition"/> takes too.
+    /// </summary>
+    public void SetStartPosition(IRandomSource random)
+    {
+        currOrderPosition = 0;
+        if (!randomStartPosition) return;
+        NextOrderPosition = random.Range(0, symbOrder.Count);
+        currOrderPosition = NextOrderPosition;
+    }
+
+    /// <summary>
+    /// The logical start of a spin: the reel takes <paramref name="nextOrderPosition"/> as its stop (or
+    /// <see cref="simPos"/> when <see cref="simulate"/> is set); -1 leaves the stop open until <see cref="SetNextOrder"/>.
+    /// </summary>
+    public void BeginSpin(int nextOrderPosition) => NextOrderPosition = simulate ? simPos : nextOrderPosition;
+
+    /// <summary>
+    /// The logical end of a spin: once the stop is known the reel shows it and returns true; while the stop is
+    /// still -1 it keeps turning and returns false.
+    /// </summary>
+    public bool TryStop()
+    {
+        if (NextOrderPosition < 0) return false;
+        currOrderPosition = NextOrderPosition;
+        return true;
+    }
+}

@@ -1,0 +1,318 @@
+using Velmora.Engine.Platform;
+
+namespace Brenlo;
+
+/// <summary>
+/// Works out what a stopped window won (Part 1.3, search side): the best pay row on each selected line, the scatter
+/// win over the whole window and the Mini, Maxi or Mega jackpot; then answers the spin driver's totals and fires
+/// the winning rows' events. It reads the window only through <see cref="ILineBehavior"/>, <see cref="ISlotReel"/>,
+/// <see cref="IRayCaster"/> and <see cref="ISlotSymbol"/>, so it evaluates scene reels and plain windows alike.
+/// The win animations (Part 3.3) are another part of this partial class.
+/// </summary>
+/// <remarks>
+/// Calling order per spin: <see cref="ResetLineWinning"/> before the reels start; <see cref="SearchWinSymbols"/> and
+/// then <see cref="HasAnyWinn"/> after they stop; then the totals; <see cref="StartLineEvents"/> last.
+/// The machine's switches are copied at construction; the full pay table list is shared with the machine.
+/// Totals saturate at <see cref="int.MaxValue"/> instead of wrapping round.
+/// </remarks>
+public partial class WinController
+{
+    /// <summary>Every pay line of the scene, in a fixed order.</summary>
+    public readonly List<ILineBehavior> lineBehL;
+
+    /// <summary>The machine's full pay table (<see cref="SlotController.payTableFull"/>), shared.</summary>
+    public readonly List<PayLine> payTable;
+
+    public readonly List<ScatterPay> scatterPayTable;
+
+    /// <summary>Scatter tiles of the last search; empty when there is no scatter win; null after a reset.</summary>
+    public List<ISlotSymbol>? scatterWinSymbols;
+
+    /// <summary>Tiles of the jackpot symbol when a jackpot was found, else null.</summary>
+    public List<ISlotSymbol>? jackPotWinSymbols;
+
+    /// <summary>The scatter win, or null.</summary>
+    public WinData? scatterWin;
+
+    /// <summary>The reels, left to right.</summary>
+    public readonly ISlotReel[] slotGroupsBeh;
+
+    public readonly int scatter_id;
+    public readonly bool useScatter;
+    public readonly int megaJackPotCount;
+    public readonly int maxiJackPotCount;
+    public readonly int miniJackPotCount;
+    public readonly bool useMegaJackPot;
+    public readonly bool useMaxiJackPot;
+    public readonly bool useMiniJackPot;
+
+    /// <summary>The machine's <c>jp_symbol_id</c>: -1 = the most frequent symbol in the window.</summary>
+    public readonly int jp_symb_id;
+
+    /// <summary>The machine.</summary>
+    public readonly SlotController sC;
+
+    /// <summary>Where failing row-event handlers are reported; optional.</summary>
+    public ILog? log;
+
+    // Scratch space reused by every search, so that a search allocates only the wins it reports.
+    private readonly List<ISlotSymbol> scatterScratch = [];
+    private readonly List<int> jackpotIds = [];
+    private readonly List<int> jackpotCounts = [];
+    private List<ISlotSymbol> emptyScatter = [];
+
+    /// <summary>A win search over the machine's reels (<see cref="SlotController.slotGroupsBeh"/>) and the given pay lines.</summary>
+    public WinController(SlotController sC, IEnumerable<ILineBehavior> lineBeh)
+        : this(sC, lineBeh, sC.slotGroupsBeh)
+    {
+    }
+
+    /// <summary>A win search over the given reels and pay lines, with the machine's tables and switches.</summary>
+    public WinController(SlotController sC, IEnumerable<ILineBehavior> lineBeh, IEnumerable<ISlotReel> reels)
+    {
+        this.sC = sC;
+        lineBehL = [.. lineBeh];
+        slotGroupsBeh = [.. reels];
+        if (sC.payTableFull is null || (sC.payTableFull.Count == 0 && sC.payTable is { Count: > 0 })) sC.BuildFullPayTable();
+        payTable = sC.payTableFull!;
+        scatterPayTable = sC.scatterPayTable ?? [];
+        scatter_id = sC.scatter_id;
+        useScatter = sC.useScatter;
+        megaJackPotCount = sC.megaJackPotCount;
+        maxiJackPotCount = sC.maxiJackPotCount;
+        miniJackPotCount = sC.miniJackPotCount;
+        useMegaJackPot = sC.useMegaJacPot;
+        useMaxiJackPot = sC.useMaxiJacPot;
+        useMiniJackPot = sC.useMiniJacPot;
+        jp_symb_id = sC.jp_symbol_id;
+    }
+
+    /// <summary>Evaluates the selected lines and the scatter (Part 1.3). Unselected lines are not touched.</summary>
+    public void SearchWinSymbols()
+    {
+        foreach (var line in lineBehL)
+        {
+            if (line.IsSelected) PayLineSearch.FindWin(line, payTable);
+        }
+
+        scatterWin = null;
+        scatterScratch.Clear();
+        foreach (var reel in slotGroupsBeh) reel.AppendSymbolsInAnyRayCaster(scatter_id, scatterScratch);
+
+        if (useScatter)
+        {
+            ScatterPay? paid = null;
+            foreach (var row in scatterPayTable)
+            {
+                if (row is not null && row.scattersCount >= 1 && row.scattersCount == scatterScratch.Count) paid = row;
+            }
+
+            if (paid is not null)
+            {
+                var tiles = new List<ISlotSymbol>(scatterScratch);
+                scatterWin = new WinData(tiles, paid.freeSpins, paid.pay, paid.payMult, paid.freeSpinsMult, paid.WinEvent);
+                scatterWinSymbols = tiles;
+                return;
+            }
+        }
+
+        // No scatter win: an empty list (kept for reuse while nobody has added to it).
+        if (emptyScatter.Count != 0) emptyScatter = [];
+        scatterWinSymbols = emptyScatter;
+    }
+
+    /// <summary>
+    /// Whether the last search won anything: some line is winning, the scatter won (with <see cref="useScatter"/> on),
+    /// or a jackpot is visible (<see cref="GetJackPotWin"/>).
+    /// </summary>
+    public bool HasAnyWinn(out bool hasLineWin, out bool hasScatterWin, out JackPotType jackPotType)
+    {
+        hasLineWin = false;
+        foreach (var line in lineBehL)
+        {
+            if (line.IsWinningLine)
+            {
+                hasLineWin = true;
+                break;
+            }
+        }
+
+        hasScatterWin = useScatter && scatterWin is not null;
+        jackPotType = GetJackPotWin();
+        return hasLineWin || hasScatterWin || jackPotType != JackPotType.None;
+    }
+
+    /// <summary><see cref="scatterWin"/> is present.</summary>
+    public bool HasScatterWin() => scatterWin is not null;
+
+    /// <summary>
+    /// The jackpot in the window (Part 1.3): the jackpot symbol is <see cref="jp_symb_id"/>, or with -1 the symbol with
+    /// the most tiles (the first met wins a tie, scanning reel 0 from its lowest cell up, then reel 1, …); Mega, Maxi
+    /// and Mini are checked in that order. Sets <see cref="jackPotWinSymbols"/> to the symbol's tiles when one is won.
+    /// </summary>
+    public JackPotType GetJackPotWin()
+    {
+        if (!useMegaJackPot && !useMaxiJackPot && !useMiniJackPot) return JackPotType.None;
+
+        jackPotWinSymbols = null;
+        jackpotIds.Clear();
+        jackpotCounts.Clear();
+        foreach (var reel in slotGroupsBeh)
+        {
+            var cells = reel.RayCasters;
+            for (var j = cells.Count - 1; j >= 0; j--)
+            {
+                var tile = cells[j]?.GetSymbol();
+                if (tile is null) continue;
+                var at = jackpotIds.IndexOf(tile.IconID);
+                if (at < 0)
+                {
+                    jackpotIds.Add(tile.IconID);
+                    jackpotCounts.Add(1);
+                }
+                else
+                {
+                    jackpotCounts[at]++;
+                }
+            }
+        }
+
+        int symbol;
+        int n;
+        if (jp_symb_id == -1)
+        {
+            if (jackpotIds.Count == 0) return JackPotType.None;
+            var bestAt = 0;
+            for (var i = 1; i < jackpotCounts.Count; i++)
+            {
+                if (jackpotCounts[i] > jackpotCounts[bestAt]) bestAt = i;
+            }
+
+            symbol = jackpotIds[bestAt];
+            n = jackpotCounts[bestAt];
+        }
+        else
+        {
+            var at = jackpotIds.IndexOf(jp_symb_id);
+            if (at < 0) return JackPotType.None;
+            symbol = jp_symb_id;
+            n = jackpotCounts[at];
+        }
+
+        JackPotType type;
+        if (useMegaJackPot && megaJackPotCount > 0 && n >= megaJackPotCount) type = JackPotType.Mega;
+        else if (useMaxiJackPot && maxiJackPotCount > 0 && n >= maxiJackPotCount) type = JackPotType.Maxi;
+        else if (useMiniJackPot && miniJackPotCount > 0 && n >= miniJackPotCount) type = JackPotType.Mini;
+        else return JackPotType.None;
+
+        var tiles = new List<ISlotSymbol>(n);
+        foreach (var reel in slotGroupsBeh)
+        {
+            var cells = reel.RayCasters;
+            for (var j = cells.Count - 1; j >= 0; j--)
+            {
+                var tile = cells[j]?.GetSymbol();
+                if (tile is not null && tile.IconID == symbol) tiles.Add(tile);
+            }
+        }
+
+        jackPotWinSymbols = tiles;
+        return type;
+    }
+
+    /// <summary>Sum of the pays of the winning lines plus the scatter win's pay.</summary>
+    public int GetWinCoins()
+    {
+        long sum = 0;
+        foreach (var line in lineBehL)
+        {
+            if (line.Win is { } win) sum += win.Pay;
+        }
+
+        if (scatterWin is not null) sum += scatterWin.Pay;
+        return Saturate(sum);
+    }
+
+    /// <summary>Sum of the free spins of the winning lines plus the scatter win's free spins.</summary>
+    public int GetWinSpins()
+    {
+        long sum = 0;
+        foreach (var line in lineBehL)
+        {
+            if (line.Win is { } win) sum += win.FreeSpins;
+        }
+
+        if (scatterWin is not null) sum += scatterWin.FreeSpins;
+        return Saturate(sum);
+    }
+
+    /// <summary>
+    /// Product of the pay multipliers of the winning lines that are at least 1, times the scatter win's when it is
+    /// greater than 1; 1 when nothing applies.
+    /// </summary>
+    public int GetPayMultiplier()
+    {
+        long product = 1;
+        foreach (var line in lineBehL)
+        {
+            if (line.Win is { PayMult: >= 1 } win) product = Multiply(product, win.PayMult);
+        }
+
+        if (scatterWin is { PayMult: > 1 }) product = Multiply(product, scatterWin.PayMult);
+        return Saturate(product);
+    }
+
+    /// <summary>
+    /// Product of the free-spins multipliers of the winning lines that are not 0, times the scatter win's when it is
+    /// greater than 1; 1 when nothing applies.
+    /// </summary>
+    public int GetFreeSpinsMultiplier()
+    {
+        long product = 1;
+        foreach (var line in lineBehL)
+        {
+            if (line.Win is { } win && win.FreeSpinsMult != 0) product = Multiply(product, win.FreeSpinsMult);
+        }
+
+        if (scatterWin is { FreeSpinsMult: > 1 }) product = Multiply(product, scatterWin.FreeSpinsMult);
+        return Saturate(product);
+    }
+
+    /// <summary>Number of winning lines (the scatter is not counted).</summary>
+    public int GetWinLinesCount()
+    {
+        var count = 0;
+        foreach (var line in lineBehL)
+        {
+            if (line.IsWinningLine) count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>Invokes the event of every winning line's win, in line order.</summary>
+    public void StartLineEvents()
+    {
+        foreach (var line in lineBehL)
+        {
+            line.Win?.WinEvent?.Invoke(log);
+        }
+    }
+
+    /// <summary>Clears every line's win and sets the jackpot tiles, the scatter win and the scatter tiles to null.</summary>
+    public void ResetLineWinning()
+    {
+        foreach (var line in lineBehL) line.ResetLineWinning();
+        jackPotWinSymbols = null;
+        scatterWin = null;
+        scatterWinSymbols = null;
+    }
+
+    private static long Multiply(long product, int factor)
+    {
+        var p = product * factor;
+        return p > int.MaxValue ? int.MaxValue : p < int.MinValue ? int.MinValue : p;
+    }
+
+    private static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+}
