@@ -24,7 +24,7 @@ public class ReelTests
         Assert.Equal(4, reel.currOrderPosition);
 
         // The cells are in scene order, top row first.
-        var shown = reel.rayCasters.Select(c => c.GetSymbol()!.IconID).ToArray();
+        var shown = reel.RayCasters.Select(c => c.GetSymbol()!.IconID).ToArray();
         Assert.Equal([11, 10, 14], shown);
     }
 
@@ -44,7 +44,7 @@ public class ReelTests
     {
         var reel = Reel(3);
         Assert.Equal(-1, reel.GetSymbolInCell(0, 0));
-        Assert.All(reel.rayCasters, c => Assert.Null(c.GetSymbol()));
+        Assert.All(reel.RayCasters, c => Assert.Null(c.GetSymbol()));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class WinSearchTests
     public void A_cell_without_a_tile_fails_a_concrete_entry_but_not_an_any_entry()
     {
         var sc = MiddleRow(Lemon, Cherry, Cherry, Cherry, Cherry, Cherry);
-        var cells = new IRayCaster[] { sc.slotGroupsBeh[0].rayCasters[1], new EmptyCell(), sc.slotGroupsBeh[2].rayCasters[1], sc.slotGroupsBeh[3].rayCasters[1], sc.slotGroupsBeh[4].rayCasters[1] };
+        var cells = new IRayCaster[] { sc.slotGroupsBeh[0].RayCasters[1], new EmptyCell(), sc.slotGroupsBeh[2].RayCasters[1], sc.slotGroupsBeh[3].RayCasters[1], sc.slotGroupsBeh[4].RayCasters[1] };
         var line = new PlainLineBehavior(cells);
         Assert.Null(line.GetPayLineWin(new PayLine([Cherry, Cherry, Cherry, -1, -1], 5, 0)));
         Assert.NotNull(line.GetPayLineWin(new PayLine([Cherry, -1, Cherry, -1, -1], 5, 0)));
@@ -244,7 +244,7 @@ public class WinSearchTests
         Assert.Equal(JackPotType.Mini, wc.GetJackPotWin());
         Assert.Equal(4, wc.jackPotWinSymbols!.Count);
         Assert.All(wc.jackPotWinSymbols, t => Assert.Equal(Bell, t.IconID));
-        Assert.Same(sc.slotGroupsBeh[0].rayCasters[2].GetSymbol(), wc.jackPotWinSymbols[0]);
+        Assert.Same(sc.slotGroupsBeh[0].RayCasters[2].GetSymbol(), wc.jackPotWinSymbols[0]);
     }
 
     [Fact]

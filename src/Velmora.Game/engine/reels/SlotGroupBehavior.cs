@@ -3,9 +3,9 @@ using Velmora.Engine.Platform;
 namespace Brenlo;
 
 /// <summary>
-/// A reel. This part is the logical reel of Part 1.2: the strip <see cref="symbOrder"/>, the stop positions, the
-/// hand-out of strip positions to tiles and the mapping from a stop position to the window. It runs on plain data;
-/// the cylinder, its motion and its tiles (Part 3.2) are the scene part of this partial class. Until a scene fills
+/// A reel. This part is the logical reel: the strip <see cref="symbOrder"/>, the stop positions, the hand-out of
+/// strip positions to tiles and the mapping from a stop position to the window. It runs on plain data; the
+/// cylinder, its motion and its tiles are the scene part of this partial class. Until a scene fills
 /// <see cref="rayCasters"/>, <see cref="CreatePlainWindow"/> gives the reel plain cells that show the strip at
 /// <see cref="currOrderPosition"/>.
 /// </summary>
@@ -30,22 +30,23 @@ public partial class SlotGroupBehavior : ISlotReel
     /// <summary>Counter that hands out strip positions to tiles, starting at 0.</summary>
     public int next;
 
-    /// <summary>Share of each symbol on the strip (Part 1.5); computed when the cylinder is built.</summary>
+    /// <summary>Share of each symbol on the strip; computed when the cylinder is built.</summary>
     public float[]? SymbProbabilities;
 
-    /// <summary>Every three-cell window of the strip (Part 1.5).</summary>
+    /// <summary>Every three-cell window of the strip.</summary>
     public List<Triple> triples = [];
 
-    /// <summary>The window cells, from the top row down to the lowest (base) row (Part 3.2).</summary>
-    public IRayCaster[] rayCasters = [];
+    // Cells of a reel without a scene; the scene's RayCaster cells win when there are any.
+    private IRayCaster[] plainCells = [];
 
     /// <summary>Strip length L.</summary>
     public int Length => symbOrder.Count;
 
     /// <summary>Number of window rows (cells).</summary>
-    public int WindowRows => rayCasters.Length;
+    public int WindowRows => RayCasters.Count;
 
-    IReadOnlyList<IRayCaster> ISlotReel.RayCasters => rayCasters;
+    /// <summary>The window cells, top row first: the scene's <see cref="rayCasters"/> when it has any, else the plain cells.</summary>
+    public IReadOnlyList<IRayCaster> RayCasters => rayCasters.Length > 0 ? rayCasters : plainCells;
 
     /// <summary>
     /// The tiles under this reel's cells whose symbol id is <paramref name="symbID"/> (a fresh list, cells in array
@@ -58,11 +59,14 @@ public partial class SlotGroupBehavior : ISlotReel
         return symbols.Count > 0;
     }
 
-    /// <summary>Gives the reel <paramref name="rows"/> plain window cells (top row first), replacing any cells it had.</summary>
+    /// <summary>
+    /// Gives the reel <paramref name="rows"/> plain window cells (top row first), replacing any plain cells it had;
+    /// they stand in until the scene gives the reel its <see cref="rayCasters"/>.
+    /// </summary>
     public void CreatePlainWindow(int rows)
     {
-        rayCasters = new IRayCaster[Math.Max(0, rows)];
-        for (var j = 0; j < rayCasters.Length; j++) rayCasters[j] = new PlainRayCaster(this, rayCasters.Length - 1 - j);
+        plainCells = new IRayCaster[Math.Max(0, rows)];
+        for (var j = 0; j < plainCells.Length; j++) plainCells[j] = new PlainRayCaster(this, plainCells.Length - 1 - j);
     }
 
     /// <summary>
@@ -94,7 +98,7 @@ public partial class SlotGroupBehavior : ISlotReel
     }
 
     /// <summary>
-    /// Puts the reel at its start position as the cylinder build does (Part 1.2): position 0, or with
+    /// Puts the reel at its start position as the cylinder build does: position 0, or with
     /// <see cref="randomStartPosition"/> a position drawn uniformly in [0, L), which <see cref="NextOrderPosition"/> takes too.
     /// </summary>
     public void SetStartPosition(IRandomSource random)
