@@ -1,5 +1,10 @@
+using Brenlo;
 using Velmora.Desktop.Demo;
 using Velmora.Desktop.Hosting;
 
-// The scenes the window shows. The demo stands in until the game registers its lobby and machines here.
-return DesktopHost.Run(args, DemoScene.Register);
+// The game's scenes, and the window demo beside them at scene 90.
+return DesktopHost.Run(args, loop =>
+{
+    VelmoraGame.Register(loop);
+    DemoScene.Register(loop);
+});

@@ -54,7 +54,7 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         string before = Path.Combine(dir, "before.png"), after = Path.Combine(dir, "after.png");
         string[] args =
         [
-            "--data-dir", Path.Combine(dir, "data"), "--frames", "120", "--fixed-dt", "0.016",
+            "--data-dir", Path.Combine(dir, "data"), "--scene", "90", "--frames", "120", "--fixed-dt", "0.016",
             "--shot", $"10:{before}", .. extra, "--shot", $"60:{after}",
         ];
         var (exitCode, output) = await Run(args);
@@ -63,32 +63,5 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         return (ScreenPicture.Load(before), ScreenPicture.Load(after));
     }
 
-    private async Task<(int ExitCode, string Output)> Run(IEnumerable<string> args)
-    {
-        // The SDK names the dotnet that runs the tests; the game runs on the same one.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within 90 seconds");
-        }
-        return (process.ExitCode, await stdout + await stderr);
-    }
+    private Task<(int ExitCode, string Output)> Run(IEnumerable<string> args) => GameProcess.Run(display, args);
 }

@@ -82,9 +82,9 @@ public class MachineFileTests
         Assert.True(sc.payTable[3].showEvent);
         Assert.Equal([SlotEventNames.StartFortuneWheel], sc.payTable[2].LineEvent.HandlerNames);
         Assert.Equal([SlotEventNames.Scatter_3], sc.scatterPayTable[0].WinEvent.HandlerNames);
-        Assert.Equal(EaseNames.IndexOf("EaseOutBack"), sc.mainRotateType);
-        Assert.Equal(4, sc.inRotType);
-        Assert.Equal(0, sc.outRotType);
+        Assert.Equal(EaseNames.IndexOf("EaseOutBack"), (int)sc.mainRotateType);
+        Assert.Equal(4, (int)sc.inRotType);
+        Assert.Equal(0, (int)sc.outRotType);
         Assert.Equal(WinShowType.Zoom, sc.winShowType);
         Assert.Equal(RNGType.MersenneTwister, sc.RandomGenerator);
         Assert.True(sc.useMegaJacPot);
@@ -134,7 +134,7 @@ public class MachineFileTests
         var lines = m.CreatePlainLines(sc);
         Assert.Equal(27, lines.Count);
         Assert.Equal("line 1", lines[0].Name);
-        Assert.Same(sc.slotGroupsBeh[2].rayCasters[0], lines[0].RayCasters[2]);
+        Assert.Same(sc.slotGroupsBeh[2].RayCasters[0], lines[0].RayCasters[2]);
     }
 
     [Fact]

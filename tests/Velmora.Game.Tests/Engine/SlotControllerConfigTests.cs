@@ -24,13 +24,13 @@ public class SlotControllerConfigTests
         Assert.Equal(0, sc.wild_id);
         Assert.False(sc.useWild);
         Assert.False(sc.useScatter);
-        Assert.Equal(0, sc.inRotType);
+        Assert.Equal(0, (int)sc.inRotType);
         Assert.Equal(0.3f, sc.inRotTime);
         Assert.Equal(7f, sc.inRotAngle);
-        Assert.Equal(0, sc.outRotType);
+        Assert.Equal(0, (int)sc.outRotType);
         Assert.Equal(0.3f, sc.outRotTime);
         Assert.Equal(7f, sc.outRotAngle);
-        Assert.Equal(0, sc.mainRotateType);
+        Assert.Equal(0, (int)sc.mainRotateType);
         Assert.Equal(4f, sc.mainRotateTime);
         Assert.Equal(10, sc.mainRotateTimeRandomize);
         Assert.Equal(WinShowType.JumpSymbols, sc.winShowType);

@@ -38,17 +38,17 @@ public partial class SlotController
     public SlotGroupBehavior[] slotGroupsBeh = [];
 
     /// <summary>Run-up swing of a starting reel (Part 3.2): ease number, seconds (0…1), degrees (0…10).</summary>
-    public int inRotType;
+    public EaseAnim inRotType = EaseAnim.EaseLinear;
     public float inRotTime = 0.3f;
     public float inRotAngle = 7f;
 
     /// <summary>Overshoot of a stopping reel (Part 3.2): ease number, seconds (0…1), degrees (0…10).</summary>
-    public int outRotType;
+    public EaseAnim outRotType = EaseAnim.EaseLinear;
     public float outRotTime = 0.3f;
     public float outRotAngle = 7f;
 
     /// <summary>Main rotation of a reel (Part 3.2): ease number and seconds.</summary>
-    public int mainRotateType;
+    public EaseAnim mainRotateType = EaseAnim.EaseLinear;
     public float mainRotateTime = 4f;
 
     /// <summary>Random spread of the main rotation time, percent (0…20); passed on divided by 100.</summary>

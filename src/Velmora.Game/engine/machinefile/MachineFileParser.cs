@@ -91,13 +91,13 @@ internal static class MachineFileParser
         sc.useScatter = f.Bool("useScatter", sc.useScatter);
         sc.useWildInFirstPosition = f.Bool("useWildInFirstPosition", sc.useWildInFirstPosition);
 
-        sc.inRotType = Ease(f, diag, "inRotType", sc.inRotType);
+        sc.inRotType = (EaseAnim)Ease(f, diag, "inRotType", (int)sc.inRotType);
         sc.inRotTime = f.Float("inRotTime", sc.inRotTime);
         sc.inRotAngle = f.Float("inRotAngle", sc.inRotAngle);
-        sc.outRotType = Ease(f, diag, "outRotType", sc.outRotType);
+        sc.outRotType = (EaseAnim)Ease(f, diag, "outRotType", (int)sc.outRotType);
         sc.outRotTime = f.Float("outRotTime", sc.outRotTime);
         sc.outRotAngle = f.Float("outRotAngle", sc.outRotAngle);
-        sc.mainRotateType = Ease(f, diag, "mainRotateType", sc.mainRotateType);
+        sc.mainRotateType = (EaseAnim)Ease(f, diag, "mainRotateType", (int)sc.mainRotateType);
         sc.mainRotateTime = f.Float("mainRotateTime", sc.mainRotateTime, 0.05f, 60f);
         sc.mainRotateTimeRandomize = f.Int("mainRotateTimeRandomize", sc.mainRotateTimeRandomize);
 

@@ -201,7 +201,7 @@ public partial class SlotGroupBehavior : Component, ISlotReel
             var angleX = GetAngleToNextSymb(NextOrderPosition) + anglePerTileDeg * Length * spinSpeedMultiplier;
             SimpleTween.Value(gO, 0, -(angleX + outRotAngle + inRotAngle), duration)
                 .SetEase(mainRotType)
-                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; ChangeIcon(); })
+                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; CatchUpIcons(); })
                 .AddCompleteCallBack(next);
         });
 
@@ -234,7 +234,7 @@ public partial class SlotGroupBehavior : Component, ISlotReel
                 if (!IsAlive) return;
                 Turn(v - oldVal);
                 oldVal = v;
-                ChangeIcon();
+                CatchUpIcons();
             })
             .AddCompleteCallBack(() =>
             {
@@ -247,9 +247,21 @@ public partial class SlotGroupBehavior : Component, ISlotReel
     /// Re-skins at most one tile: the first, in index order, that lies behind the front and carries
     /// <see cref="nextReelSymbolToChange"/>; it receives the strip symbol due when it reaches the front again.
     /// </summary>
-    public void ChangeIcon()
+    public void ChangeIcon() => TryChangeIcon();
+
+    /// <summary>
+    /// Re-skins every tile that left the front since the last update, one <see cref="ChangeIcon"/> at a time. A
+    /// single re-skin per update falls behind when a frame turns the cylinder by more than one tile (a fast ease
+    /// or a low frame rate), and the window would then show symbols other than the ones paid.
+    /// </summary>
+    private void CatchUpIcons()
     {
-        if (!HasCylinder) return;
+        for (var n = 0; n < slotSymbols.Length && TryChangeIcon(); n++) { }
+    }
+
+    private bool TryChangeIcon()
+    {
+        if (!HasCylinder) return false;
         var centre = TilesGroup!.Position;
         for (var i = 0; i < slotSymbols.Length; i++)
         {
@@ -263,8 +275,9 @@ public partial class SlotGroupBehavior : Component, ISlotReel
             tile.SetIcon(IconOf(id), id);
             nextReelSymbolToChange++;
             nextReelSymbolToSet++;
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Degrees from the shown position to <paramref name="nextOrderPosition"/>; the shown position itself is a whole strip, never 0.</summary>
@@ -322,8 +335,8 @@ public partial class SlotGroupBehavior : Component, ISlotReel
         for (var i = 0; i < slotSymbols.Length; i++)
         {
             var tile = slotSymbols[i];
-            if (!Exists(tile) || tile.sR is null) continue;
-            tile.sR.Enabled = tile.Transform.Position.Z - centre.Z <= 0;
+            if (!Exists(tile)) continue;
+            tile.SetVisible(tile.Transform.Position.Z - centre.Z <= 0);
         }
     }
 

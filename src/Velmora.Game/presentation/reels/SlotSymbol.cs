@@ -42,4 +42,14 @@ public partial class SlotSymbol : Component, ISlotSymbol
     }
 
     public override string ToString() => "tile " + iconID;
+
+    private readonly List<SpriteRenderer> drawnParts = [];
+
+    /// <summary>Shows or hides the tile with everything drawn on it, such as its face behind the symbol.</summary>
+    public void SetVisible(bool visible)
+    {
+        if (drawnParts.Count == 0) GameObject.GetComponentsInChildren(drawnParts, includeInactive: true);
+        foreach (var part in drawnParts)
+            if (Exists(part)) part.Enabled = visible;
+    }
 }

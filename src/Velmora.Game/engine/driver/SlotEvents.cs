@@ -1,0 +1,74 @@
+using BrenloFW;
+using Velmora.Engine;
+using Velmora.Engine.Audio;
+
+namespace Brenlo;
+
+/// <summary>
+/// The handlers a machine's author attaches to pay rows and scatter rows (by name in the machine file), among
+/// them the start of the fortune wheel.
+/// </summary>
+public sealed class SlotEvents : Component
+{
+    public bool autoStartMiniGame = true;
+
+    /// <summary>The mini-game creator; null when the machine has no bonus game.</summary>
+    public MiniGameInstantiator? Instantiator;
+
+    public AudioClip? smallWin;
+    public AudioClip? winCoins;
+
+    public static SlotEvents? Instance { get; private set; }
+
+    /// <summary>True while the creator holds a live mini-game.</summary>
+    public bool MiniGameStarted => Instantiator is { IsAlive: true } creator && GameObject.Exists(creator.MiniGame);
+
+    /// <summary>The handler of a row event by its name in the machine file, or null for an unknown name.</summary>
+    public Action? Handler(string name) => name switch
+    {
+        SlotEventNames.StartFortuneWheel => StartFortuneWheel,
+        SlotEventNames.Scatter_3 => Scatter_3,
+        SlotEventNames.Scatter_5 => Scatter_5,
+        SlotEventNames.Bonus5 => Bonus5,
+        SlotEventNames.LineEventAAA => LineEventAAA,
+        _ => null,
+    };
+
+    public void StartFortuneWheel()
+    {
+        Log("-------------- mini game start --------------------");
+        if (Instantiator is { IsAlive: true }) Instantiator.Create(autoStartMiniGame);
+        PlayOnce(smallWin);
+    }
+
+    public void Scatter_3()
+    {
+        Log("-------------- Scatter 3 win --------------------");
+        SlotPlayer.Instance?.AddLevelProgress(100);
+    }
+
+    public void Scatter_5()
+    {
+        Log("-------------- Scatter 5 win --------------------");
+        SlotPlayer.Instance?.AddLevelProgress(100);
+        PlayOnce(winCoins);
+    }
+
+    public void Bonus5() => Log("-------------- Bonus 5 win --------------------");
+
+    public void LineEventAAA() => Log("-------------- AAA win --------------------");
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    private void Log(string line) => GameObject.Loop.Log.Write(line);
+
+    private static void PlayOnce(AudioClip? clip)
+    {
+        if (clip is not null) SlotSoundController.Instance?.PlayClip(0, clip, null);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
+
+namespace Brenlo;
+
+/// <summary>Builds the machine screen's interface: the reel frame, the read-outs, the bet buttons and the spin button.</summary>
+public static class MachinePanel
+{
+    private static readonly Vector4 FrameBorder = new(48, 48, 48, 48);
+    private static readonly Vector4 ReadoutBorder = new(20, 20, 20, 20);
+    private static readonly Color Gold = new(1f, 0.84f, 0.35f);
+    private static readonly Color Caption = new(1f, 1f, 1f, 0.7f);
+
+    public static SlotMenuController Build(MachineDefinition definition, MachineLayout layout, Camera camera)
+    {
+        var canvas = Canvas.Create("SlotScreen");
+        var root = canvas.Transform;
+        var topLeft = Vector2.Zero;
+
+        // The frame over the reel window, a little larger than the window itself.
+        var min = camera.WorldToScreenPoint(new Vector3(layout.WindowCenter - layout.WindowSize * 0.5f, 0));
+        var max = camera.WorldToScreenPoint(new Vector3(layout.WindowCenter + layout.WindowSize * 0.5f, 0));
+        var frameCenter = (min + max) * 0.5f;
+        var frameSize = new Vector2(MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y)) + new Vector2(56, 56);
+        var frame = UiFactory.Image("ReelFrame", root, topLeft, frameCenter, frameSize, $"art/machines/{definition.Theme}/frame.png", FrameBorder);
+        frame.RaycastTarget = false;
+
+        var top = new Vector2(0.5f, 0);
+        var bottom = new Vector2(0.5f, 1);
+        UiFactory.Label("Title", root, top, new Vector2(0, 34), new Vector2(640, 50), definition.Title, 34, Gold);
+        var lobby = UiFactory.Button("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "LOBBY", 20);
+
+        var balance = Readout(root, new Vector2(1, 0), new Vector2(-170, 38), new Vector2(280, 60), "BALANCE");
+        UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;
+
+        var linesCount = Readout(root, bottom, new Vector2(-520, -70), new Vector2(150, 76), "LINES");
+        linesCount.Text = definition.PayLines.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var minus = UiFactory.Button("LineBetMinus", root, bottom, new Vector2(-390, -62), new Vector2(64, 56),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "-", 32);
+        var lineBet = Readout(root, bottom, new Vector2(-290, -70), new Vector2(120, 76), "BET");
+        var plus = UiFactory.Button("LineBetPlus", root, bottom, new Vector2(-190, -62), new Vector2(64, 56),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "+", 32);
+        var maxBet = UiFactory.Button("MaxBet", root, bottom, new Vector2(-75, -62), new Vector2(120, 56),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "MAX BET", 18);
+        var totalBet = Readout(root, bottom, new Vector2(90, -70), new Vector2(180, 76), "TOTAL BET");
+        var win = Readout(root, bottom, new Vector2(300, -70), new Vector2(210, 76), "WIN");
+
+        var spinImage = UiFactory.Image("SpinButton", root, new Vector2(1, 1), new Vector2(-120, -92), new Vector2(170, 170), "art/ui/spin_button.png");
+        var spinButton = spinImage.GameObject.AddComponent<Button>();
+        var spinLabel = UiFactory.Label("Spin", spinImage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(150, 50), "SPIN", 38);
+        var autoText = UiFactory.Label("AutoText", spinImage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(150, 30), "", 15, Caption);
+        _ = spinLabel;
+        var assets = GameLoop.Current!.Assets;
+        var start = spinImage.GameObject.AddComponent(new StartButtonBehavior
+        {
+            autoText = autoText,
+            spinButton = spinButton,
+            spinButtonOff = assets.Sprite("art/ui/spin_button.png"),
+            spinButtonOn = assets.Sprite("art/ui/spin_button_pressed.png"),
+            autoSpinOff = assets.Sprite("art/ui/spin_button_auto.png"),
+        });
+        var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
+
+        var panel = canvas.GameObject.AddComponent(new SlotMenuController
+        {
+            startButton = start,
+            balanceText = balance,
+            lineBetText = lineBet,
+            totalBetText = totalBet,
+            winText = win,
+            freeSpinsText = freeSpins,
+            lineBetMinusButton = minus,
+            lineBetPlusButton = plus,
+            maxBetButton = maxBet,
+            lobbyButton = lobby,
+            controls = [minus, plus, maxBet, lobby],
+        });
+        canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
+        return panel;
+    }
+
+    /// <summary>A dark plate with a small caption and a value; returns the value's label.</summary>
+    private static Label Readout(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption)
+    {
+        var plate = UiFactory.Image(caption, parent, anchor, position, size, "art/ui/readout.png", ReadoutBorder);
+        plate.RaycastTarget = false;
+        UiFactory.Label("Caption", plate.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(size.X, 20), caption, 13, Caption);
+        return UiFactory.Label("Value", plate.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(size.X - 12, 36), "", 26, Gold);
+    }
+}

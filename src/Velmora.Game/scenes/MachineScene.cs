@@ -1,0 +1,49 @@
+using Velmora.Engine;
+using BrenloFW;
+
+namespace Brenlo;
+
+/// <summary>
+/// Builds the scene of one machine from its file: wallet, sound, windows, the machine with its reels and lines,
+/// its row events, the bonus game, and the panel. Components are created in the order the start-up needs.
+/// </summary>
+public static class MachineScene
+{
+    public static SlotController Build(MachineDefinition definition, bool saveData)
+    {
+        var player = PlayerHost.Ensure(saveData);
+        var services = new GameObject("Services");
+        services.AddComponent<SlotSoundController>();
+        services.AddComponent<SlotGuiController>();
+
+        var camera = MachineWorld.CreateCamera();
+        MachineWorld.CreateBackdrop(definition.Theme);
+
+        var machine = definition.CreateController();
+        var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
+        machine.tilePrefab = MachineWorld.TileTemplate(definition.Theme);
+        MachineWorld.CreateReels(machine, layout);
+        var lines = MachineWorld.CreateLines(definition, machine);
+
+        var eventsObject = new GameObject("SlotEvents");
+        var events = eventsObject.AddComponent(new SlotEvents { Instantiator = eventsObject.AddComponent<MiniGameInstantiator>() });
+        BindRowEvents(machine, events);
+
+        var machineObject = new GameObject("SlotController");
+        machine.menuController = MachinePanel.Build(definition, layout, camera);
+        machineObject.AddComponent(machine);
+        player.SetSelectedLinesCount(lines.Count);
+        return machine;
+    }
+
+    /// <summary>Connects the handler names of the pay and scatter rows to the scene's handlers.</summary>
+    private static void BindRowEvents(SlotController machine, SlotEvents events)
+    {
+        foreach (var row in machine.payTable)
+            foreach (var name in row.LineEvent.HandlerNames)
+                if (events.Handler(name) is { } handler) row.LineEvent.AddListener(handler);
+        foreach (var row in machine.scatterPayTable)
+            foreach (var name in row.WinEvent.HandlerNames)
+                if (events.Handler(name) is { } handler) row.WinEvent.AddListener(handler);
+    }
+}

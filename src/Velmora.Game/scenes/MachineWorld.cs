@@ -1,0 +1,103 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Physics;
+using Velmora.Engine.Rendering;
+
+namespace Brenlo;
+
+/// <summary>Builds a machine's world: camera, backdrop, the clipped reel window with its reels, cells and pay lines.</summary>
+public static class MachineWorld
+{
+    public static Camera CreateCamera()
+    {
+        var camera = new GameObject("Main Camera").AddComponent(new Camera
+        {
+            OrthographicSize = MachineLayout.CameraSize,
+            Background = new Color(0.05f, 0.02f, 0.1f),
+        });
+        camera.Transform.LocalPosition = new Vector3(0, 0, -30);
+        return camera;
+    }
+
+    public static void CreateBackdrop(string theme)
+    {
+        var back = SpriteFactory.Create("Background", $"art/machines/{theme}/background.png", null, new Vector3(0, 0, 40), GameSortingLayers.Background);
+        back.Size = new Vector2(MachineLayout.CameraSize * 2 * 16f / 9f, MachineLayout.CameraSize * 2);
+    }
+
+    /// <summary>The template of one tile: the themed tile face, the symbol on it, a shape for the cells to find.</summary>
+    public static Template TileTemplate(string theme)
+    {
+        var face = GameLoop.Current!.Assets.Sprite($"art/machines/{theme}/tile.png");
+        return new Template("Tile", parent =>
+        {
+            var tile = new GameObject("Tile", parent);
+            tile.AddComponent(new SpriteRenderer
+            {
+                Size = new Vector2(MachineLayout.TileSize * 0.86f, MachineLayout.TileSize * 0.86f),
+                SortingLayerName = GameSortingLayers.Reels,
+                SortingOrder = 1,
+            });
+            var back = new GameObject("Face", tile.Transform);
+            back.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
+            back.AddComponent(new SpriteRenderer
+            {
+                Sprite = face,
+                Size = new Vector2(MachineLayout.TileSize, MachineLayout.TileSize),
+                SortingLayerName = GameSortingLayers.Reels,
+                SortingOrder = 0,
+            });
+            tile.AddComponent(new BoxCollider2D { Size = new Vector2(MachineLayout.TileSize, MachineLayout.TileSize) });
+            tile.AddComponent<SlotSymbol>();
+            return tile;
+        });
+    }
+
+    /// <summary>
+    /// Puts the controller's reels into a clipped window: each reel gets its object and its window cells at the
+    /// heights of the tiles, top row first.
+    /// </summary>
+    public static GameObject CreateReels(SlotController machine, MachineLayout layout)
+    {
+        var window = new GameObject("ReelWindow");
+        window.Transform.LocalPosition = new Vector3(layout.WindowCenter, 0);
+        window.AddComponent(new ClipRect { Size = layout.WindowSize });
+        int tiles = machine.slotTilesCount;
+        for (int i = 0; i < machine.slotGroupsBeh.Length; i++)
+        {
+            var reelObject = new GameObject($"Reel {i + 1}", window.Transform);
+            reelObject.Transform.LocalPosition = new Vector3(layout.ReelX(i), 0, 0);
+            var reel = machine.slotGroupsBeh[i];
+            int rows = layout.Rows;
+            var cells = new RayCaster[rows];
+            for (int j = 0; j < rows; j++)
+            {
+                int rowFromBottom = rows - 1 - j;
+                var cell = new GameObject($"Cell {j + 1}", reelObject.Transform);
+                cell.Transform.LocalPosition = new Vector3(0, layout.CellHeight(tiles, rowFromBottom), 0);
+                cells[j] = cell.AddComponent(new RayCaster { ID = i * rows + j });
+            }
+            reel.rayCasters = cells;
+            // Odd windows taller than three rows need the lowest tile lined up with the lowest cell.
+            reel.baseLink = rows % 2 == 1 && rows > 3;
+            reelObject.AddComponent(reel);
+        }
+        return window;
+    }
+
+    /// <summary>One pay line component per line of the machine, all selected, in file order.</summary>
+    public static List<LineBehavior> CreateLines(MachineDefinition definition, SlotController machine)
+    {
+        var root = new GameObject("PayLines");
+        var lines = new List<LineBehavior>();
+        for (int k = 0; k < definition.PayLines.Count; k++)
+        {
+            var rows = definition.PayLines[k];
+            var cells = new RayCaster[rows.Count];
+            for (int r = 0; r < rows.Count; r++) cells[r] = (RayCaster)machine.slotGroupsBeh[r].rayCasters[rows[r]];
+            var go = new GameObject("Line " + (k + 1), root.Transform);
+            lines.Add(go.AddComponent(new LineBehavior { rayCasters = cells, number = k + 1 }));
+        }
+        return lines;
+    }
+}

@@ -1,0 +1,16 @@
+using Velmora.Engine;
+
+namespace Brenlo;
+
+/// <summary>The game-wide objects that live across scenes: the wallet and the scene loader.</summary>
+public static class PlayerHost
+{
+    /// <summary>The live wallet, created (and loaded from the store) when there is none.</summary>
+    public static SlotPlayer Ensure(bool saveData = true)
+    {
+        if (SlotPlayer.Instance is { IsAlive: true } existing && existing.GameObject.Loop == GameLoop.Current) return existing;
+        var go = new GameObject("SlotPlayer");
+        go.AddComponent<KeepAcrossScenes>();
+        return go.AddComponent(new SlotPlayer { saveData = saveData });
+    }
+}

@@ -1,0 +1,23 @@
+using Velmora.Engine;
+
+namespace Brenlo;
+
+/// <summary>Puts the game's scenes on a loop: the way in at 0, then one scene per machine file.</summary>
+public static class VelmoraGame
+{
+    /// <summary>Loads the machines and registers the scenes; a bad machine file is logged and left out.</summary>
+    public static MachineLibrary Register(GameLoop loop, bool saveData = true)
+    {
+        GameSortingLayers.Define();
+        var library = MachineLibrary.LoadDirectory(Path.Combine(loop.Assets.Root, "machines"), loop.Log);
+        foreach (var error in library.Errors) loop.Log.Write("VelmoraGame: " + error);
+        var machines = library.Machines;
+        loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build(machines, saveData));
+        for (int i = 0; i < machines.Count; i++)
+        {
+            var machine = machines[i];
+            loop.Scenes.Register(SceneIndex.FirstMachine + i, _ => MachineScene.Build(machine, saveData));
+        }
+        return library;
+    }
+}

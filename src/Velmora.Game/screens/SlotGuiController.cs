@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Routines;
+using Velmora.Engine.UI;
+
+namespace Brenlo;
+
+/// <summary>
+/// The window manager of a scene: message boxes and timed messages over the game. While any window is open
+/// <see cref="HasNoPopUp"/> is false and the spin driver waits.
+/// </summary>
+/// <remarks>
+/// This is the small working form the spin driver needs: plain boxes that fade in and close themselves or on a
+/// click. The full window manager with templates, answers and animations replaces the bodies, not the calls.
+/// </remarks>
+public sealed class SlotGuiController : Component
+{
+    private readonly List<GameObject> popupsList = [];
+    private Canvas? canvas;
+
+    public static SlotGuiController? Instance { get; private set; }
+
+    /// <summary>Window template of the big-win message; null uses the default box in gold.</summary>
+    public Template? BigWinPrefab;
+
+    /// <summary>True while no window is open.</summary>
+    public bool HasNoPopUp
+    {
+        get
+        {
+            popupsList.RemoveAll(static w => !w.IsAlive);
+            return popupsList.Count == 0;
+        }
+    }
+
+    public int OpenCount => popupsList.Count(w => w.IsAlive);
+
+    /// <summary>The texts of the open windows, caption and message, for tests and the log.</summary>
+    public IEnumerable<string> OpenTexts => popupsList.Where(w => w.IsAlive).Select(w => w.GetComponent<MessageBox>()!.Text);
+
+    /// <summary>A timed message: shown for <paramref name="showTime"/> seconds, then <paramref name="complete"/>, then it closes.</summary>
+    public void ShowMessage(string caption, string message, float showTime, Action? complete)
+        => ShowMessage(null, caption, message, showTime, complete);
+
+    public void ShowMessage(Template? template, string caption, string message, float showTime, Action? complete)
+        => StartRoutine(ShowMessageC(template, caption, message, showTime, complete));
+
+    /// <summary>The routine behind <see cref="ShowMessage(string, string, float, Action?)"/>.</summary>
+    public IEnumerator ShowMessageC(Template? template, string caption, string message, float showTime, Action? complete)
+    {
+        var box = Open(template, caption, message, closable: false);
+        yield return new WaitForSeconds(showTime);
+        complete?.Invoke();
+        if (box.IsAlive) box.Close();
+    }
+
+    /// <summary>A timed jackpot window; <see cref="JackPotType.None"/> completes at once and shows nothing.</summary>
+    public void ShowMessageJackpot(float showTime, string message, JackPotType jackPotType, Action? complete)
+    {
+        switch (jackPotType)
+        {
+            case JackPotType.None:
+                complete?.Invoke();
+                return;
+            case JackPotType.Mini or JackPotType.Maxi or JackPotType.Mega:
+                StartRoutine(ShowMessageC(null, JackpotCaption(jackPotType), message, showTime, complete));
+                return;
+        }
+    }
+
+    /// <summary>A jackpot window that stays until the player closes it.</summary>
+    public void ShowMessageJackpot(string message, JackPotType jackPotType)
+    {
+        if (jackPotType is JackPotType.Mini or JackPotType.Maxi or JackPotType.Mega)
+            Open(null, JackpotCaption(jackPotType), message, closable: true);
+    }
+
+    /// <summary>A message box closed by the player; <paramref name="cancel"/> runs when it closes.</summary>
+    public void ShowCustomMessage(string caption, string message, float showTime, Action? cancel)
+    {
+        _ = showTime;
+        var box = Open(null, caption, message, closable: true);
+        box.Closed += cancel;
+    }
+
+    public void CloseAll()
+    {
+        foreach (var w in popupsList.ToArray())
+            if (w.IsAlive) w.GetComponent<MessageBox>()!.Close();
+    }
+
+    protected override void Awake()
+    {
+        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
+        {
+            GameObject.Destroy(GameObject);
+            Enabled = false;
+            return;
+        }
+        Instance = this;
+        Application.TargetFrameRate = 35;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    private static string JackpotCaption(JackPotType type) => type switch
+    {
+        JackPotType.Mega => "MEGA JACKPOT",
+        JackPotType.Maxi => "MAXI JACKPOT",
+        _ => "MINI JACKPOT",
+    };
+
+    private MessageBox Open(Template? template, string caption, string message, bool closable)
+    {
+        canvas ??= Canvas.Create("Windows", sortOrder: 100);
+        GameObject root;
+        if (template is not null)
+        {
+            root = GameObject.Instantiate(template, canvas.Transform);
+        }
+        else
+        {
+            root = GameObject.CreateUi("MessageBox", canvas.Transform);
+            root.RectTransform.Stretch();
+        }
+        var box = root.GetComponent<MessageBox>() ?? root.AddComponent<MessageBox>();
+        box.Build(caption, message, closable, gold: template is null && caption.Length > 0 || ReferenceEquals(template, BigWinPrefab));
+        popupsList.Add(root);
+        return box;
+    }
+}
+
+/// <summary>One plain message box: a dimmed backdrop, a panel with a caption and a message.</summary>
+public sealed class MessageBox : Component, IPointerClickHandler
+{
+    private bool closable;
+    private CanvasGroup? group;
+
+    public event Action? Closed;
+
+    public string Text { get; private set; } = "";
+
+    public void Build(string caption, string message, bool canClose, bool gold)
+    {
+        closable = canClose;
+        Text = caption.Length > 0 ? caption + " " + message : message;
+        group = GameObject.AddComponent(new CanvasGroup { Alpha = 0 });
+        GameObject.AddComponent(new Image { Color = new Color(0, 0, 0, 0.55f) });
+        var panel = GameObject.CreateUi("Panel", Transform);
+        panel.RectTransform.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
+        panel.AddComponent(new Image
+        {
+            Sprite = GameObject.Loop.Assets.SlicedSprite("art/ui/panel.png", new Vector4(24, 24, 24, 24)),
+            Type = ImageType.Sliced,
+            Color = gold ? new Color(1f, 0.85f, 0.45f) : Color.White,
+        });
+        if (caption.Length > 0) AddText(panel, caption, new Vector2(0, -60), 40, new Color(1f, 0.85f, 0.3f));
+        AddText(panel, message, caption.Length > 0 ? new Vector2(0, 20) : Vector2.Zero, caption.Length > 0 ? 52 : 34, Color.White);
+        if (closable) AddText(panel, "click to close", new Vector2(0, 95), 18, new Color(1, 1, 1, 0.6f));
+        StartRoutine(FadeIn());
+    }
+
+    public void Close()
+    {
+        if (!GameObject.IsAlive || GameObject.IsDestroying) return;
+        GameObject.Destroy(GameObject);
+        Closed?.Invoke();
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (closable) Close();
+    }
+
+    private IEnumerator FadeIn()
+    {
+        for (float t = 0; t < 0.2f; t += Time.UnscaledDeltaTime)
+        {
+            group!.Alpha = t / 0.2f;
+            yield return null;
+        }
+        group!.Alpha = 1;
+    }
+
+    private static void AddText(GameObject panel, string text, Vector2 position, float size, Color color)
+    {
+        var go = GameObject.CreateUi("Text", panel.Transform);
+        go.RectTransform.Set(new Vector2(0.5f, 0.5f), position, new Vector2(520, size * 1.4f));
+        go.AddComponent(new Label { Text = text, FontSize = size, Bold = true, Color = color });
+    }
+}

@@ -1,0 +1,18 @@
+using Velmora.Engine;
+using Velmora.Engine.Input;
+
+namespace Brenlo;
+
+/// <summary>Space acts on the spin button as a press and release of the pointer would; held, it holds the button.</summary>
+public sealed class SpinKeyShortcut : Component
+{
+    public StartButtonBehavior? startButton;
+
+    protected override void Update()
+    {
+        if (startButton is null || !startButton.IsActiveAndEnabled) return;
+        var input = GameObject.Loop.Input;
+        if (input.GetKeyDown(Key.Space)) startButton.KeyPress();
+        if (input.GetKeyUp(Key.Space)) startButton.KeyRelease();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Velmora.Game.Tests.Driver;
+
+/// <summary>Small machines whose every window is known: each reel shows one symbol everywhere.</summary>
+internal static class FixtureMachines
+{
+    /// <summary>
+    /// Five reels of three rows showing <paramref name="symbol"/> ("gold" or "lead") on every cell, one line across
+    /// the middle paying <paramref name="linePay"/> for five golds, and the given extra top-level fields.
+    /// </summary>
+    public static string AllOneSymbol(string symbol, int linePay = 0, string extra = "")
+    {
+        string strip = $"[\"{symbol}\", \"{symbol}\", \"{symbol}\", \"{symbol}\"]";
+        string reels = string.Join(", ", Enumerable.Repeat($"{{ \"rows\": 3, \"symbOrder\": {strip} }}", 5));
+        return $$"""
+        {
+          "title": "Fixture",
+          "theme": "classic",
+          "slotIcons": [
+            { "name": "gold", "iconSprite": "art/symbols/classic/bell.png" },
+            { "name": "lead", "iconSprite": "art/symbols/classic/bar.png" }
+          ],
+          "reels": [ {{reels}} ],
+          "payLines": [ [1, 1, 1, 1, 1] ],
+          "payTable": [ { "line": ["gold", "gold", "gold", "gold", "gold"], "pay": {{linePay}} } ],
+          "mainRotateTime": 1,
+          "useLineBetFreeSpinMultiplier": false
+          {{(extra.Length > 0 ? "," + extra : "")}}
+        }
+        """;
+    }
+}

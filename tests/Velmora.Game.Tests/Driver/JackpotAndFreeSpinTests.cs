@@ -1,0 +1,78 @@
+using Brenlo;
+
+namespace Velmora.Game.Tests.Driver;
+
+public class JackpotAndFreeSpinTests
+{
+    [Fact]
+    public void A_mega_of_1000_pays_1000_and_leaves_the_pool_at_zero_plus_one_growth_step()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: 0,
+            "\"useMegaJacPot\": true, \"megaJackPotCount\": 10, \"jackPotIncType\": \"Const\", \"jackPotIncValue\": 1"));
+        Assert.Equal(1000, rig.Player.MegaJackPot);
+        long before = rig.Player.Coins;
+        rig.Panel.startButton!.SpinType = SpinTypes.Auto;
+        rig.Machine.SpinPress();
+        Assert.True(rig.Loop.StepUntil(() => rig.Gui.OpenCount > 0, 400, MachineRig.Frame), "no jackpot window");
+        Assert.Contains(rig.Gui.OpenTexts, t => t.Contains("MEGA", StringComparison.Ordinal) && t.EndsWith("1000", StringComparison.Ordinal));
+        rig.WaitUntilIdle();
+        Assert.Equal(before - rig.Player.TotalBet + 1000, rig.Player.Coins);
+        Assert.Equal(1, rig.Player.MegaJackPot);
+        Assert.Contains("JP mega: 1000", rig.Log.Lines);
+    }
+
+    [Fact]
+    public void Percent_growth_of_one_on_a_start_of_ten_grows_by_nothing()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("lead", 0,
+            "\"useMiniJacPot\": true, \"jp_symbol_id\": 0, \"jackPotIncType\": \"Percent\", \"jackPotIncValue\": 1"));
+        Assert.Equal(10, rig.Player.MiniJackPot);
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        Assert.Equal(10, rig.Player.MiniJackPot);
+    }
+
+    [Fact]
+    public void Free_spins_play_by_themselves_and_take_no_bet()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("lead"), setUp: p => p.SetFreeSpinsCount(2));
+        long before = rig.Player.Coins;
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        Assert.Equal(2u, rig.Machine.spinCount);
+        Assert.Equal(0, rig.Player.FreeSpins);
+        Assert.Equal(before, rig.Player.Coins);
+    }
+
+    [Fact]
+    public void Without_automatic_free_spins_the_player_starts_each_free_spin_by_hand()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("lead"), setUp: p =>
+        {
+            p.autoPlayFreeSpins = false;
+            p.SetFreeSpinsCount(2);
+        });
+        long before = rig.Player.Coins;
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        Assert.Equal(1u, rig.Machine.spinCount);
+        Assert.Equal(1, rig.Player.FreeSpins);
+        // Input came back with only the spin button usable.
+        Assert.True(rig.Panel.startButton!.spinButton!.Interactable);
+        Assert.False(rig.Panel.lineBetPlusButton!.Interactable);
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        Assert.Equal(2u, rig.Machine.spinCount);
+        Assert.Equal(before, rig.Player.Coins);
+    }
+
+    [Fact]
+    public void Coins_of_a_win_are_paid_times_the_line_bet()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: 40), setUp: p => p.SetLineBet(3));
+        long before = rig.Player.Coins;
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        Assert.Equal(before - 3 + 40 * 3, rig.Player.Coins);
+    }
+}

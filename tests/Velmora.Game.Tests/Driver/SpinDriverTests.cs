@@ -1,0 +1,116 @@
+using Brenlo;
+
+namespace Velmora.Game.Tests.Driver;
+
+public class SpinDriverTests
+{
+    [Fact]
+    public void A_spin_takes_the_bet_lands_on_the_drawn_stops_and_pays_that_window()
+    {
+        var library = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory);
+        var definition = library.Find("classic_fruits")!;
+        var rig = MachineRig.Shipped("classic_fruits", seed: 7, setUp: p =>
+        {
+            p.SetLineBet(2);
+            p.autoPlayFreeSpins = false;
+        });
+        long before = rig.Player.Coins;
+        int bet = rig.Player.TotalBet;
+        float progressBefore = rig.Player.LevelProgress + rig.Player.Level * 100f;
+
+        var stops = rig.CurrentStops();
+        rig.Machine.SpinPress();
+        Assert.Equal(before - bet, rig.Player.Coins);
+        rig.WaitUntilIdle();
+
+        Assert.Equal(1u, rig.Machine.spinCount);
+        var window = rig.Window();
+        for (int r = 0; r < stops.Length; r++)
+        {
+            var reel = rig.Machine.slotGroupsBeh[r];
+            Assert.True(stops[r] == reel.currOrderPosition, $"reel {r}: drawn {string.Join(',', stops)} now {string.Join(',', rig.Machine.slotGroupsBeh.Select(x => x.currOrderPosition + "/" + x.NextOrderPosition + "/" + x.Length))}");
+            for (int k = 0; k < window[r].Length; k++)
+                Assert.Equal(reel.symbOrder[(stops[r] + k) % reel.Length], window[r][k]);
+        }
+        int coins = MachineRig.ExpectedCoins(definition, stops) * 2;
+        Assert.Equal(before - bet + coins, rig.Player.Coins);
+        Assert.Equal(coins, rig.Panel.WinInfo);
+        Assert.True(rig.Player.LevelProgress + rig.Player.Level * 100f > progressBefore);
+    }
+
+    [Fact]
+    public void Every_spin_grows_the_jackpot_pools_by_one_step_won_or_lost()
+    {
+        var rig = MachineRig.Shipped("dragon_hoard", seed: 11);
+        int mini = rig.Player.MiniJackPot, maxi = rig.Player.MaxiJackPot;
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Machine.SpinPress();
+            rig.WaitUntilIdle();
+        }
+        // The file grows the pools by 2 per spin; no jackpot came in these three spins.
+        Assert.Equal(mini + 6, rig.Player.MiniJackPot);
+        Assert.Equal(maxi + 6, rig.Player.MaxiJackPot);
+    }
+
+    [Fact]
+    public void Automatic_play_with_a_count_of_three_takes_exactly_three_bets_and_returns_to_single_mode()
+    {
+        var rig = MachineRig.Shipped("classic_fruits", seed: 3, setUp: p =>
+        {
+            p.SetAutoSpinsCount(3);
+            p.SetCoinsCount(100_000);
+        });
+        int bets = 0;
+        rig.Player.ChangeCoinsEvent += _ => { };
+        long before = rig.Player.Coins;
+        var start = rig.Panel.startButton!;
+        start.SpinType = SpinTypes.Auto;
+        Assert.True(rig.Machine.auto);
+        uint spinsBefore = rig.Machine.spinCount;
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle(maxFrames: 4000);
+        bets = (int)(rig.Machine.spinCount - spinsBefore);
+        Assert.Equal(3, bets);
+        Assert.Equal(SpinTypes.Single, start.SpinType);
+        Assert.False(rig.Machine.auto);
+        _ = before;
+    }
+
+    [Fact]
+    public void Pressing_spin_during_a_spin_does_nothing()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        long before = rig.Player.Coins;
+        rig.Machine.SpinPress();
+        rig.Loop.StepFrames(5, MachineRig.Frame);
+        rig.Machine.SpinPress();
+        rig.Machine.RunSlots();
+        Assert.Equal(before - rig.Player.TotalBet, rig.Player.Coins);
+        Assert.Equal(1u, rig.Machine.spinCount);
+    }
+
+    [Fact]
+    public void No_line_and_no_money_take_nothing_end_automatic_play_and_say_why()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        rig.Panel.startButton!.SpinType = SpinTypes.Auto;
+        rig.Player.SetSelectedLinesCount(0);
+        long before = rig.Player.Coins;
+        rig.Machine.SpinPress();
+        Assert.Contains(rig.Gui.OpenTexts, t => t == "Please select a any line.");
+        Assert.False(rig.Machine.auto);
+        Assert.Equal(before, rig.Player.Coins);
+        rig.Loop.StepFrames(60, MachineRig.Frame);
+        Assert.True(rig.Gui.HasNoPopUp);
+
+        rig.Player.SetSelectedLinesCount(20);
+        rig.Player.SetCoinsCount(rig.Player.TotalBet - 1);
+        rig.Panel.startButton!.SpinType = SpinTypes.Auto;
+        rig.Machine.SpinPress();
+        Assert.Contains(rig.Gui.OpenTexts, t => t == "You have no money.");
+        Assert.False(rig.Machine.auto);
+        Assert.Equal(rig.Player.TotalBet - 1, rig.Player.Coins);
+        Assert.False(rig.Machine.slotsRunned);
+    }
+}
