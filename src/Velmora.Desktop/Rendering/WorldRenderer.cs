@@ -8,17 +8,24 @@ namespace Velmora.Desktop.Rendering;
 /// Draws the world through the main camera: every active sprite, world text and particle effect, sorted by
 /// sorting layer, then sorting order, then hierarchy order. A sprite's four corners go through its full
 /// world transform, so one turned about its x axis is foreshortened. The nearest clip rectangle at or
-/// above a renderer limits it to that rectangle.
+/// above a renderer limits it to that rectangle. A sprite whose "_FadeEnable" property is 1 pulses: its alpha
+/// swings between 30 % and all of its own colour's, a few times a second in game time.
 /// </summary>
 internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layouts)
 {
+    private const string FadeEnable = "_FadeEnable";
+    private const double PulseHertz = 2.5;
+    private const float PulseLow = 0.3f;
+
     private readonly List<DrawItem> items = [];
     private readonly Dictionary<ClipRect, PixelRect> clipPixels = [];
     private Camera camera = null!;
+    private double gameTime;
 
     public void Render(GameLoop loop, Camera mainCamera, ScissorState scissor)
     {
         camera = mainCamera;
+        gameTime = loop.Clock.GameTime;
         items.Clear();
         clipPixels.Clear();
         foreach (var root in loop.Objects.Roots) Collect(root.Transform, null);
@@ -82,7 +89,7 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
     private void DrawSprite(SpriteRenderer sr)
     {
         if (sr.Sprite is null) return;
-        var tint = Tint.Premultiplied(sr.Color);
+        var tint = Tint.Premultiplied(sr.Color, sr.GetFloat(FadeEnable) >= 0.5f ? Pulse() : 1f);
         if (tint.A == 0) return;
         Span<Vector3> local = stackalloc Vector3[4];
         sr.GetLocalCorners(local);
@@ -93,6 +100,13 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
         TexturedGeometry.Quad(textures.Get(sr.Sprite), tint,
             Screen(local[0], m), Screen(local[1], m), Screen(local[2], m), Screen(local[3], m),
             new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop));
+    }
+
+    /// <summary>The alpha factor of a pulsing sprite now: 1 at the start of each beat, down to <see cref="PulseLow"/> halfway.</summary>
+    private float Pulse()
+    {
+        float wave = (float)Math.Cos(2 * Math.PI * PulseHertz * gameTime);
+        return PulseLow + (1 - PulseLow) * (0.5f + 0.5f * wave);
     }
 
     private Vector2 Screen(Vector3 local, in Matrix4x4 localToWorld)

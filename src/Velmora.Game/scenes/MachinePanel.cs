@@ -19,6 +19,12 @@ public static class MachinePanel
         var root = canvas.Transform;
         var topLeft = Vector2.Zero;
 
+        // Behind every other control, so those keep their clicks and the rest of the screen reaches the world.
+        var pad = GameObject.CreateUi("TouchPad", root);
+        pad.RectTransform.Stretch();
+        pad.AddComponent(new Image { Color = Color.Clear });
+        pad.AddComponent<TouchPad>();
+
         // The frame over the reel window, a little larger than the window itself.
         var min = camera.WorldToScreenPoint(new Vector3(layout.WindowCenter - layout.WindowSize * 0.5f, 0));
         var max = camera.WorldToScreenPoint(new Vector3(layout.WindowCenter + layout.WindowSize * 0.5f, 0));
@@ -37,7 +43,6 @@ public static class MachinePanel
         UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;
 
         var linesCount = Readout(root, bottom, new Vector2(-520, -70), new Vector2(150, 76), "LINES");
-        linesCount.Text = definition.PayLines.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var minus = UiFactory.Button("LineBetMinus", root, bottom, new Vector2(-390, -62), new Vector2(64, 56),
             "art/ui/small_button.png", "art/ui/small_button_pressed.png", "-", 32);
         var lineBet = Readout(root, bottom, new Vector2(-290, -70), new Vector2(120, 76), "BET");
@@ -68,6 +73,7 @@ public static class MachinePanel
         {
             startButton = start,
             balanceText = balance,
+            linesCountText = linesCount,
             lineBetText = lineBet,
             totalBetText = totalBet,
             winText = win,

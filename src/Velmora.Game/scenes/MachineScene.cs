@@ -11,7 +11,7 @@ public static class MachineScene
 {
     public static SlotController Build(MachineDefinition definition, bool saveData)
     {
-        var player = PlayerHost.Ensure(saveData);
+        PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
         services.AddComponent<SlotSoundController>();
         services.AddComponent<SlotGuiController>();
@@ -23,16 +23,17 @@ public static class MachineScene
         var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
         machine.tilePrefab = MachineWorld.TileTemplate(definition.Theme);
         MachineWorld.CreateReels(machine, layout);
-        var lines = MachineWorld.CreateLines(definition, machine);
+        // The lines start before the machine: its win search takes the lines that exist when it starts, and
+        // generated lines only exist once their controller has started.
+        var machineObject = new GameObject("SlotController");
+        MachineLines.Create(definition, machine, layout, machineObject.Transform);
 
         var eventsObject = new GameObject("SlotEvents");
         var events = eventsObject.AddComponent(new SlotEvents { Instantiator = eventsObject.AddComponent<MiniGameInstantiator>() });
         BindRowEvents(machine, events);
 
-        var machineObject = new GameObject("SlotController");
         machine.menuController = MachinePanel.Build(definition, layout, camera);
         machineObject.AddComponent(machine);
-        player.SetSelectedLinesCount(lines.Count);
         return machine;
     }
 

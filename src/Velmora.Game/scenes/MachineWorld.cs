@@ -5,7 +5,7 @@ using Velmora.Engine.Rendering;
 
 namespace Brenlo;
 
-/// <summary>Builds a machine's world: camera, backdrop, the clipped reel window with its reels, cells and pay lines.</summary>
+/// <summary>Builds a machine's world: camera, backdrop, the clipped reel window with its reels and cells.</summary>
 public static class MachineWorld
 {
     public static Camera CreateCamera()
@@ -83,21 +83,5 @@ public static class MachineWorld
             reelObject.AddComponent(reel);
         }
         return window;
-    }
-
-    /// <summary>One pay line component per line of the machine, all selected, in file order.</summary>
-    public static List<LineBehavior> CreateLines(MachineDefinition definition, SlotController machine)
-    {
-        var root = new GameObject("PayLines");
-        var lines = new List<LineBehavior>();
-        for (int k = 0; k < definition.PayLines.Count; k++)
-        {
-            var rows = definition.PayLines[k];
-            var cells = new RayCaster[rows.Count];
-            for (int r = 0; r < rows.Count; r++) cells[r] = (RayCaster)machine.slotGroupsBeh[r].rayCasters[rows[r]];
-            var go = new GameObject("Line " + (k + 1), root.Transform);
-            lines.Add(go.AddComponent(new LineBehavior { rayCasters = cells, number = k + 1 }));
-        }
-        return lines;
     }
 }

@@ -1,23 +1,297 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Routines;
 
 namespace Brenlo;
 
 /// <summary>
-/// One pay line of the machine: its window cells, one per reel, whether the player selected it, and the win it
-/// carries after a search.
+/// One pay line of the machine: its window cells, one per reel, whether the player selected it, the win it
+/// carries after a search, and its look on screen — a row of dots that can be shown, hidden, burnt in and made to
+/// flash, a win text and the buttons beside the reels that toggle it.
 /// </summary>
-public sealed class LineBehavior : Component, ILineBehavior
+public sealed partial class LineBehavior : Component, ILineBehavior
 {
-    public RayCaster[] rayCasters = [];
+    /// <summary>The dot material switch: 1 makes a dot pulse, 0 leaves it steady.</summary>
+    public const string FadeEnableProperty = "_FadeEnable";
 
-    /// <summary>The line's number, counted from 1.</summary>
+    /// <summary>Dots a burn toggles per frame.</summary>
+    public const int BurnStep = 3;
+
+    /// <summary>How long a burnt line stays drawn, and erased, before the burn goes on.</summary>
+    public const float BurnHold = 1.5f;
+
+    /// <summary>The line's cells, one per reel in reel order; an entry is null where the line skips a reel.</summary>
+    public RayCaster?[] rayCasters = [];
+
+    /// <summary>The line's number, counted from 1; the selection rules depend on it.</summary>
     public int number;
 
-    public bool IsSelected { get; set; } = true;
+    /// <summary>The dots in path order, or null when the path has fewer than two points.</summary>
+    public List<SpriteRenderer>? dotList;
+
+    /// <summary>Each dot's renderer, parallel to <see cref="dotList"/>; the renderer carries the material switch.</summary>
+    public SpriteRenderer[] rend = [];
+
+    public Sprite? dotSprite;
+    public string dotSortingLayer = GameSortingLayers.Lines;
+    public int dotSortingOrder;
+
+    /// <summary>Wanted spacing of the dots in world units.</summary>
+    public float dotDistance = 2f;
+
+    /// <summary>Size of one dot in world units; null for the picture's own size.</summary>
+    public Vector2? dotSize;
+
+    /// <summary>The dots' tint.</summary>
+    public Color dotColor = Color.White;
+
+    /// <summary>The colour of the line while it is laid out.</summary>
+    public Color lineInfoColor = Color.White;
+
+    /// <summary>The owner, set by <see cref="InitStart"/>.</summary>
+    public LinesController? linesController;
+
+    /// <summary>The win amount text, created from the controller's template on first use.</summary>
+    public TextMesh? winText;
+
+    /// <summary>Stops a running burn.</summary>
+    public bool burnCancel;
+
+    private readonly List<LineButtonBehavior> buttons = [];
+    private Routine? burnRoutine;
+
+    /// <summary>Raised with <see cref="IsSelected"/> after every selection change.</summary>
+    public event Action<bool>? ChangeSelectionEvent;
+
+    /// <summary>The player plays this line.</summary>
+    public bool IsSelected { get; set; }
 
     public WinData? Win { get; set; }
 
-    public IReadOnlyList<IRayCaster> RayCasters => rayCasters;
+    public IReadOnlyList<IRayCaster> RayCasters => rayCasters!;
 
     public bool IsWinningLine => Win is not null;
+
+    /// <summary>The line's first button beside the reels, or null.</summary>
+    public LineButtonBehavior? LineButton => buttons.Count > 0 ? buttons[0] : null;
+
+    /// <summary>
+    /// Lays the line out once its scene is built: the dots along its path, hidden, and its buttons wired to the
+    /// selection. Generated lines take the dot settings of <paramref name="linesController"/>.
+    /// </summary>
+    public void InitStart(LinesController linesController, bool useLinesControllerMaterial)
+    {
+        this.linesController = linesController;
+        var points = PathPoints();
+        if (useLinesControllerMaterial)
+        {
+            dotSprite = linesController.dotSprite;
+            dotSortingLayer = linesController.dotSortingLayer;
+            dotSortingOrder = linesController.dotSortingOrder;
+            dotDistance = linesController.dotDistance;
+            dotSize = linesController.dotSize;
+            dotColor = linesController.dotColor;
+        }
+        // A second set-up replaces the first instead of doubling the dots and the button handlers.
+        DestroyDots();
+        UnwireButtons();
+        dotList = CreateDotLine(points, dotSprite, dotSortingLayer, dotSortingOrder, dotDistance, false);
+        rend = dotList is null ? [] : [.. dotList];
+        foreach (var r in rend) r.SetFloat(FadeEnableProperty, 0);
+        Win = null;
+        WireButtons();
+    }
+
+    /// <summary>
+    /// Dots along a path, as children of the line: every segment places its start point and its inner dots, and
+    /// only the last segment its end point, so shared corners get one dot. Null for fewer than two points.
+    /// </summary>
+    public List<SpriteRenderer>? CreateDotLine(IReadOnlyList<Vector3> positions, Sprite? sprite, string sortingLayer,
+        int sortingOrder, float distance, bool setActive)
+    {
+        if (positions.Count < 2) return null;
+        var points = new List<Vector3>();
+        for (int i = 0; i < positions.Count - 1; i++)
+            DotPath.AddSegment(positions[i], positions[i + 1], distance, true, i == positions.Count - 2, points);
+        var dots = new List<SpriteRenderer>(points.Count);
+        foreach (var p in points) dots.Add(CreateDot(p, sprite, sortingLayer, sortingOrder, setActive));
+        return dots;
+    }
+
+    /// <summary>
+    /// Starts drawing the line group by group (<paramref name="burn"/>) or stops a running burn; either way the
+    /// line is hidden first. <paramref name="burnDelay"/> is accepted and not used. A burn stopped by a later call
+    /// reports nothing.
+    /// </summary>
+    public void LineBurn(bool burn, float burnDelay, Action? completeCallBack = null)
+    {
+        _ = burnDelay;
+        burnCancel = !burn;
+        StopRoutine(burnRoutine);
+        burnRoutine = null;
+        SetLineVisible(false);
+        if (burn) burnRoutine = StartRoutine(BurnRoutine(BurnStep, completeCallBack));
+    }
+
+    /// <summary>Shows or hides every dot.</summary>
+    public void SetLineVisible(bool visible)
+    {
+        foreach (var r in rend)
+            if (Exists(r)) r.GameObject.SetActive(visible);
+    }
+
+    /// <summary>
+    /// Switches the dots' pulse and, on a flashing line with a paying win, shows the win amount at the middle cell.
+    /// A line without dots ignores the call.
+    /// </summary>
+    public void LineFlashing(bool flashing)
+    {
+        if (rend.Length == 0) return;
+        foreach (var r in rend)
+            if (Exists(r)) r.SetFloat(FadeEnableProperty, flashing ? 1 : 0);
+        var lc = linesController;
+        if (Exists(lc) && flashing && Win is { Pay: > 0 } win && lc!.winTextPrefab is { } template && lc.showWinText)
+        {
+            if (!Exists(winText)) winText = CreateWinText(template);
+            if (winText is null) return;
+            winText.GameObject.SetActive(true);
+            winText.Text = win.Pay.ToString(CultureInfo.InvariantCulture);
+        }
+        else if (Exists(winText))
+        {
+            winText!.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>A press on one of the line's buttons.</summary>
+    public void ButtonClickHandler()
+    {
+        if (Exists(linesController)) linesController!.LineButton_Click(this);
+    }
+
+    /// <summary>Announces the current selection to the buttons and other listeners.</summary>
+    public void OnChangeSelectionEvent() => ChangeSelectionEvent?.Invoke(IsSelected);
+
+    protected override void OnDestroy() => UnwireButtons();
+
+    /// <summary>The handles of an enabled layout with at least two, else the world positions of the existing cells.</summary>
+    private List<Vector3> PathPoints()
+    {
+        var points = new List<Vector3>();
+        if (GetComponent<LineCreator>() is { Enabled: true, HandlesCount: >= 2 } creator)
+        {
+            foreach (var h in creator.handlesPositions!) points.Add(Transform.TransformPoint(h));
+            return points;
+        }
+        foreach (var cell in rayCasters)
+            if (Exists(cell)) points.Add(cell!.Transform.Position);
+        return points;
+    }
+
+    private SpriteRenderer CreateDot(Vector3 position, Sprite? sprite, string sortingLayer, int sortingOrder, bool setActive)
+    {
+        var go = new GameObject("Dot", Transform);
+        // A hidden dot is made inactive before its components arrive, so it waits for nothing until it is shown.
+        if (!setActive) go.SetActive(false);
+        go.Transform.Position = position;
+        go.AddComponent<DotLine>();
+        return go.AddComponent(new SpriteRenderer
+        {
+            Sprite = sprite,
+            Size = dotSize,
+            Color = dotColor,
+            SortingLayerName = sortingLayer,
+            SortingOrder = sortingOrder,
+        });
+    }
+
+    private void DestroyDots()
+    {
+        foreach (var r in rend)
+            if (Exists(r)) GameObject.DestroyImmediate(r.GameObject);
+        rend = [];
+        dotList = null;
+    }
+
+    private IEnumerator BurnRoutine(int step, Action? completeCallBack)
+    {
+        if (!IsSelected || rend.Length == 0)
+        {
+            completeCallBack?.Invoke();
+            yield break;
+        }
+        var hold = new WaitForSeconds(BurnHold);
+        // The first pass draws the line, the second erases it in the same direction.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < rend.Length; i += step)
+            {
+                if (!IsSelected || burnCancel)
+                {
+                    completeCallBack?.Invoke();
+                    yield break;
+                }
+                int end = Math.Min(i + step, rend.Length);
+                for (int j = i; j < end; j++)
+                    if (Exists(rend[j])) rend[j].GameObject.SetActive(!rend[j].GameObject.ActiveSelf);
+                // The group holding the last dot ends the pass.
+                yield return end == rend.Length ? hold : null;
+            }
+        }
+        burnRoutine = null;
+        completeCallBack?.Invoke();
+    }
+
+    /// <summary>The win text at the middle cell, from the template; null when the template makes no text.</summary>
+    private TextMesh? CreateWinText(Template template)
+    {
+        var go = GameObject.Instantiate(template, Transform);
+        var text = go.GetComponentInChildren<TextMesh>(includeInactive: true);
+        if (text is null)
+        {
+            GameObject.Loop.Log.Write($"LineFlashing(A): the win text template '{template.Name}' has no text mesh.");
+            GameObject.DestroyImmediate(go);
+            return null;
+        }
+        go.Transform.Position = MiddleCellPosition();
+        go.Transform.LocalScale = Vector3.One;
+        return text;
+    }
+
+    /// <summary>
+    /// The world position of the middle cell, or the midpoint of the two middle cells of an even count. Skipped
+    /// reels do not count, so a line with holes still finds a cell to stand on.
+    /// </summary>
+    private Vector3 MiddleCellPosition()
+    {
+        var cells = new List<Vector3>(rayCasters.Length);
+        foreach (var cell in rayCasters)
+            if (Exists(cell)) cells.Add(cell!.Transform.Position);
+        int n = cells.Count;
+        if (n == 0) return Transform.Position;
+        return n % 2 == 1 ? cells[n / 2] : (cells[n / 2 - 1] + cells[n / 2]) * 0.5f;
+    }
+
+    private void WireButtons()
+    {
+        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            button.PointerDownEvent += ButtonClickHandler;
+            ChangeSelectionEvent += button.Refresh;
+        }
+    }
+
+    private void UnwireButtons()
+    {
+        foreach (var button in buttons)
+        {
+            button.PointerDownEvent -= ButtonClickHandler;
+            ChangeSelectionEvent -= button.Refresh;
+        }
+        buttons.Clear();
+    }
 }

@@ -8,13 +8,14 @@ namespace Brenlo;
 /// switches the player's controls on and off for the spin driver.
 /// </summary>
 /// <remarks>
-/// The working core of the panel; jackpots, level, lines, automatic spins and the way back to the lobby with
+/// The working core of the panel; jackpots, level, the line buttons, automatic spins and the way back to the lobby with
 /// its leaderboard report join it behind the same operations.
 /// </remarks>
 public sealed class SlotMenuController : Component
 {
     public StartButtonBehavior? startButton;
     public Label? balanceText;
+    public Label? linesCountText;
     public Label? totalBetText;
     public Label? lineBetText;
     public Label? winText;
@@ -69,11 +70,13 @@ public sealed class SlotMenuController : Component
             player.ChangeCoinsEvent += ChangeBalanceHandler;
             player.ChangeTotalBetEvent += ChangeTotalBetHandler;
             player.ChangeLineBetEvent += ChangeLineBetHandler;
+            player.ChangeSelectedLinesEvent += ChangeSelectedLinesHandler;
             player.ChangeFreeSpinsEvent += ChangeFreeSpinsHandler;
             player.ResetScore();
             ChangeBalanceHandler(player.Coins);
             ChangeTotalBetHandler(player.TotalBet);
             ChangeLineBetHandler(player.LineBet);
+            ChangeSelectedLinesHandler(player.SelectedLinesCount);
             ChangeFreeSpinsHandler(player.FreeSpins);
         }
         var machine = SlotController.Instance;
@@ -95,6 +98,7 @@ public sealed class SlotMenuController : Component
         player.ChangeCoinsEvent -= ChangeBalanceHandler;
         player.ChangeTotalBetEvent -= ChangeTotalBetHandler;
         player.ChangeLineBetEvent -= ChangeLineBetHandler;
+        player.ChangeSelectedLinesEvent -= ChangeSelectedLinesHandler;
         player.ChangeFreeSpinsEvent -= ChangeFreeSpinsHandler;
     }
 
@@ -111,6 +115,11 @@ public sealed class SlotMenuController : Component
     private void ChangeLineBetHandler(int lineBet)
     {
         if (lineBetText is not null) lineBetText.Text = lineBet.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ChangeSelectedLinesHandler(int lines)
+    {
+        if (linesCountText is not null) linesCountText.Text = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ChangeFreeSpinsHandler(int freeSpins)

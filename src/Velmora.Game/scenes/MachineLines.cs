@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Physics;
+using Velmora.Engine.Rendering;
+
+namespace Brenlo;
+
+/// <summary>
+/// Builds a machine's pay lines: the lines controller under the machine, and for a machine with authored lines
+/// one line per line of the file with its dots' look, a path running out to the window's edges and a numbered
+/// button on each side of the reels. Generated lines are left to the controller and get no buttons.
+/// </summary>
+public static class MachineLines
+{
+    public const string DotPicture = "art/ui/line_dot.png";
+    public const string ButtonPicture = "art/ui/line_button.png";
+
+    /// <summary>Dot spacing and size, in world units.</summary>
+    public const float DotSpacing = 0.45f;
+    public const float DotSize = 0.55f;
+
+    public static LinesController Create(MachineDefinition definition, SlotController machine, MachineLayout layout, Transform parent)
+    {
+        var assets = GameLoop.Current!.Assets;
+        var dot = assets.Sprite(DotPicture);
+        var root = new GameObject("PayLines", parent);
+        var controller = root.AddComponent(new LinesController
+        {
+            createAllPossibleLines = definition.LinesGenerated,
+            dotSprite = dot,
+            dotDistance = DotSpacing,
+            dotSize = new Vector2(DotSize),
+            dotColor = LinePalette.Of(0),
+            winTextPrefab = WinTextTemplate(),
+            showWinText = true,
+        });
+        if (definition.LinesGenerated) return controller;
+
+        var lines = new List<LineBehavior>();
+        for (int k = 0; k < definition.PayLines.Count; k++)
+        {
+            var rows = definition.PayLines[k];
+            var cells = new RayCaster?[rows.Count];
+            for (int r = 0; r < rows.Count; r++) cells[r] = (RayCaster)machine.slotGroupsBeh[r].rayCasters[rows[r]];
+            var color = LinePalette.Of(k);
+            var go = new GameObject("Line " + (k + 1), root.Transform);
+            lines.Add(go.AddComponent(new LineBehavior
+            {
+                rayCasters = cells,
+                number = k + 1,
+                dotSprite = dot,
+                dotDistance = DotSpacing,
+                dotSize = new Vector2(DotSize),
+                dotColor = color,
+                lineInfoColor = color,
+                dotSortingOrder = k,
+            }));
+            go.AddComponent<LineCreator>().CreateInitialCurve();
+        }
+        AddButtons(lines, definition.PayLines, layout, assets.Sprite(ButtonPicture));
+        return controller;
+    }
+
+    /// <summary>The win amount shown on a flashing line.</summary>
+    public static Template WinTextTemplate() => new("LineWinText", parent =>
+    {
+        var go = new GameObject("WinText", parent);
+        go.AddComponent(new TextMesh
+        {
+            CharacterSize = 1.15f,
+            Bold = true,
+            Color = new Color(1f, 0.88f, 0.35f),
+            Outline = new Color(0.12f, 0.03f, 0.1f, 0.9f),
+            SortingLayerName = GameSortingLayers.Effects,
+            SortingOrder = 50,
+        });
+        return go;
+    });
+
+    /// <summary>One button per line on each side: left level with its first cell's row, right with its last.</summary>
+    private static void AddButtons(List<LineBehavior> lines, IReadOnlyList<IReadOnlyList<int>> rows, MachineLayout layout, Sprite picture)
+    {
+        var leftGroups = lines.GroupBy(l => rows[l.number - 1][0]).ToDictionary(g => g.Key, g => g.ToList());
+        var rightGroups = lines.GroupBy(l => rows[l.number - 1][^1]).ToDictionary(g => g.Key, g => g.ToList());
+        int most = leftGroups.Values.Concat(rightGroups.Values).Max(g => g.Count);
+        var grid = new LineButtonLayout(layout, most);
+        foreach (var line in lines)
+        {
+            var color = line.dotColor;
+            var first = line.rayCasters[0]!.Transform.Position.Y;
+            var last = line.rayCasters[^1]!.Transform.Position.Y;
+            var left = leftGroups[rows[line.number - 1][0]];
+            var right = rightGroups[rows[line.number - 1][^1]];
+            AddButton(line, "Button Left", grid.Position(true, first, left.IndexOf(line), left.Count), grid.Size, color, picture);
+            AddButton(line, "Button Right", grid.Position(false, last, right.IndexOf(line), right.Count), grid.Size, color, picture);
+        }
+    }
+
+    private static void AddButton(LineBehavior line, string name, Vector2 at, float size, Color color, Sprite picture)
+    {
+        var go = new GameObject(name, line.Transform);
+        // In front of everything else in the world, so a press finds the button first.
+        go.Transform.Position = new Vector3(at, -1);
+        var renderer = go.AddComponent(new SpriteRenderer
+        {
+            Sprite = picture,
+            Size = new Vector2(size),
+            Color = color,
+            SortingLayerName = GameSortingLayers.Lines,
+            SortingOrder = 1000,
+        });
+        go.AddComponent(new BoxCollider2D { Size = new Vector2(size) });
+        go.AddComponent(new LineButtonBehavior
+        {
+            normalSprite = picture,
+            pressedSprite = picture,
+            spriteRenderer = renderer,
+            selectedColor = color,
+            normalColor = LinePalette.Dimmed(color),
+        });
+        var number = new GameObject("Number", go.Transform);
+        number.AddComponent(new TextMesh
+        {
+            Text = line.number.ToString(CultureInfo.InvariantCulture),
+            CharacterSize = size * 0.5f,
+            Bold = true,
+            Color = Color.White,
+            Outline = new Color(0, 0, 0, 0.75f),
+            SortingLayerName = GameSortingLayers.Lines,
+            SortingOrder = 1001,
+        });
+    }
+}
