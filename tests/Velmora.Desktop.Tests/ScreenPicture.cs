@@ -50,4 +50,18 @@ public sealed class ScreenPicture
             }
         return count;
     }
+
+    /// <summary>Pixels inside a rectangle (x, y, width, height) within a distance of a colour (0–255 per channel).</summary>
+    public int CountNear(byte r, byte g, byte b, Vector4 rect, int distance = 30)
+    {
+        int count = 0, limit = distance * distance;
+        for (int y = (int)rect.Y; y < (int)(rect.Y + rect.W); y++)
+            for (int x = (int)rect.X; x < (int)(rect.X + rect.Z); x++)
+            {
+                int i = (y * Width + x) * 4;
+                int dr = rgba[i] - r, dg = rgba[i + 1] - g, db = rgba[i + 2] - b;
+                if (dr * dr + dg * dg + db * db <= limit) count++;
+            }
+        return count;
+    }
 }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Brenlo;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Game.Tests.Presentation.Lines;
+
+public class LineWinTextTests
+{
+    private static readonly Template WinTextTemplate = new("win text", parent =>
+    {
+        var go = new GameObject("win text", parent);
+        go.Transform.LocalScale = new Vector3(3, 3, 3);
+        go.AddComponent<TextMesh>();
+        return go;
+    });
+
+    private static LineScene Scene(int cells, bool showWinText = true, Template? template = null) => new(lines: 1, cells: cells, configure: c =>
+    {
+        c.winTextPrefab = template ?? WinTextTemplate;
+        c.showWinText = showWinText;
+    });
+
+    [Theory]
+    // Odd: the middle cell; even: halfway between the two middle cells. Line 1's cells stand at x = 0, 1, 2 …, y = 1.
+    [InlineData(5, 2f)]
+    [InlineData(4, 1.5f)]
+    [InlineData(2, 0.5f)]
+    public void A_flashing_winning_line_shows_its_pay_at_the_middle_cell(int cells, float x)
+    {
+        var scene = Scene(cells);
+        var line = scene.Line(1);
+        line.Win = new WinData([], 0, 40, 1, 1, null);
+
+        line.LineFlashing(true);
+
+        var text = line.winText!;
+        Assert.Equal("40", text.Text);
+        Assert.True(text.GameObject.ActiveInHierarchy);
+        Assert.Equal(new Vector3(x, 1, 0), text.Transform.Position);
+        Assert.Same(line.Transform, text.Transform.Parent);
+        Assert.Equal(Vector3.One, text.Transform.LocalScale);
+
+        line.LineFlashing(false);
+        Assert.False(text.GameObject.ActiveSelf);
+
+        // The text is made once and reused.
+        line.Win = new WinData([], 0, 7, 1, 1, null);
+        line.LineFlashing(true);
+        Assert.Same(text, line.winText);
+        Assert.Equal("7", text.Text);
+    }
+
+    [Fact]
+    public void A_win_of_free_spins_only_shows_no_text_and_hides_one_left_from_before()
+    {
+        var scene = Scene(4);
+        var line = scene.Line(1);
+        line.Win = new WinData([], 5, 0, 1, 1, null);
+        line.LineFlashing(true);
+        Assert.Null(line.winText);
+
+        line.Win = new WinData([], 0, 12, 1, 1, null);
+        line.LineFlashing(true);
+        line.Win = new WinData([], 5, 0, 1, 1, null);
+        line.LineFlashing(true);
+        Assert.False(line.winText!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_the_switch_or_with_a_template_that_makes_no_text_nothing_is_shown()
+    {
+        var off = Scene(3, showWinText: false);
+        off.Line(1).Win = new WinData([], 0, 12, 1, 1, null);
+        off.Line(1).LineFlashing(true);
+        Assert.Null(off.Line(1).winText);
+
+        var bare = Scene(3, template: new Template("bare", parent => new GameObject("bare", parent)));
+        var line = bare.Line(1);
+        line.Win = new WinData([], 0, 12, 1, 1, null);
+        line.LineFlashing(true);
+        Assert.Null(line.winText);
+        Assert.Contains(bare.Log.Lines, l => l.Contains("LineFlashing(A)", StringComparison.Ordinal));
+        Assert.DoesNotContain(line.Transform.Children, c => c.GameObject.Name == "bare");
+    }
+}
