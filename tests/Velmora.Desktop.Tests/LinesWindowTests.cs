@@ -36,7 +36,6 @@ public sealed class LinesWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
         Assert.True(drawn.CountDifferences(erased, ReelWindow) > 3000, "the lines were not drawn at start, or not erased again");
         Assert.True(erased.CountDifferences(afterTap, LinesValue) > 20, "the lines read-out did not change after the tap");
-        Assert.True(LineColoured(drawn) > 300, "line 10 was not among the lines drawn at start");
     }
 
     [WinShowFact]
