@@ -265,12 +265,7 @@ public partial class SlotController : Component
 
     protected override void Awake()
     {
-        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
-        {
-            GameObject.Destroy(GameObject);
-            Enabled = false;
-            return;
-        }
+        if (!SceneSingleton.Claim(this, Instance)) return;
         Instance = this;
         wait1 = new WaitForSeconds(1.0f);
         wait02 = new WaitForSeconds(0.2f);
