@@ -14,5 +14,8 @@ internal static class ArtCatalog
         new PanelFamily(),
         new ControlFamily(),
         new SparkFamily(),
+        new ClassicSymbolFamily(),
+        new ReefSymbolFamily(),
+        new DragonSymbolFamily(),
     ];
 }
