@@ -17,5 +17,15 @@ internal static class ArtCatalog
         new ClassicSymbolFamily(),
         new ReefSymbolFamily(),
         new DragonSymbolFamily(),
+        new ClassicBackgroundFamily(),
+        new ReefBackgroundFamily(),
+        new DragonBackgroundFamily(),
+        new MachineTileFamily(),
+        new MachineFrameFamily(),
+        new SpinButtonFamily(),
+        new SmallButtonFamily(),
+        new ReadoutFamily(),
+        new CoinFamily(),
+        new LineMarkerFamily(),
     ];
 }
