@@ -6,7 +6,7 @@ namespace Brenlo;
 /// One pay line of the machine: its window cells, one per reel, whether the player selected it, and the win it
 /// carries after a search.
 /// </summary>
-public sealed class LineBehavior : Component, ILineBehavior
+public sealed partial class LineBehavior : Component, ILineBehavior
 {
     public RayCaster[] rayCasters = [];
 
