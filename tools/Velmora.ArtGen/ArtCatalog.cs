@@ -14,5 +14,18 @@ internal static class ArtCatalog
         new PanelFamily(),
         new ControlFamily(),
         new SparkFamily(),
+        new ClassicSymbolFamily(),
+        new ReefSymbolFamily(),
+        new DragonSymbolFamily(),
+        new ClassicBackgroundFamily(),
+        new ReefBackgroundFamily(),
+        new DragonBackgroundFamily(),
+        new MachineTileFamily(),
+        new MachineFrameFamily(),
+        new SpinButtonFamily(),
+        new SmallButtonFamily(),
+        new ReadoutFamily(),
+        new CoinFamily(),
+        new LineMarkerFamily(),
     ];
 }

@@ -1,9 +1,28 @@
 using Velmora.ArtGen;
 
-// Usage: dotnet run --project tools/Velmora.ArtGen -- [repository root]
-// Writes every picture under <root>/assets/art/. Without an argument the root is found by walking up
-// from the current folder to the one holding Velmora.slnx.
-string? root = args.Length > 0 ? args[0] : RepositoryRoot.Find(Directory.GetCurrentDirectory());
+// Usage: dotnet run --project tools/Velmora.ArtGen -- [repository root] [--sheets <folder>]
+// Writes every picture under <root>/assets/art/. Without a root the one holding Velmora.slnx is found by
+// walking up from the current folder. --sheets also writes a contact sheet per picture folder, for review.
+string? root = null, sheets = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--sheets")
+    {
+        if (i + 1 >= args.Length)
+        {
+            Console.Error.WriteLine("artgen: --sheets needs a folder to write the contact sheets to.");
+            return 2;
+        }
+        sheets = args[++i];
+    }
+    else if (args[i].StartsWith("--", StringComparison.Ordinal))
+    {
+        Console.Error.WriteLine($"artgen: unknown option {args[i]}; usage: [repository root] [--sheets <folder>]");
+        return 2;
+    }
+    else root = args[i];
+}
+root ??= RepositoryRoot.Find(Directory.GetCurrentDirectory());
 if (root is null || !Directory.Exists(root))
 {
     Console.Error.WriteLine("artgen: give the repository root (the folder with Velmora.slnx) as the first argument.");
@@ -11,9 +30,14 @@ if (root is null || !Directory.Exists(root))
 }
 
 var writer = new ArtWriter(Path.Combine(root, "assets", "art"));
+var pictures = ArtCatalog.Families.SelectMany(f => f.Pictures()).ToList();
 int changed = 0;
-foreach (var family in ArtCatalog.Families)
-    foreach (var picture in family.Pictures())
-        if (writer.Write(picture)) changed++;
+foreach (var picture in pictures)
+    if (writer.Write(picture)) changed++;
 Console.WriteLine($"artgen: {writer.Written} pictures, {changed} changed, in {writer.Folder}");
+if (sheets is not null)
+{
+    ContactSheet.WriteAll(pictures, sheets);
+    Console.WriteLine($"artgen: contact sheets in {sheets}");
+}
 return 0;

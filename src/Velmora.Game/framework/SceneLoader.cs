@@ -76,11 +76,7 @@ public sealed class SceneLoader : Component
 
     protected override void Awake()
     {
-        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
-        {
-            GameObject.DestroyImmediate(GameObject);
-            return;
-        }
+        if (!SceneSingleton.Claim(this, Instance)) return;
         Instance = this;
         BuildScreen();
     }

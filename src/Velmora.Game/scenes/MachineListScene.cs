@@ -23,15 +23,15 @@ public static class MachineListScene
         var balance = UiFactory.Label("Balance", canvas.Transform, top, new Vector2(0, 205), new Vector2(600, 40), "", 26, new Color(1f, 0.9f, 0.55f));
         balance.GameObject.AddComponent(new BalanceReadout { label = balance, player = player });
 
-        float spacing = 118;
-        float first = 300;
+        float spacing = 128;
+        float first = 290;
         for (int i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
             int scene = SceneIndex.FirstMachine + i;
             var button = UiFactory.Button($"Machine {i + 1}", canvas.Transform, top, new Vector2(0, first + i * spacing), new Vector2(560, 96),
                 "art/ui/button.png", "art/ui/button_pressed.png", machine.Title, 30, () => SceneLoader.Current.Load(scene));
-            var about = UiFactory.Label("About", canvas.Transform, top, new Vector2(0, first + i * spacing + 58), new Vector2(900, 22),
+            var about = UiFactory.Label("About", canvas.Transform, top, new Vector2(0, first + i * spacing + 64), new Vector2(900, 22),
                 machine.Description ?? "", 15, new Color(1, 1, 1, 0.7f), bold: false);
             about.WordWrap = false;
             _ = button;

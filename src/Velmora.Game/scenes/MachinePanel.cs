@@ -9,7 +9,7 @@ namespace Brenlo;
 public static class MachinePanel
 {
     private static readonly Vector4 FrameBorder = new(48, 48, 48, 48);
-    private static readonly Vector4 ReadoutBorder = new(20, 20, 20, 20);
+    private static readonly Vector4 ReadoutBorder = new(24, 24, 24, 24);
     private static readonly Color Gold = new(1f, 0.84f, 0.35f);
     private static readonly Color Caption = new(1f, 1f, 1f, 0.7f);
 

@@ -22,6 +22,8 @@ public static class MachineScene
         var machine = definition.CreateController();
         var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
         machine.tilePrefab = MachineWorld.TileTemplate(definition.Theme);
+        machine.particlesStars = WinShowScenery.SparkTemplate();
+        (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
         MachineWorld.CreateReels(machine, layout);
         // The lines start before the machine: its win search takes the lines that exist when it starts, and
         // generated lines only exist once their controller has started.

@@ -93,12 +93,7 @@ public sealed class SlotGuiController : Component
 
     protected override void Awake()
     {
-        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
-        {
-            GameObject.Destroy(GameObject);
-            Enabled = false;
-            return;
-        }
+        if (!SceneSingleton.Claim(this, Instance)) return;
         Instance = this;
         Application.TargetFrameRate = 35;
     }

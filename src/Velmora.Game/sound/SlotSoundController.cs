@@ -70,12 +70,7 @@ public sealed class SlotSoundController : Component
 
     protected override void Awake()
     {
-        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
-        {
-            GameObject.Destroy(GameObject);
-            Enabled = false;
-            return;
-        }
+        if (!SceneSingleton.Claim(this, Instance)) return;
         Instance = this;
         loopSource = GameObject.AddComponent<AudioSource>();
         effects = GameObject.AddComponent<AudioSource>();

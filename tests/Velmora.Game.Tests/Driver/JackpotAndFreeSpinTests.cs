@@ -76,3 +76,24 @@ public class JackpotAndFreeSpinTests
         Assert.Equal(before - 3 + 40 * 3, rig.Player.Coins);
     }
 }
+
+public class PresentationHandOverTests
+{
+    [Fact]
+    public void A_spin_that_interrupts_a_continuous_show_leaves_no_waiting_routine_behind()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: 5, "\"winShowType\": \"Zoom\""),
+            setUp: p => p.SetCoinsCount(10_000));
+        int routinesAtRest = -1;
+        for (int spin = 0; spin < 6; spin++)
+        {
+            rig.Machine.SpinPress();
+            // Input comes back while the show still runs; the next press interrupts it.
+            Assert.True(rig.Loop.StepUntil(() => !rig.Machine.slotsRunned, 400, MachineRig.Frame));
+            rig.Loop.StepFrames(10, MachineRig.Frame);
+            if (spin == 1) routinesAtRest = rig.Loop.Routines.Count;
+        }
+        Assert.Equal(6u, rig.Machine.spinCount);
+        Assert.Equal(routinesAtRest, rig.Loop.Routines.Count);
+    }
+}

@@ -113,4 +113,18 @@ public class SpinDriverTests
         Assert.Equal(rig.Player.TotalBet - 1, rig.Player.Coins);
         Assert.False(rig.Machine.slotsRunned);
     }
+
+    [Fact]
+    public void Predicting_symbols_logs_each_reels_coming_window_from_the_bottom_up()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        rig.Machine.debugPredictSymbols = true;
+        var stops = rig.CurrentStops();
+        rig.Machine.SpinPress();
+        var reel = rig.Machine.slotGroupsBeh[0];
+        int bottom = reel.symbOrder[stops[0]];
+        var lines = rig.Log.Lines.SkipWhile(l => l != "------- Reel: 0 ------- (down up)").Take(4).ToList();
+        Assert.Equal($"NextSymb ID: {bottom} ;name : {rig.Machine.slotIcons[bottom].IconSpriteName}", lines[1]);
+        Assert.Equal(4, lines.Count);
+    }
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Game.Tests.Engine;
 
 /// <summary>
-/// An independent MT19937 written from the steps of Part 1.2 for checking <c>RandomMT</c>: seeding computes each
+/// An independent MT19937 written from the steps for checking <c>RandomMT</c>: seeding computes each
 /// word directly as x0 × 69069^(625 − i); the twist and the tempering follow the numbered steps.
 /// </summary>
 internal sealed class ReferenceMersenneTwister

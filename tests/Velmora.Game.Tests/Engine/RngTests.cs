@@ -115,7 +115,7 @@ public class RngTests
     [Fact]
     public void The_default_twister_also_passes_the_chi_square_test()
     {
-        // The spec's own construction (a twister with the default seed 4357) is uniform too.
+        // The plain construction (a twister with the default seed 4357) is uniform too.
         var rng = new RNG(RNGType.MersenneTwister, [Strip(32)], new SeededRandom(1), new RandomMT());
         var counts = new long[32];
         for (var i = 0; i < 1_000_000; i++)

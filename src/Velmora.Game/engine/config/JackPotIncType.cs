@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>How the jackpot pools grow on every spin (Part 1.4).</summary>
+/// <summary>How the jackpot pools grow on every spin.</summary>
 public enum JackPotIncType
 {
     /// <summary>Add <c>jackPotIncValue</c> coins.</summary>

@@ -2,7 +2,7 @@ namespace Brenlo;
 
 /// <summary>
 /// One row of the line pay table: the symbol id required on each reel (-1 = any symbol) and what the row pays.
-/// The machine's wild rows are derived from the authored rows by <see cref="GetWildLines"/> (Part 1.1).
+/// The machine's wild rows are derived from the authored rows by <see cref="GetWildLines"/>.
 /// </summary>
 public sealed class PayLine
 {
@@ -20,7 +20,7 @@ public sealed class PayLine
     /// <summary>The author's flag; no behaviour depends on it.</summary>
     public bool showEvent;
 
-    /// <summary>Invoked when a line wins with this row (Part 1.3). Wild rows share their base row's event.</summary>
+    /// <summary>Invoked when a line wins with this row. Wild rows share their base row's event.</summary>
     public RowEvent LineEvent = new();
 
     /// <summary>Pay multiplier contributed by a win with this row.</summary>
@@ -61,7 +61,7 @@ public sealed class PayLine
     }
 
     /// <summary>
-    /// The wild rows derived from this row, in the order of Part 1.1: every subset of the wild positions, counted in
+    /// The wild rows derived from this row, in this order: every subset of the wild positions, counted in
     /// base 2 with the last position fastest, that keeps at least one concrete symbol; empty when the machine is
     /// missing or <c>useWild</c> is off. Copies the machine's <c>useWildInFirstPosition</c> into this row first.
     /// </summary>

@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>The generator of the reel stops (Part 1.2).</summary>
+/// <summary>The generator of the reel stops.</summary>
 public enum RNGType
 {
     /// <summary>The platform's uniform random integers (an injected random source).</summary>

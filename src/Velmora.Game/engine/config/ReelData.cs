@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>The read-only view of one reel's strip handed to the random generator (Part 1.2).</summary>
+/// <summary>The read-only view of one reel's strip handed to the random generator.</summary>
 public sealed class ReelData
 {
     public ReelData(IReadOnlyList<int>? symbOrder) => this.symbOrder = symbOrder ?? [];

@@ -18,6 +18,6 @@ public sealed class ScatterPay
     /// <summary>Free-spins multiplier of the spin when this row wins.</summary>
     public int freeSpinsMult = 1;
 
-    /// <summary>Invoked by the spin driver when this row wins (Part 1.4).</summary>
+    /// <summary>Invoked by the spin driver when this row wins.</summary>
     public RowEvent WinEvent = new();
 }

@@ -1,16 +1,12 @@
 namespace Brenlo;
 
 /// <summary>
-/// The machine controller. This part holds the machine's configuration (Part 1.1) with its constructor defaults,
+/// The machine controller. This part holds the machine's configuration with its constructor defaults,
 /// the configuration rules (<see cref="Validate"/>) and the full pay table. It has no scene dependencies: the
-/// scene component side (start-up, spin driver, scene links such as the panel and templates, Part 1.4) is another
+/// scene component side (start-up, spin driver, scene links such as the panel and templates) is another
 /// part of this partial class. Machines are authored as files under <c>assets/machines/</c>
 /// (see <see cref="MachineFileLoader"/>).
 /// </summary>
-/// <remarks>
-/// The three ease fields hold <c>EaseAnim</c> numbers (Part 3.1: 0 = EaseLinear … 30 = EaseInOutBounce), the
-/// numbers scene settings store; the spin driver casts them to <c>EaseAnim</c> when it starts the reels.
-/// </remarks>
 public partial class SlotController
 {
     /// <summary>The symbols; index = symbol id.</summary>
@@ -37,17 +33,17 @@ public partial class SlotController
     /// <summary>The reels, left to right; reel i is position i of every pay row.</summary>
     public SlotGroupBehavior[] slotGroupsBeh = [];
 
-    /// <summary>Run-up swing of a starting reel (Part 3.2): ease number, seconds (0…1), degrees (0…10).</summary>
+    /// <summary>Run-up swing of a starting reel: easing curve, seconds (0…1), degrees (0…10).</summary>
     public EaseAnim inRotType = EaseAnim.EaseLinear;
     public float inRotTime = 0.3f;
     public float inRotAngle = 7f;
 
-    /// <summary>Overshoot of a stopping reel (Part 3.2): ease number, seconds (0…1), degrees (0…10).</summary>
+    /// <summary>Overshoot of a stopping reel: easing curve, seconds (0…1), degrees (0…10).</summary>
     public EaseAnim outRotType = EaseAnim.EaseLinear;
     public float outRotTime = 0.3f;
     public float outRotAngle = 7f;
 
-    /// <summary>Main rotation of a reel (Part 3.2): ease number and seconds.</summary>
+    /// <summary>Main rotation of a reel: easing curve and seconds.</summary>
     public EaseAnim mainRotateType = EaseAnim.EaseLinear;
     public float mainRotateTime = 4f;
 
@@ -58,19 +54,19 @@ public partial class SlotController
     public WinLineFlashing winLineFlashing = WinLineFlashing.Sequenced;
     public bool winSymbolParticles = true;
 
-    /// <summary>Generator of the reel stops (Part 1.2).</summary>
+    /// <summary>Generator of the reel stops.</summary>
     public RNGType RandomGenerator = RNGType.Builtin;
 
-    /// <summary>Line and scatter pays are multiplied by the line bet (Part 1.4).</summary>
+    /// <summary>Line and scatter pays are multiplied by the line bet.</summary>
     public bool useLineBetMultiplier = true;
 
-    /// <summary>Won free spins are multiplied by the line bet (Part 1.4).</summary>
+    /// <summary>Won free spins are multiplied by the line bet.</summary>
     public bool useLineBetFreeSpinMultiplier = true;
 
-    /// <summary>Log the coming stop symbols at each spin (Part 1.4).</summary>
+    /// <summary>Log the coming stop symbols at each spin.</summary>
     public bool debugPredictSymbols;
 
-    /// <summary>The jackpot symbol; -1 = whichever symbol is most frequent in the window (Part 1.3).</summary>
+    /// <summary>The jackpot symbol; -1 = whichever symbol is most frequent in the window.</summary>
     public int jp_symbol_id = -1;
 
     public bool useMiniJacPot;
@@ -80,11 +76,11 @@ public partial class SlotController
     public bool useMegaJacPot;
     public int megaJackPotCount = 10;
 
-    /// <summary>Growth of the jackpot pools per spin (Part 1.4).</summary>
+    /// <summary>Growth of the jackpot pools per spin.</summary>
     public JackPotIncType jackPotIncType = JackPotIncType.Const;
     public int jackPotIncValue = 1;
 
-    /// <summary>Level progress of a win is multiplied by the line bet (Part 1.4).</summary>
+    /// <summary>Level progress of a win is multiplied by the line bet.</summary>
     public bool useLineBetProgressMultiplier = true;
 
     /// <summary>Level progress of a spin without win.</summary>
@@ -93,7 +89,7 @@ public partial class SlotController
     /// <summary>Level progress per winning line.</summary>
     public float winSpinLevelProgress = 2f;
 
-    /// <summary>Tiles per reel cylinder (Part 3.2).</summary>
+    /// <summary>Tiles per reel cylinder.</summary>
     public int slotTilesCount = 30;
 
     /// <summary>The wild may also stand in the first concrete position of a row.</summary>
@@ -102,14 +98,14 @@ public partial class SlotController
     /// <summary>The expanded pay table: every authored row followed by its wild rows. Built by <see cref="BuildFullPayTable"/>.</summary>
     public List<PayLine> payTableFull = [];
 
-    /// <summary>The win search over this machine's pay lines (Part 1.3); created at start-up.</summary>
+    /// <summary>The win search over this machine's pay lines; created at start-up.</summary>
     public WinController? winController;
 
-    /// <summary>The generator of the reel stops (Part 1.2); created at start-up.</summary>
+    /// <summary>The generator of the reel stops; created at start-up.</summary>
     public RNG? rng;
 
     /// <summary>
-    /// Applies the configuration rules of Part 1.1: clamps the reel timing, raises the jackpot growth and counts to
+    /// Applies the configuration rules: clamps the reel timing, raises the jackpot growth and counts to
     /// their minimums and every scatter row's pay multiplier to at least 1. Runs whenever the configuration is edited.
     /// </summary>
     public void Validate()
@@ -131,7 +127,7 @@ public partial class SlotController
     }
 
     /// <summary>
-    /// Builds <see cref="payTableFull"/> (Part 1.1): for each row of <see cref="payTable"/> in order, the row itself and
+    /// Builds <see cref="payTableFull"/>: for each row of <see cref="payTable"/> in order, the row itself and
     /// then, when <see cref="useWild"/> is on, its wild rows in the order <see cref="PayLine.GetWildLines"/> returns them.
     /// Returns the new list, which is also stored in <see cref="payTableFull"/>.
     /// </summary>
@@ -152,7 +148,7 @@ public partial class SlotController
         return full;
     }
 
-    /// <summary>The read-only strip views of the reels, in reel order, for the random generator (Part 1.2).</summary>
+    /// <summary>The read-only strip views of the reels, in reel order, for the random generator.</summary>
     public ReelData[] CreateReelsData()
     {
         var data = new ReelData[slotGroupsBeh.Length];

@@ -1,8 +1,8 @@
 namespace Brenlo;
 
 /// <summary>
-/// The handler names a machine file may attach to pay rows and scatter rows: the handlers of <c>SlotEvents</c>
-/// (Part 1.4), which the machine scene binds to the rows' <see cref="RowEvent"/>s.
+/// The handler names a machine file may attach to pay rows and scatter rows: the handlers of <c>SlotEvents</c>,
+/// which the machine scene binds to the rows' <see cref="RowEvent"/>s.
 /// </summary>
 public static class SlotEventNames
 {
@@ -12,7 +12,7 @@ public static class SlotEventNames
     public const string Bonus5 = "Bonus5";
     public const string LineEventAAA = "LineEventAAA";
 
-    /// <summary>Every known handler name, in the order Part 1.4 lists them.</summary>
+    /// <summary>Every known handler name, in the order the handlers are listed.</summary>
     public static IReadOnlyList<string> All { get; } = [StartFortuneWheel, Scatter_3, Scatter_5, Bonus5, LineEventAAA];
 
     public static bool IsKnown(string name) => All.Contains(name, StringComparer.Ordinal);

@@ -13,7 +13,7 @@ public sealed class SlotIcon
     /// <summary>Main picture (asset path). Its file name without extension is the symbol's name in analysis tables.</summary>
     public string? iconSprite;
 
-    /// <summary>Second picture (asset path), used by the light-flashing win show (Part 3.3).</summary>
+    /// <summary>Second picture (asset path), used by the light-flashing win show.</summary>
     public string? addIconSprite;
 
     /// <summary>Whether the wild may stand in for this symbol.</summary>

@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>Three consecutive strip symbols, used by the payout analysis (Part 1.5).</summary>
+/// <summary>Three consecutive strip symbols, used by the payout analysis.</summary>
 public sealed class Triple
 {
     /// <summary>Copies the given list.</summary>

@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>How winning lines flash (Part 3.3).</summary>
+/// <summary>How winning lines flash.</summary>
 public enum WinLineFlashing
 {
     All,

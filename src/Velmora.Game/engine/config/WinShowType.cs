@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>How winning symbols are shown (Part 3.3).</summary>
+/// <summary>How winning symbols are shown.</summary>
 public enum WinShowType
 {
     JumpSymbols,

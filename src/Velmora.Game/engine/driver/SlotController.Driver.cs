@@ -44,6 +44,9 @@ public partial class SlotController : Component
 
     private WaitForSeconds wait1 = null!;
 
+    // Counts spins so that a spin's routine stops waiting for its presentation once a newer spin cleared it.
+    private int spinGeneration;
+
     /// <summary>The reusable one-second wait.</summary>
     public WaitForSeconds Wait1 => wait1;
     private WaitForSeconds wait02 = null!;
@@ -107,6 +110,7 @@ public partial class SlotController : Component
     {
         var player = MPlayer!;
         var wc = winController!;
+        int generation = ++spinGeneration;
         menuController?.SetWinInfo(0);
         slotsRunned = true;
         autoCount -= 1;
@@ -208,7 +212,9 @@ public partial class SlotController : Component
         wc.WinSymbolShow(winShowType, winLineFlashing == WinLineFlashing.Sequenced,
             lineWin => GameObject.Loop.Log.Write("lineWin : " + lineWin),
             null, null, () => shown = true);
-        while (!shown) yield return wait02;
+        while (!shown && generation == spinGeneration) yield return wait02;
+        // A newer spin cancelled this presentation and runs the machine now.
+        if (!shown) yield break;
 
         MSound?.PlayCurrentMusic();
         if (auto || playFreeSpins) RunSlots();
@@ -265,12 +271,7 @@ public partial class SlotController : Component
 
     protected override void Awake()
     {
-        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
-        {
-            GameObject.Destroy(GameObject);
-            Enabled = false;
-            return;
-        }
+        if (!SceneSingleton.Claim(this, Instance)) return;
         Instance = this;
         wait1 = new WaitForSeconds(1.0f);
         wait02 = new WaitForSeconds(0.2f);

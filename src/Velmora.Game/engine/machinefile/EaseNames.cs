@@ -1,7 +1,7 @@
 namespace Brenlo;
 
 /// <summary>
-/// The names of the easing curves in <c>EaseAnim</c> order (Part 3.1: numbered from 0). Machine files name a curve or
+/// The names of the easing curves in <c>EaseAnim</c> order (numbered from 0). Machine files name a curve or
 /// give its number; the configuration keeps the number.
 /// </summary>
 public static class EaseNames

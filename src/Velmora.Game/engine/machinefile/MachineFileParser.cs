@@ -14,7 +14,7 @@ internal static class MachineFileParser
     public const int MaxReels = 10;
     public const int MaxRows = 10;
 
-    /// <summary>The payout analysis (Part 1.5) counts a reel's triples in 8 bits.</summary>
+    /// <summary>The payout analysis counts a reel's triples in 8 bits.</summary>
     public const int MaxStripLength = 255;
 
     public const int MaxLines = 4096;

@@ -3,7 +3,7 @@ using Velmora.Engine.Platform;
 namespace Brenlo;
 
 /// <summary>
-/// The reel-stop generator (Part 1.2): keeps one current stop position per reel and draws a fresh set on every
+/// The reel-stop generator: keeps one current stop position per reel and draws a fresh set on every
 /// <see cref="Update"/>, which the machine calls once per frame; a spin takes the values present when it starts.
 /// </summary>
 public sealed class RNG

@@ -1,7 +1,7 @@
 namespace Brenlo;
 
 /// <summary>
-/// The MT19937 Mersenne twister on 32-bit words, with the seeding of Part 1.2: the state is filled from the last
+/// The MT19937 Mersenne twister on 32-bit words, with this seeding: the state is filled from the last
 /// word to the first with successive powers of 69069 times the seed. Words are kept in 64-bit slots holding
 /// 32-bit values; all arithmetic is modulo 2^32.
 /// </summary>

@@ -1,8 +1,8 @@
 namespace Brenlo;
 
 /// <summary>
-/// A pay line as the win search sees it (Part 1.3): its cells, whether it is selected, and its win slot. The scene
-/// pay line <c>LineBehavior</c> (Part 3.4) fulfils it; <see cref="PlainLineBehavior"/> is the plain one.
+/// A pay line as the win search sees it: its cells, whether it is selected, and its win slot. The scene
+/// pay line <c>LineBehavior</c> fulfils it; <see cref="PlainLineBehavior"/> is the plain one.
 /// </summary>
 public interface ILineBehavior
 {
@@ -27,9 +27,9 @@ public interface ILineBehavior
     /// <summary>Clears the win.</summary>
     void ResetLineWinning() => Win = null;
 
-    /// <summary>The win of <paramref name="payLine"/> on this line, or null when the row does not match (Part 1.3).</summary>
+    /// <summary>The win of <paramref name="payLine"/> on this line, or null when the row does not match.</summary>
     WinData? GetPayLineWin(PayLine? payLine) => PayLineSearch.GetPayLineWin(this, payLine);
 
-    /// <summary>Sets <see cref="Win"/> to the best matching row of <paramref name="payTable"/>, or null (Part 1.3).</summary>
+    /// <summary>Sets <see cref="Win"/> to the best matching row of <paramref name="payTable"/>, or null.</summary>
     void FindWin(List<PayLine>? payTable) => PayLineSearch.FindWin(this, payTable);
 }

@@ -2,13 +2,13 @@ namespace Brenlo;
 
 /// <summary>
 /// A reel as the win search sees it: its window cells. <see cref="SlotGroupBehavior"/> fulfils it with plain cells;
-/// the scene reel (Part 3.2) fulfils it with its <c>RayCaster</c> markers.
+/// the scene reel fulfils it with its <c>RayCaster</c> markers.
 /// </summary>
 public interface ISlotReel
 {
     /// <summary>
-    /// The reel's window cells in the scene's array order: from the top row down to the lowest (base) row (Part 3.2).
-    /// Cell index j of n shows the strip symbol of window row k = n − 1 − j counted from the bottom (Part 1.2).
+    /// The reel's window cells in the scene's array order: from the top row down to the lowest (base) row.
+    /// Cell index j of n shows the strip symbol of window row k = n − 1 − j counted from the bottom.
     /// </summary>
     IReadOnlyList<IRayCaster> RayCasters { get; }
 

@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>A symbol tile as the win search sees it (the tile component <c>SlotSymbol</c>, Part 3.3, fulfils it).</summary>
+/// <summary>A symbol tile as the win search sees it (the tile component <c>SlotSymbol</c> fulfils it).</summary>
 public interface ISlotSymbol
 {
     /// <summary>The symbol id the tile shows (an index into the machine's <c>slotIcons</c>).</summary>

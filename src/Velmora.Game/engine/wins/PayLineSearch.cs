@@ -1,7 +1,7 @@
 namespace Brenlo;
 
 /// <summary>
-/// Matching pay rows on one pay line (Part 1.3), for every <see cref="ILineBehavior"/>. A row matches when every
+/// Matching pay rows on one pay line, for every <see cref="ILineBehavior"/>. A row matches when every
 /// concrete entry (≥ 0) equals the symbol id of the line's cell at that position; entries below 0 accept any
 /// tile. There is no other substitution rule: the wild counts only through the wild rows of the full pay table.
 /// </summary>

@@ -3,11 +3,11 @@ using Velmora.Engine.Platform;
 namespace Brenlo;
 
 /// <summary>
-/// Works out what a stopped window won (Part 1.3, search side): the best pay row on each selected line, the scatter
+/// Works out what a stopped window won (search side): the best pay row on each selected line, the scatter
 /// win over the whole window and the Mini, Maxi or Mega jackpot; then answers the spin driver's totals and fires
 /// the winning rows' events. It reads the window only through <see cref="ILineBehavior"/>, <see cref="ISlotReel"/>,
 /// <see cref="IRayCaster"/> and <see cref="ISlotSymbol"/>, so it evaluates scene reels and plain windows alike.
-/// The win animations (Part 3.3) are another part of this partial class.
+/// The win animations are another part of this partial class.
 /// </summary>
 /// <remarks>
 /// Calling order per spin: <see cref="ResetLineWinning"/> before the reels start; <see cref="SearchWinSymbols"/> and
@@ -88,7 +88,7 @@ public partial class WinController
         jp_symb_id = sC.jp_symbol_id;
     }
 
-    /// <summary>Evaluates the selected lines and the scatter (Part 1.3). Unselected lines are not touched.</summary>
+    /// <summary>Evaluates the selected lines and the scatter. Unselected lines are not touched.</summary>
     public void SearchWinSymbols()
     {
         payTableIndex.Refresh(payTable);
@@ -148,7 +148,7 @@ public partial class WinController
     public bool HasScatterWin() => scatterWin is not null;
 
     /// <summary>
-    /// The jackpot in the window (Part 1.3): the jackpot symbol is <see cref="jp_symb_id"/>, or with -1 the symbol with
+    /// The jackpot in the window: the jackpot symbol is <see cref="jp_symb_id"/>, or with -1 the symbol with
     /// the most tiles (the first met wins a tie, scanning reel 0 from its lowest cell up, then reel 1, …); Mega, Maxi
     /// and Mini are checked in that order. Sets <see cref="jackPotWinSymbols"/> to the symbol's tiles when one is won.
     /// </summary>

@@ -1,6 +1,6 @@
 namespace Brenlo;
 
-/// <summary>One win: a line win or the scatter win (Part 1.3). Amounts count per unit of line bet.</summary>
+/// <summary>One win: a line win or the scatter win. Amounts count per unit of line bet.</summary>
 public sealed class WinData
 {
     private readonly List<ISlotSymbol> symbols;

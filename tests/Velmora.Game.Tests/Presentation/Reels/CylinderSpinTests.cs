@@ -179,4 +179,19 @@ public class CylinderSpinTests
         Assert.Equal(1, done);
         Assert.Equal(2, reel.currOrderPosition);
     }
+
+    [Theory]
+    [InlineData(EaseAnim.EaseLinear)]
+    [InlineData(EaseAnim.EaseInOutQuart)]
+    public void A_turn_of_more_than_one_tile_per_frame_still_shows_the_symbols_of_the_stop(EaseAnim ease)
+    {
+        // Half a second for some fifty tiles: two tiles or more per frame at the fastest.
+        var rig = new ReelRig();
+        foreach (var stop in new[] { 17, 3, 30, 9 })
+        {
+            rig.Spin(stop, ease, mainTime: 0.5f, randomize: 0f);
+            Assert.True(rig.RunToCompletion());
+            Assert.Equal(rig.Expected(stop), rig.Shown());
+        }
+    }
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+
+namespace Brenlo;
+
+/// <summary>What a machine's win show needs from the scene: the sparks on winning tiles and where jumping symbols fly.</summary>
+public static class WinShowScenery
+{
+    private static readonly Color Gold = new(1f, 0.82f, 0.25f);
+
+    /// <summary>A short burst of gold sparks around a tile, drawn with the effects.</summary>
+    public static Template SparkTemplate()
+    {
+        var spark = GameLoop.Current!.Assets.Sprite("art/fx/spark.png");
+        return new Template("WinSparks", parent =>
+        {
+            var go = new GameObject("WinSparks", parent);
+            go.AddComponent(new ParticleEffect
+            {
+                Sprite = spark,
+                SortingLayerName = GameSortingLayers.Effects,
+                MaxParticles = 40,
+                Burst = 14,
+                EmissionRate = 24f,
+                Duration = 0.6f,
+                Looping = false,
+                LifetimeMin = 0.4f,
+                LifetimeMax = 0.9f,
+                SpeedMin = 0.8f,
+                SpeedMax = 2.4f,
+                StartSize = 0.55f,
+                EndSize = 0.1f,
+                StartColor = Gold,
+                EndColor = Gold.WithAlpha(0),
+                Gravity = new Vector3(0, -1.5f, 0),
+                SpawnRadius = MachineLayout.TileSize * 0.4f,
+            });
+            return go;
+        });
+    }
+
+    /// <summary>
+    /// Where jumping symbols fly, in the middle of the reel window: up until a symbol grown to twice its size touches
+    /// the window's top (the frame is drawn over the world, so higher would hide it behind the frame), then down
+    /// below the window, where it has shrunk away.
+    /// </summary>
+    public static (Transform Top, Transform Bottom) CreateJumpTargets(MachineLayout layout)
+    {
+        float x = layout.WindowCenter.X, half = layout.WindowSize.Y * 0.5f;
+        var top = new GameObject("TopJumpTarget");
+        top.Transform.Position = new Vector3(x, layout.WindowCenter.Y + half - MachineLayout.TileSize * 0.9f, 0);
+        var bottom = new GameObject("BottomJumpTarget");
+        bottom.Transform.Position = new Vector3(x, layout.WindowCenter.Y - half - MachineLayout.TileSize, 0);
+        return (top.Transform, bottom.Transform);
+    }
+}
