@@ -38,7 +38,7 @@ public sealed class LinesWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(erased.CountDifferences(afterTap, LinesValue) > 20, "the lines read-out did not change after the tap");
     }
 
-    [WinShowFact]
+    [Fact]
     public async Task A_winning_spin_flashes_its_line()
     {
         // Shots 4 frames (0.064 s) apart: a pulse of 2 to 3 beats a second shows its high and its low among them.
@@ -79,18 +79,5 @@ public sealed class LinesWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var (exitCode, output) = await GameProcess.Run(display, args);
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         return frames.ToDictionary(f => f, f => ScreenPicture.Load(Path.Combine(dir, f + ".png")));
-    }
-}
-
-/// <summary>
-/// A window test that needs the machine's win show, which draws and flashes the winning lines; until the game has
-/// it the test is skipped rather than failing on a show that does not exist yet.
-/// </summary>
-public sealed class WinShowFactAttribute : FactAttribute
-{
-    public WinShowFactAttribute()
-    {
-        if (typeof(WinController).GetMethod("WinSymbolJumpsShow") is null)
-            Skip = "the machine has no win show yet: winning lines are never flashed";
     }
 }
