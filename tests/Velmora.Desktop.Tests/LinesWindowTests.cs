@@ -12,6 +12,8 @@ public sealed class LinesWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     private const string LeftButtonOfLine5 = "182,438";
     private static readonly Vector4 ReelWindow = new(282, 115, 716, 418);
     private static readonly Vector4 LinesValue = new(51, 640, 138, 36);
+    // The middle cell of the winning line, where its win text stands.
+    private static readonly Vector4 MiddleCell = new(590, 300, 100, 50);
 
     // With this seed the first spin, asked for on frame 30, wins on line 10 alone; its reels stop near frame 240.
     private const int WinningSeed = 19;
@@ -39,11 +41,12 @@ public sealed class LinesWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     [Fact]
-    public async Task A_winning_spin_flashes_its_line()
+    public async Task A_winning_spin_flashes_its_line_with_its_win_at_the_middle_cell()
     {
         // Shots 4 frames (0.064 s) apart: a pulse of 2 to 3 beats a second shows its high and its low among them.
-        int[] frames = [20, 26, 250, 254, 258, 262, 266, 270, 274, 278];
-        var shots = await Play("win", WinningSeed, frames, "--click", SpinButton + "@30");
+        int[] flashing = [250, 254, 258, 262, 266, 270, 274, 278];
+        // By frame 340 the one-pass show is over.
+        var shots = await Play("win", WinningSeed, [20, 26, .. flashing, 340], "--click", SpinButton + "@30");
 
         // Before the spin every line is drawn once, steadily.
         int steady = LineColoured(shots[20]);
@@ -51,10 +54,22 @@ public sealed class LinesWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.InRange(LineColoured(shots[26]), steady - 50, steady + 50);
 
         // After the reels stop the winning line pulses: its colour comes and goes between frames a few apart.
-        var counts = frames[2..].Select(f => LineColoured(shots[f])).ToArray();
+        var counts = flashing.Select(f => LineColoured(shots[f])).ToArray();
         string seen = string.Join(", ", counts);
         Assert.True(counts.Max() > 300, $"the winning line is not shown after the spin ({seen})");
         Assert.True(counts.Max() - counts.Min() > 200, $"the winning line does not flash ({seen})");
+
+        // Its win stands at its middle cell while it flashes, and goes with it.
+        int text = flashing.Max(f => WinTextColoured(shots[f]));
+        Assert.True(text > 200, $"no win text at the middle cell ({text} pixels)");
+        Assert.True(WinTextColoured(shots[340]) < 50, "the win text stayed after the show");
+        Assert.True(LineColoured(shots[340]) < 50, "the winning line stayed after the show");
+    }
+
+    private static int WinTextColoured(ScreenPicture shot)
+    {
+        var c = MachineLines.WinTextColor;
+        return shot.CountNear(Byte(c.R), Byte(c.G), Byte(c.B), MiddleCell, distance: 40);
     }
 
     /// <summary>Pixels of the reel window in the winning line's own colour, which no symbol wears.</summary>

@@ -20,6 +20,9 @@ public static class MachineLines
     public const float DotSpacing = 0.45f;
     public const float DotSize = 0.55f;
 
+    /// <summary>The colour of a line's win amount.</summary>
+    public static readonly Color WinTextColor = new(1f, 0.88f, 0.35f);
+
     public static LinesController Create(MachineDefinition definition, SlotController machine, MachineLayout layout, Transform parent)
     {
         var assets = GameLoop.Current!.Assets;
@@ -70,7 +73,7 @@ public static class MachineLines
         {
             CharacterSize = 1.15f,
             Bold = true,
-            Color = new Color(1f, 0.88f, 0.35f),
+            Color = WinTextColor,
             Outline = new Color(0.12f, 0.03f, 0.1f, 0.9f),
             SortingLayerName = GameSortingLayers.Effects,
             SortingOrder = 50,
