@@ -34,20 +34,6 @@ public sealed class LineButtonBehavior : Component, ICustomMessageTarget
 
     public void PointerDown(TouchPadEventArgs tpea) => PointerDownEvent?.Invoke();
 
-    public void DragBegin(TouchPadEventArgs tpea) { }
-
-    public void DragEnter(TouchPadEventArgs tpea) { }
-
-    public void DragExit(TouchPadEventArgs tpea) { }
-
-    public void DragDrop(TouchPadEventArgs tpea) { }
-
-    public void PointerUp(TouchPadEventArgs tpea) { }
-
-    public void Drag(TouchPadEventArgs tpea) { }
-
-    public GameObject? GetDataIcon() => null;
-
     public GameObject GetGameObject() => GameObject;
 
     protected override void Start()

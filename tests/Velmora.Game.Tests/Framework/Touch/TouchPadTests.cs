@@ -208,20 +208,6 @@ public class TouchPadTests
     {
         public void PointerDown(TouchPadEventArgs tpea) => throw new InvalidOperationException("broken");
 
-        public void DragBegin(TouchPadEventArgs tpea) { }
-
-        public void DragEnter(TouchPadEventArgs tpea) { }
-
-        public void DragExit(TouchPadEventArgs tpea) { }
-
-        public void DragDrop(TouchPadEventArgs tpea) { }
-
-        public void PointerUp(TouchPadEventArgs tpea) { }
-
-        public void Drag(TouchPadEventArgs tpea) { }
-
-        public GameObject? GetDataIcon() => null;
-
-        public GameObject GetGameObject() => GameObject;
+                                    public GameObject GetGameObject() => GameObject;
     }
 }
