@@ -13,7 +13,7 @@ public static class MachinePanel
     private static readonly Color Gold = new(1f, 0.84f, 0.35f);
     private static readonly Color Caption = new(1f, 1f, 1f, 0.7f);
 
-    public static SlotMenuController Build(MachineDefinition definition, MachineLayout layout, Camera camera)
+    public static SlotMenuController Build(MachineDefinition definition, SlotController machine, MachineLayout layout, Camera camera)
     {
         var canvas = Canvas.Create("SlotScreen");
         var root = canvas.Transform;
@@ -35,7 +35,11 @@ public static class MachinePanel
 
         var top = new Vector2(0.5f, 0);
         var bottom = new Vector2(0.5f, 1);
-        UiFactory.Label("Title", root, top, new Vector2(0, 34), new Vector2(640, 50), definition.Title, 34, Gold);
+        bool jackpots = machine.useMiniJacPot || machine.useMaxiJacPot || machine.useMegaJacPot;
+        UiFactory.Label("Title", root, top, new Vector2(0, jackpots ? 25 : 34), new Vector2(640, 40), definition.Title, jackpots ? 26 : 34, Gold);
+        var mini = machine.useMiniJacPot ? Pool(root, new Vector2(-200, 62), "MINI") : null;
+        var maxi = machine.useMaxiJacPot ? Pool(root, new Vector2(0, 62), "MAXI") : null;
+        var mega = machine.useMegaJacPot ? Pool(root, new Vector2(200, 62), "MEGA") : null;
         var lobby = UiFactory.Button("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54),
             "art/ui/small_button.png", "art/ui/small_button_pressed.png", "LOBBY", 20);
 
@@ -72,12 +76,15 @@ public static class MachinePanel
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,
-            balanceText = balance,
-            linesCountText = linesCount,
-            lineBetText = lineBet,
-            totalBetText = totalBet,
-            winText = win,
-            freeSpinsText = freeSpins,
+            BalanceSumText = balance,
+            LinesCountText = linesCount,
+            LineBetSumText = lineBet,
+            TotalBetSumText = totalBet,
+            InfoText = win,
+            FreeSpinText = freeSpins,
+            MiniJackpotSumText = mini,
+            MaxiJackpotSumText = maxi,
+            MegaJackpotSumText = mega,
             lineBetMinusButton = minus,
             lineBetPlusButton = plus,
             maxBetButton = maxBet,
@@ -86,6 +93,14 @@ public static class MachinePanel
         });
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
         return panel;
+    }
+
+    /// <summary>A slim plate showing one jackpot pool by name; returns its label.</summary>
+    private static Label Pool(Transform parent, Vector2 position, string name)
+    {
+        var plate = UiFactory.Image(name, parent, new Vector2(0.5f, 0), position, new Vector2(180, 34), "art/ui/readout.png", ReadoutBorder);
+        plate.RaycastTarget = false;
+        return UiFactory.Label("Value", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 28), name, 18, Gold);
     }
 
     /// <summary>A dark plate with a small caption and a value; returns the value's label.</summary>

@@ -34,7 +34,7 @@ public static class MachineScene
         var events = eventsObject.AddComponent(new SlotEvents { Instantiator = eventsObject.AddComponent<MiniGameInstantiator>() });
         BindRowEvents(machine, events);
 
-        machine.menuController = MachinePanel.Build(definition, layout, camera);
+        machine.menuController = MachinePanel.Build(definition, machine, layout, camera);
         machineObject.AddComponent(machine);
         return machine;
     }

@@ -51,6 +51,7 @@ public class SpinDriverTests
         // The file grows the pools by 2 per spin; no jackpot came in these three spins.
         Assert.Equal(mini + 6, rig.Player.MiniJackPot);
         Assert.Equal(maxi + 6, rig.Player.MaxiJackPot);
+        Assert.Equal($"MINI  {mini + 6}", rig.Panel.MiniJackpotSumText!.Text);
     }
 
     [Fact]

@@ -14,12 +14,15 @@ namespace Brenlo;
 public sealed class SlotMenuController : Component
 {
     public StartButtonBehavior? startButton;
-    public Label? balanceText;
-    public Label? linesCountText;
-    public Label? totalBetText;
-    public Label? lineBetText;
-    public Label? winText;
-    public Label? freeSpinsText;
+    public Label? BalanceSumText;
+    public Label? LinesCountText;
+    public Label? TotalBetSumText;
+    public Label? LineBetSumText;
+    public Label? InfoText;
+    public Label? FreeSpinText;
+    public Label? MiniJackpotSumText;
+    public Label? MaxiJackpotSumText;
+    public Label? MegaJackpotSumText;
     public Button? lineBetPlusButton;
     public Button? lineBetMinusButton;
     public Button? maxBetButton;
@@ -36,7 +39,7 @@ public sealed class SlotMenuController : Component
     public void SetWinInfo(int coins)
     {
         WinInfo = coins;
-        if (winText is not null) winText.Text = coins > 0 ? MoneyText(coins) : "";
+        if (InfoText is not null) InfoText.Text = coins > 0 ? MoneyText(coins) : "";
     }
 
     /// <summary>Returns the spin button to single mode, which ends automatic play.</summary>
@@ -72,6 +75,12 @@ public sealed class SlotMenuController : Component
             player.ChangeLineBetEvent += ChangeLineBetHandler;
             player.ChangeSelectedLinesEvent += ChangeSelectedLinesHandler;
             player.ChangeFreeSpinsEvent += ChangeFreeSpinsHandler;
+            player.ChangeMiniJackPotEvent += ChangeMiniJackPotHandler;
+            player.ChangeMaxiJackPotEvent += ChangeMaxiJackPotHandler;
+            player.ChangeMegaJackPotEvent += ChangeMegaJackPotHandler;
+            ChangeMiniJackPotHandler(player.MiniJackPot);
+            ChangeMaxiJackPotHandler(player.MaxiJackPot);
+            ChangeMegaJackPotHandler(player.MegaJackPot);
             player.ResetScore();
             ChangeBalanceHandler(player.Coins);
             ChangeTotalBetHandler(player.TotalBet);
@@ -100,31 +109,45 @@ public sealed class SlotMenuController : Component
         player.ChangeLineBetEvent -= ChangeLineBetHandler;
         player.ChangeSelectedLinesEvent -= ChangeSelectedLinesHandler;
         player.ChangeFreeSpinsEvent -= ChangeFreeSpinsHandler;
+        player.ChangeMiniJackPotEvent -= ChangeMiniJackPotHandler;
+        player.ChangeMaxiJackPotEvent -= ChangeMaxiJackPotHandler;
+        player.ChangeMegaJackPotEvent -= ChangeMegaJackPotHandler;
     }
 
     private void ChangeBalanceHandler(long coins)
     {
-        if (balanceText is not null) balanceText.Text = MoneyText(coins);
+        if (BalanceSumText is not null) BalanceSumText.Text = MoneyText(coins);
     }
 
     private void ChangeTotalBetHandler(int totalBet)
     {
-        if (totalBetText is not null) totalBetText.Text = MoneyText(totalBet);
+        if (TotalBetSumText is not null) TotalBetSumText.Text = MoneyText(totalBet);
     }
 
     private void ChangeLineBetHandler(int lineBet)
     {
-        if (lineBetText is not null) lineBetText.Text = lineBet.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (LineBetSumText is not null) LineBetSumText.Text = lineBet.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ChangeSelectedLinesHandler(int lines)
     {
-        if (linesCountText is not null) linesCountText.Text = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (LinesCountText is not null) LinesCountText.Text = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ChangeMiniJackPotHandler(int pool) => ShowPool(MiniJackpotSumText, "MINI", pool);
+
+    private void ChangeMaxiJackPotHandler(int pool) => ShowPool(MaxiJackpotSumText, "MAXI", pool);
+
+    private void ChangeMegaJackPotHandler(int pool) => ShowPool(MegaJackpotSumText, "MEGA", pool);
+
+    private static void ShowPool(Label? text, string name, int pool)
+    {
+        if (text is not null) text.Text = name + "  " + MoneyText(pool);
     }
 
     private void ChangeFreeSpinsHandler(int freeSpins)
     {
-        if (freeSpinsText is not null) freeSpinsText.Text = freeSpins > 0 ? $"FREE SPINS {freeSpins}" : "";
+        if (FreeSpinText is not null) FreeSpinText.Text = freeSpins > 0 ? $"FREE SPINS {freeSpins}" : "";
     }
 
     /// <summary>Coins with thousands separators; the money formats of the screens take over here later.</summary>

@@ -26,7 +26,7 @@ public class MachineLinesTests
         // The machine's win search runs over exactly these lines, and the bet counts all of them.
         Assert.Equal(lines, rig.Machine.winController!.lineBehL);
         Assert.Equal(243, rig.Player.SelectedLinesCount);
-        Assert.Equal("243", rig.Panel.linesCountText!.Text);
+        Assert.Equal("243", rig.Panel.LinesCountText!.Text);
         Assert.All(lines, l => Assert.True(l.IsSelected));
         Assert.All(lines, l => Assert.DoesNotContain(l.rend, r => r.GameObject.ActiveSelf));
         Assert.Null(rig.Loop.Objects.FindFirst<LineButtonBehavior>());
@@ -98,7 +98,7 @@ public class MachineLinesTests
         Tap(rig, controller.lines[2].LineButton!);
         Assert.Equal(2, rig.Player.SelectedLinesCount);
         Assert.Equal(2, rig.Player.TotalBet / rig.Player.LineBet);
-        Assert.Equal("2", rig.Panel.linesCountText!.Text);
+        Assert.Equal("2", rig.Panel.LinesCountText!.Text);
 
         rig.Machine.SpinPress();
         rig.Loop.Step(MachineRig.Frame);
@@ -108,7 +108,7 @@ public class MachineLinesTests
         rig.WaitUntilIdle();
         Tap(rig, controller.lines[9].LineButton!);
         Assert.Equal(10, rig.Player.SelectedLinesCount);
-        Assert.Equal("10", rig.Panel.linesCountText!.Text);
+        Assert.Equal("10", rig.Panel.LinesCountText!.Text);
     }
 
     private static SlotGroupBehavior Reel(int cells)
