@@ -22,12 +22,6 @@ public sealed class ComponentScheduler
     /// <summary>Components that take part in the per-frame Update pass.</summary>
     public int UpdateCount => updates.Count;
 
-    internal void Register(Component component)
-    {
-        // Nothing to do until the component becomes live; kept as the single entry point for attachment.
-        _ = component;
-    }
-
     internal void Activate(Component c)
     {
         if (c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) return;

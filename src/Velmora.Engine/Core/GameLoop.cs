@@ -31,7 +31,7 @@ public sealed class GameLoop
         Destroyer = new Destroyer();
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
-        Physics = new Physics2D(this);
+        Physics = new Physics2D();
         Assets = new AssetLibrary(Services.AssetDirectory, Services.Log);
         routePointerEvent = Events.Process;
         MakeCurrent();

@@ -74,7 +74,6 @@ public sealed class GameObject
         if (component.IsAttached) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this, Loop.Objects.NextOrder());
         components.Add(component);
-        Loop.Components.Register(component);
         if (ActiveInHierarchy) Loop.Components.Activate(component);
         return component;
     }

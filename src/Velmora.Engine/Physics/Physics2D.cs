@@ -11,7 +11,7 @@ public sealed class Physics2D
     private readonly List<Collider2D> shapes = [];
     private readonly List<(float Z, int Index, Collider2D Shape)> scratch = [];
 
-    internal Physics2D(GameLoop loop) => _ = loop;
+    internal Physics2D() { }
 
     public int Count => shapes.Count;
 
