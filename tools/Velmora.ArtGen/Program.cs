@@ -1,7 +1,7 @@
 using Velmora.ArtGen;
 
 // Usage: dotnet run --project tools/Velmora.ArtGen -- [repository root] [--sheets <folder>]
-// Writes every picture under <root>/assets/art/. Without a root the one holding Velmora.slnx is found by
+// Writes every picture under <root>/assets/art/ and every sound under <root>/assets/sound/. Without a root the one holding Velmora.slnx is found by
 // walking up from the current folder. --sheets also writes a contact sheet per picture folder, for review.
 string? root = null, sheets = null;
 for (int i = 0; i < args.Length; i++)
@@ -35,6 +35,16 @@ int changed = 0;
 foreach (var picture in pictures)
     if (writer.Write(picture)) changed++;
 Console.WriteLine($"artgen: {writer.Written} pictures, {changed} changed, in {writer.Folder}");
+
+var sounds = new SoundWriter(Path.Combine(root, "assets", "sound"));
+int soundsChanged = 0;
+foreach (var clip in SoundCatalog.Families.SelectMany(f => f.Clips()))
+{
+    var buffer = clip.Synthesize();
+    if (sounds.Write(clip.RelativePath, buffer)) soundsChanged++;
+    Console.WriteLine($"artgen:   {clip.RelativePath}: {buffer.Seconds:0.000} s at {buffer.SampleRate} Hz, peak {20 * Math.Log10(buffer.Peak()):0.0} dBFS");
+}
+Console.WriteLine($"artgen: {sounds.Written} sounds, {soundsChanged} changed, in {sounds.Folder}");
 if (sheets is not null)
 {
     ContactSheet.WriteAll(pictures, sheets);

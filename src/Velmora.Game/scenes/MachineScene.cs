@@ -13,7 +13,14 @@ public static class MachineScene
     {
         PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
-        services.AddComponent<SlotSoundController>();
+        services.AddComponent(new SlotSoundController
+        {
+            rotationClip = GameLoop.Current!.Assets.Clip("sound/spin_loop.wav"),
+            winCoinsClip = GameLoop.Current!.Assets.Clip("sound/win_coins.wav"),
+            winFreeSpinClip = GameLoop.Current!.Assets.Clip("sound/win_freespin.wav"),
+            looseClip = GameLoop.Current!.Assets.Clip("sound/lose.wav"),
+            musicClip = GameLoop.Current!.Assets.Clip("sound/music_loop.wav"),
+        });
         services.AddComponent<SlotGuiController>();
 
         var camera = MachineWorld.CreateCamera();
@@ -31,7 +38,12 @@ public static class MachineScene
         MachineLines.Create(definition, machine, layout, machineObject.Transform);
 
         var eventsObject = new GameObject("SlotEvents");
-        var events = eventsObject.AddComponent(new SlotEvents { Instantiator = eventsObject.AddComponent<MiniGameInstantiator>() });
+        var events = eventsObject.AddComponent(new SlotEvents
+        {
+            Instantiator = eventsObject.AddComponent<MiniGameInstantiator>(),
+            smallWin = GameLoop.Current!.Assets.Clip("sound/small_win.wav"),
+            winCoins = GameLoop.Current!.Assets.Clip("sound/win_coins.wav"),
+        });
         BindRowEvents(machine, events);
 
         machine.menuController = MachinePanel.Build(definition, machine, layout, camera);

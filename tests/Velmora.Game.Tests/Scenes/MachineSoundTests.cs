@@ -1,0 +1,21 @@
+using Brenlo;
+using Velmora.Engine.Audio;
+using Velmora.Game.Tests.Driver;
+
+namespace Velmora.Game.Tests.Scenes;
+
+public class MachineSoundTests
+{
+    [Fact]
+    public void A_machine_scene_finds_every_clip_of_its_sound_master_and_row_events()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        var sound = SlotSoundController.Instance!;
+        var events = SlotEvents.Instance!;
+
+        AudioClip?[] clips = [sound.rotationClip, sound.winCoinsClip, sound.winFreeSpinClip, sound.looseClip, sound.musicClip, events.smallWin, events.winCoins];
+        Assert.All(clips, clip => Assert.True(clip?.LengthSeconds > 0, $"{clip?.Name ?? "a clip"} is missing or empty"));
+        Assert.InRange(sound.musicClip!.LengthSeconds, 15.9f, 16.1f);
+        Assert.DoesNotContain(rig.Log.Lines, line => line.StartsWith("Assets: sound", StringComparison.Ordinal));
+    }
+}
