@@ -73,6 +73,7 @@ public static class MachinePanel
         });
         var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
 
+        ButtonSounds.Attach(lobby, minus, plus, maxBet);
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,

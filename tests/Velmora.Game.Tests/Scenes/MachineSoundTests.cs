@@ -18,4 +18,14 @@ public class MachineSoundTests
         Assert.InRange(sound.musicClip!.LengthSeconds, 15.9f, 16.1f);
         Assert.DoesNotContain(rig.Log.Lines, line => line.StartsWith("Assets: sound", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_panel_buttons_click_through_the_sound_master()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        var sound = SlotSoundController.Instance!;
+        rig.Panel.lineBetPlusButton!.Press();
+        Assert.Equal("button_click", sound.Requests[^1]);
+        Assert.Equal(2, rig.Player.LineBet);
+    }
 }
