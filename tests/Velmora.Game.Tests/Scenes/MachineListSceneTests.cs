@@ -31,5 +31,11 @@ public class MachineListSceneTests
         Assert.Equal(243, loop.Objects.FindFirst<LinesController>()!.lines.Count);
         Assert.Same(wallet, SlotPlayer.Instance);
         Assert.Single(loop.Objects.Roots, r => r.Name == "SlotPlayer");
+
+        // And back: the panel's lobby button returns to the list.
+        SlotController.Instance!.menuController!.lobbyButton!.Press();
+        Assert.True(loop.StepUntil(() => loop.Scenes.ActiveSceneIndex == SceneIndex.Lobby && !SceneLoader.Current.IsLoading, 200, 0.05f));
+        Assert.Null(SlotController.Instance);
+        Assert.Same(wallet, SlotPlayer.Instance);
     }
 }
