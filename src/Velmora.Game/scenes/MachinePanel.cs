@@ -46,7 +46,11 @@ public static class MachinePanel
         var balance = Readout(root, new Vector2(1, 0), new Vector2(-170, 38), new Vector2(280, 60), "BALANCE");
         UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;
 
-        var linesCount = Readout(root, bottom, new Vector2(-520, -70), new Vector2(150, 76), "LINES");
+        var linesCount = Readout(root, bottom, new Vector2(-525, -70), new Vector2(190, 76), "LINES");
+        var linesMinus = UiFactory.Button("LinesMinus", root, bottom, new Vector2(-595, -62), new Vector2(44, 44),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "-", 26);
+        var linesPlus = UiFactory.Button("LinesPlus", root, bottom, new Vector2(-455, -62), new Vector2(44, 44),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "+", 26);
         var minus = UiFactory.Button("LineBetMinus", root, bottom, new Vector2(-390, -62), new Vector2(64, 56),
             "art/ui/small_button.png", "art/ui/small_button_pressed.png", "-", 32);
         var lineBet = Readout(root, bottom, new Vector2(-290, -70), new Vector2(120, 76), "BET");
@@ -73,7 +77,7 @@ public static class MachinePanel
         });
         var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
 
-        ButtonSounds.Attach(lobby, minus, plus, maxBet);
+        ButtonSounds.Attach(lobby, linesMinus, linesPlus, minus, plus, maxBet);
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,
@@ -86,11 +90,13 @@ public static class MachinePanel
             MiniJackpotSumText = mini,
             MaxiJackpotSumText = maxi,
             MegaJackpotSumText = mega,
+            linesMinusButton = linesMinus,
+            linesPlusButton = linesPlus,
             lineBetMinusButton = minus,
             lineBetPlusButton = plus,
             maxBetButton = maxBet,
             lobbyButton = lobby,
-            controls = [minus, plus, maxBet, lobby],
+            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby],
         });
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
         return panel;

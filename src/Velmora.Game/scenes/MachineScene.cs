@@ -35,7 +35,7 @@ public static class MachineScene
         // The lines start before the machine: its win search takes the lines that exist when it starts, and
         // generated lines only exist once their controller has started.
         var machineObject = new GameObject("SlotController");
-        MachineLines.Create(definition, machine, layout, machineObject.Transform);
+        var lines = MachineLines.Create(definition, machine, layout, machineObject.Transform);
 
         var eventsObject = new GameObject("SlotEvents");
         var events = eventsObject.AddComponent(new SlotEvents
@@ -47,6 +47,7 @@ public static class MachineScene
         BindRowEvents(machine, events);
 
         machine.menuController = MachinePanel.Build(definition, machine, layout, camera);
+        machine.menuController.linesController = lines;
         machineObject.AddComponent(machine);
         return machine;
     }

@@ -23,6 +23,9 @@ public sealed class SlotMenuController : Component
     public Label? MiniJackpotSumText;
     public Label? MaxiJackpotSumText;
     public Label? MegaJackpotSumText;
+    public Button? linesPlusButton;
+    public Button? linesMinusButton;
+    public LinesController? linesController;
     public Button? lineBetPlusButton;
     public Button? lineBetMinusButton;
     public Button? maxBetButton;
@@ -53,6 +56,10 @@ public sealed class SlotMenuController : Component
             if (Exists(c)) c.Interactable = activity;
         if (startButton?.spinButton is { } spin) spin.Interactable = startButtonAcivity;
     }
+
+    public void LinesPlus_Click() => linesController?.IncSelectedLines();
+
+    public void LinesMinus_Click() => linesController?.DecSelectedLines();
 
     public void LineBetPlus_Click() => player?.AddLineBet(1);
 
@@ -94,6 +101,8 @@ public sealed class SlotMenuController : Component
             startButton.ClickDelegate = machine.SpinPress;
             startButton.ChangeStateDelegate = machine.SetAutoPlay;
         }
+        if (linesPlusButton is not null) linesPlusButton.Click += LinesPlus_Click;
+        if (linesMinusButton is not null) linesMinusButton.Click += LinesMinus_Click;
         if (lineBetPlusButton is not null) lineBetPlusButton.Click += LineBetPlus_Click;
         if (lineBetMinusButton is not null) lineBetMinusButton.Click += LineBetMinus_Click;
         if (maxBetButton is not null) maxBetButton.Click += MaxBet_Click;
