@@ -22,7 +22,7 @@ public sealed class LoadingEffect : Component
     {
         get
         {
-            if (Exists(Instance) && Instance!.GameObject.Loop == GameLoop.Current) return Instance;
+            if (SceneSingleton.IsLive(Instance)) return Instance!;
             var canvas = Canvas.Create("LoadingEffect", sortOrder: 900);
             canvas.AddComponent<KeepAcrossScenes>();
             return canvas.AddComponent<LoadingEffect>();

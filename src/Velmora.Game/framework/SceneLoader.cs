@@ -29,7 +29,7 @@ public sealed class SceneLoader : Component
     {
         get
         {
-            if (Exists(Instance) && Instance!.GameObject.Loop == GameLoop.Current) return Instance;
+            if (SceneSingleton.IsLive(Instance)) return Instance!;
             var canvas = Canvas.Create("SceneLoader", sortOrder: 1000);
             canvas.AddComponent<KeepAcrossScenes>();
             return canvas.AddComponent<SceneLoader>();

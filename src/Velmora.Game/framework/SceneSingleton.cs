@@ -11,7 +11,7 @@ public static class SceneSingleton
     /// </summary>
     public static bool Claim<T>(T self, T? current) where T : Component
     {
-        if (Component.Exists(current) && current != self && current!.GameObject.Loop == self.GameObject.Loop)
+        if (current != self && IsLive(current, self.GameObject.Loop))
         {
             GameObject.Destroy(self.GameObject);
             self.Enabled = false;
@@ -19,4 +19,8 @@ public static class SceneSingleton
         }
         return true;
     }
+
+    /// <summary>True when <paramref name="instance"/> is alive and belongs to <paramref name="loop"/> (by default the running one).</summary>
+    public static bool IsLive<T>(T? instance, GameLoop? loop = null) where T : Component
+        => Component.Exists(instance) && instance!.GameObject.Loop == (loop ?? GameLoop.Current);
 }

@@ -78,11 +78,7 @@ public sealed partial class SlotPlayer : Component
     protected override void Awake()
     {
         // Another game loop's player (an earlier run in this process) does not count.
-        if (Exists(Instance) && Instance != this && Instance!.GameObject.Loop == GameObject.Loop)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
+        if (!SceneSingleton.Claim(this, Instance)) return;
         Instance = this;
     }
 

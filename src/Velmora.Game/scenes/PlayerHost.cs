@@ -8,7 +8,7 @@ public static class PlayerHost
     /// <summary>The live wallet, created (and loaded from the store) when there is none.</summary>
     public static SlotPlayer Ensure(bool saveData = true)
     {
-        if (SlotPlayer.Instance is { IsAlive: true } existing && existing.GameObject.Loop == GameLoop.Current) return existing;
+        if (SceneSingleton.IsLive(SlotPlayer.Instance)) return SlotPlayer.Instance!;
         var go = new GameObject("SlotPlayer");
         go.AddComponent<KeepAcrossScenes>();
         return go.AddComponent(new SlotPlayer { saveData = saveData });

@@ -10,7 +10,6 @@ public static class VelmoraGame
     {
         GameSortingLayers.Define();
         var library = MachineLibrary.LoadDirectory(Path.Combine(loop.Assets.Root, "machines"), loop.Log);
-        foreach (var error in library.Errors) loop.Log.Write("VelmoraGame: " + error);
         var machines = library.Machines;
         loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build(machines, saveData));
         for (int i = 0; i < machines.Count; i++)

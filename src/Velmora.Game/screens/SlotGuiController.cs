@@ -22,7 +22,7 @@ public sealed class SlotGuiController : Component
 
     public static SlotGuiController? Instance { get; private set; }
 
-    /// <summary>Window template of the big-win message; null uses the default box in gold.</summary>
+    /// <summary>Window template of the big-win message; null uses the default box, in gold.</summary>
     public Template? BigWinPrefab;
 
     /// <summary>True while no window is open.</summary>
@@ -124,7 +124,8 @@ public sealed class SlotGuiController : Component
             root.RectTransform.Stretch();
         }
         var box = root.GetComponent<MessageBox>() ?? root.AddComponent<MessageBox>();
-        box.Build(caption, message, closable, gold: template is null && caption.Length > 0 || ReferenceEquals(template, BigWinPrefab));
+        // Captioned boxes (the jackpots) and the big win are gold.
+        box.Build(caption, message, closable, gold: caption.Length > 0 || ReferenceEquals(template, BigWinPrefab));
         popupsList.Add(root);
         return box;
     }

@@ -126,8 +126,8 @@ internal static class MachineFileParser
 
         f.ReportUnknownFields();
 
-        CheckAcrossFields(f, diag, sc, reelsOk ? reels : null, wildGiven, scatterGiven);
         ValidateAndReport(sc, diag);
+        CheckAcrossFields(f, diag, sc, reelsOk ? reels : null, wildGiven, scatterGiven);
 
         if (diag.HasErrors || symbols is null || reels is null || !reelsOk || lines is null || rows is null) return null;
 
@@ -641,9 +641,9 @@ internal static class MachineFileParser
             if (on && count > cells) diag.Warning(f.PathOf(field), "needs " + count + " symbols but the window has only " + cells + " cells, so it can never be won");
         }
 
-        CheckJackpot(sc.useMiniJacPot, Math.Max(sc.miniJackPotCount, 7), "miniJackPotCount");
-        CheckJackpot(sc.useMaxiJacPot, Math.Max(sc.maxiJackPotCount, 9), "maxiJackPotCount");
-        CheckJackpot(sc.useMegaJacPot, Math.Max(sc.megaJackPotCount, 10), "megaJackPotCount");
+        CheckJackpot(sc.useMiniJacPot, sc.miniJackPotCount, "miniJackPotCount");
+        CheckJackpot(sc.useMaxiJacPot, sc.maxiJackPotCount, "maxiJackPotCount");
+        CheckJackpot(sc.useMegaJacPot, sc.megaJackPotCount, "megaJackPotCount");
     }
 
     /// <summary>Applies <see cref="SlotController.Validate"/> and warns about every value it changed.</summary>

@@ -37,7 +37,7 @@ public sealed partial class LineBehavior
     {
         // The machine of this scene: a machine of an earlier game in this process does not count.
         var machine = SlotController.Instance;
-        var stars = IsAlive && Exists(machine) && machine!.GameObject.Loop == GameObject.Loop ? machine.particlesStars : null;
+        var stars = IsAlive && SceneSingleton.IsLive(machine, GameObject.Loop) ? machine!.particlesStars : null;
         ForEachWinTile(tile => tile.ShowParticles(activate, stars));
     }
 

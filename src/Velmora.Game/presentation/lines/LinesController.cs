@@ -44,7 +44,7 @@ public sealed class LinesController : Component
     public int SelectedLinesCount { get; private set; }
 
     /// <summary>The wallet of this controller's game, or null.</summary>
-    public SlotPlayer? SP => SlotPlayer.Instance is { IsAlive: true } player && player.GameObject.Loop == GameObject.Loop ? player : null;
+    public SlotPlayer? SP => SceneSingleton.IsLive(SlotPlayer.Instance, GameObject.Loop) ? SlotPlayer.Instance : null;
 
     /// <summary>
     /// Selects every line; generated lines are never burnt. With generated lines of which one is already

@@ -125,7 +125,7 @@ public sealed partial class SimpleTween : Component
     private static void EnsureManager()
     {
         // A manager of another loop (an earlier game in this process) counts as gone.
-        if (Exists(Instance) && Instance!.GameObject.Loop == GameLoop.Current) return;
+        if (SceneSingleton.IsLive(Instance)) return;
         var host = new GameObject("SimpleTween");
         Instance = host.AddComponent<SimpleTween>();
         tweenObjects = [];
