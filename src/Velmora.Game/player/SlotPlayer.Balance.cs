@@ -67,9 +67,8 @@ public sealed partial class SlotPlayer
     /// <summary>Takes the total bet from the balance; false, changing nothing, when the balance is short.</summary>
     public bool ApplyBet()
     {
-        int bet = LineBet * SelectedLinesCount;
-        if (Coins < bet) return false;
-        AddCoins(-(long)bet);
+        if (!HasMoneyForBet) return false;
+        AddCoins(-(long)TotalBet);
         return true;
     }
 

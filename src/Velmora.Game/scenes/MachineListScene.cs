@@ -29,12 +29,11 @@ public static class MachineListScene
         {
             var machine = machines[i];
             int scene = SceneIndex.FirstMachine + i;
-            var button = UiFactory.Button($"Machine {i + 1}", canvas.Transform, top, new Vector2(0, first + i * spacing), new Vector2(560, 96),
+            UiFactory.Button($"Machine {i + 1}", canvas.Transform, top, new Vector2(0, first + i * spacing), new Vector2(560, 96),
                 "art/ui/button.png", "art/ui/button_pressed.png", machine.Title, 30, () => SceneLoader.Current.Load(scene));
             var about = UiFactory.Label("About", canvas.Transform, top, new Vector2(0, first + i * spacing + 64), new Vector2(900, 22),
                 machine.Description ?? "", 15, new Color(1, 1, 1, 0.7f), bold: false);
             about.WordWrap = false;
-            _ = button;
         }
         if (machines.Count == 0)
             UiFactory.Label("Empty", canvas.Transform, top, new Vector2(0, 360), new Vector2(900, 60), "No machine could be loaded: see the log.", 26);
@@ -60,7 +59,7 @@ public static class MachineListScene
 
         private void Show(long coins)
         {
-            if (label is not null) label.Text = "Balance: " + coins.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+            if (label is not null) label.Text = "Balance: " + CoinText.Format(coins);
         }
     }
 }

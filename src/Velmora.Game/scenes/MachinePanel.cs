@@ -40,32 +40,25 @@ public static class MachinePanel
         var mini = machine.useMiniJacPot ? Pool(root, new Vector2(-200, 62), "MINI") : null;
         var maxi = machine.useMaxiJacPot ? Pool(root, new Vector2(0, 62), "MAXI") : null;
         var mega = machine.useMegaJacPot ? Pool(root, new Vector2(200, 62), "MEGA") : null;
-        var lobby = UiFactory.Button("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54),
-            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "LOBBY", 20);
+        var lobby = SmallButton("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54), "LOBBY", 20);
 
         var balance = Readout(root, new Vector2(1, 0), new Vector2(-170, 38), new Vector2(280, 60), "BALANCE");
         UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;
 
         var linesCount = Readout(root, bottom, new Vector2(-525, -70), new Vector2(190, 76), "LINES");
-        var linesMinus = UiFactory.Button("LinesMinus", root, bottom, new Vector2(-595, -62), new Vector2(44, 44),
-            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "-", 26);
-        var linesPlus = UiFactory.Button("LinesPlus", root, bottom, new Vector2(-455, -62), new Vector2(44, 44),
-            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "+", 26);
-        var minus = UiFactory.Button("LineBetMinus", root, bottom, new Vector2(-390, -62), new Vector2(64, 56),
-            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "-", 32);
+        var linesMinus = SmallButton("LinesMinus", root, bottom, new Vector2(-595, -62), new Vector2(44, 44), "-", 26);
+        var linesPlus = SmallButton("LinesPlus", root, bottom, new Vector2(-455, -62), new Vector2(44, 44), "+", 26);
+        var minus = SmallButton("LineBetMinus", root, bottom, new Vector2(-390, -62), new Vector2(64, 56), "-", 32);
         var lineBet = Readout(root, bottom, new Vector2(-290, -70), new Vector2(120, 76), "BET");
-        var plus = UiFactory.Button("LineBetPlus", root, bottom, new Vector2(-190, -62), new Vector2(64, 56),
-            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "+", 32);
-        var maxBet = UiFactory.Button("MaxBet", root, bottom, new Vector2(-75, -62), new Vector2(120, 56),
-            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "MAX BET", 18);
+        var plus = SmallButton("LineBetPlus", root, bottom, new Vector2(-190, -62), new Vector2(64, 56), "+", 32);
+        var maxBet = SmallButton("MaxBet", root, bottom, new Vector2(-75, -62), new Vector2(120, 56), "MAX BET", 18);
         var totalBet = Readout(root, bottom, new Vector2(90, -70), new Vector2(180, 76), "TOTAL BET");
         var win = Readout(root, bottom, new Vector2(300, -70), new Vector2(210, 76), "WIN");
 
         var spinImage = UiFactory.Image("SpinButton", root, new Vector2(1, 1), new Vector2(-120, -92), new Vector2(170, 170), "art/ui/spin_button.png");
         var spinButton = spinImage.GameObject.AddComponent<Button>();
-        var spinLabel = UiFactory.Label("Spin", spinImage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(150, 50), "SPIN", 38);
+        UiFactory.Label("Spin", spinImage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(150, 50), "SPIN", 38);
         var autoText = UiFactory.Label("AutoText", spinImage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(150, 30), "", 15, Caption);
-        _ = spinLabel;
         var assets = GameLoop.Current!.Assets;
         var start = spinImage.GameObject.AddComponent(new StartButtonBehavior
         {
@@ -101,6 +94,9 @@ public static class MachinePanel
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
         return panel;
     }
+
+    private static Button SmallButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, float fontSize)
+        => UiFactory.Button(name, parent, anchor, position, size, "art/ui/small_button.png", "art/ui/small_button_pressed.png", caption, fontSize);
 
     /// <summary>A slim plate showing one jackpot pool by name; returns its label.</summary>
     private static Label Pool(Transform parent, Vector2 position, string name)

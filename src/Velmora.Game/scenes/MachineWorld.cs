@@ -27,31 +27,8 @@ public static class MachineWorld
 
     /// <summary>The template of one tile: the themed tile face, the symbol on it, a shape for the cells to find.</summary>
     public static Template TileTemplate(string theme)
-    {
-        var face = GameLoop.Current!.Assets.Sprite($"art/machines/{theme}/tile.png");
-        return new Template("Tile", parent =>
-        {
-            var tile = new GameObject("Tile", parent);
-            tile.AddComponent(new SpriteRenderer
-            {
-                Size = new Vector2(MachineLayout.TileSize * 0.86f, MachineLayout.TileSize * 0.86f),
-                SortingLayerName = GameSortingLayers.Reels,
-                SortingOrder = 1,
-            });
-            var back = new GameObject("Face", tile.Transform);
-            back.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
-            back.AddComponent(new SpriteRenderer
-            {
-                Sprite = face,
-                Size = new Vector2(MachineLayout.TileSize, MachineLayout.TileSize),
-                SortingLayerName = GameSortingLayers.Reels,
-                SortingOrder = 0,
-            });
-            tile.AddComponent(new BoxCollider2D { Size = new Vector2(MachineLayout.TileSize, MachineLayout.TileSize) });
-            tile.AddComponent<SlotSymbol>();
-            return tile;
-        });
-    }
+        => ReelTiles.CreateTemplate(MachineLayout.TileSize, MachineLayout.TileSize, GameSortingLayers.Reels, sortingOrder: 1,
+            face: GameLoop.Current!.Assets.Sprite($"art/machines/{theme}/tile.png"), symbolScale: 0.86f);
 
     /// <summary>
     /// Puts the controller's reels into a clipped window: each reel gets its object and its window cells at the

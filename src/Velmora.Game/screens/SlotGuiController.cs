@@ -65,7 +65,7 @@ public sealed class SlotGuiController : Component
                 complete?.Invoke();
                 return;
             case JackPotType.Mini or JackPotType.Maxi or JackPotType.Mega:
-                StartRoutine(ShowMessageC(null, JackpotCaption(jackPotType), message, showTime, complete));
+                ShowMessage(JackpotCaption(jackPotType), message, showTime, complete);
                 return;
         }
     }
@@ -147,14 +147,8 @@ public sealed class MessageBox : Component, IPointerClickHandler
         Text = caption.Length > 0 ? caption + " " + message : message;
         group = GameObject.AddComponent(new CanvasGroup { Alpha = 0 });
         GameObject.AddComponent(new Image { Color = new Color(0, 0, 0, 0.55f) });
-        var panel = GameObject.CreateUi("Panel", Transform);
-        panel.RectTransform.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240));
-        panel.AddComponent(new Image
-        {
-            Sprite = GameObject.Loop.Assets.SlicedSprite("art/ui/panel.png", new Vector4(24, 24, 24, 24)),
-            Type = ImageType.Sliced,
-            Color = gold ? new Color(1f, 0.85f, 0.45f) : Color.White,
-        });
+        var panel = UiFactory.Image("Panel", Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240),
+            "art/ui/panel.png", new Vector4(24, 24, 24, 24), gold ? new Color(1f, 0.85f, 0.45f) : Color.White).GameObject;
         if (caption.Length > 0) AddText(panel, caption, new Vector2(0, -60), 40, new Color(1f, 0.85f, 0.3f));
         AddText(panel, message, caption.Length > 0 ? new Vector2(0, 20) : Vector2.Zero, caption.Length > 0 ? 52 : 34, Color.White);
         if (closable) AddText(panel, "click to close", new Vector2(0, 95), 18, new Color(1, 1, 1, 0.6f));
@@ -185,8 +179,6 @@ public sealed class MessageBox : Component, IPointerClickHandler
 
     private static void AddText(GameObject panel, string text, Vector2 position, float size, Color color)
     {
-        var go = GameObject.CreateUi("Text", panel.Transform);
-        go.RectTransform.Set(new Vector2(0.5f, 0.5f), position, new Vector2(520, size * 1.4f));
-        go.AddComponent(new Label { Text = text, FontSize = size, Bold = true, Color = color });
+        UiFactory.Label("Text", panel.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(520, size * 1.4f), text, size, color);
     }
 }

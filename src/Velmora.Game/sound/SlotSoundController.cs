@@ -23,12 +23,14 @@ public sealed class SlotSoundController : Component
 
     public static SlotSoundController? Instance { get; private set; }
 
-    /// <summary>Names of the effects requested, newest last; for tests and the log.</summary>
+    private const int RequestsKept = 16;
+
+    /// <summary>Names of the latest effects requested, newest last; for tests and the log.</summary>
     public List<string> Requests { get; } = [];
 
     public void StopAllClip(bool stopMusic)
     {
-        Requests.Add("StopAllClip");
+        Note("StopAllClip");
         loopSource.Stop();
         effects.Stop();
         delayed.Clear();
@@ -37,7 +39,7 @@ public sealed class SlotSoundController : Component
 
     public void SoundPlayRotation(float delay, Action? completeCallBack)
     {
-        Requests.Add("Rotation");
+        Note("Rotation");
         if (rotationClip is null) { completeCallBack?.Invoke(); return; }
         loopSource.Clip = rotationClip;
         loopSource.Loop = true;
@@ -47,7 +49,7 @@ public sealed class SlotSoundController : Component
 
     public void StopLoopClip()
     {
-        Requests.Add("StopLoopClip");
+        Note("StopLoopClip");
         loopSource.Stop();
     }
 
@@ -61,7 +63,7 @@ public sealed class SlotSoundController : Component
 
     public void PlayCurrentMusic()
     {
-        Requests.Add("PlayCurrentMusic");
+        Note("PlayCurrentMusic");
         if (musicClip is null || music.IsPlaying) return;
         music.Clip = musicClip;
         music.Loop = true;
@@ -94,9 +96,15 @@ public sealed class SlotSoundController : Component
         if (Instance == this) Instance = null;
     }
 
+    private void Note(string request)
+    {
+        if (Requests.Count == RequestsKept) Requests.RemoveAt(0);
+        Requests.Add(request);
+    }
+
     private void PlayDelayed(string name, AudioClip? clip, float delay, Action? completeCallBack)
     {
-        Requests.Add(name);
+        Note(name);
         if (clip is null) { completeCallBack?.Invoke(); return; }
         if (delay <= 0) { effects.PlayOneShot(clip); completeCallBack?.Invoke(); return; }
         delayed.Add((Time.GameTime + delay, clip, completeCallBack));

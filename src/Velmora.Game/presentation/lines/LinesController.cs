@@ -122,9 +122,7 @@ public sealed class LinesController : Component
         }
         else
         {
-            line.IsSelected = true;
-            line.LineBurn(true, 0);
-            line.OnChangeSelectionEvent();
+            Select(line, true);
             SelectBottomLines(line.number);
         }
     }

@@ -11,15 +11,22 @@ public static class ReelTiles
     /// <summary>
     /// A tile of <paramref name="tileWidth"/> × <paramref name="tileSizeY"/> reel units: a sprite renderer drawn at
     /// that size whatever the picture's own size, a box shape of the same size for the window cells, and a
-    /// <see cref="SlotSymbol"/>.
+    /// <see cref="SlotSymbol"/>. With a <paramref name="face"/>, the tile face is drawn behind the symbol at the
+    /// full tile size and the symbol at <paramref name="symbolScale"/> of it.
     /// </summary>
-    public static Template CreateTemplate(float tileSizeY, float tileWidth, string sortingLayer, int sortingOrder = 0)
+    public static Template CreateTemplate(float tileSizeY, float tileWidth, string sortingLayer, int sortingOrder = 0,
+        Sprite? face = null, float symbolScale = 1f)
     {
         var size = new Vector2(tileWidth, tileSizeY);
         return new Template("SlotSymbol", parent =>
         {
             var go = new GameObject("SlotSymbol", parent);
-            go.AddComponent(new SpriteRenderer { Size = size, SortingLayerName = sortingLayer, SortingOrder = sortingOrder });
+            go.AddComponent(new SpriteRenderer { Size = size * symbolScale, SortingLayerName = sortingLayer, SortingOrder = sortingOrder });
+            if (face is not null)
+            {
+                var back = SpriteFactory.Create("Face", face, go.Transform, new Vector3(0, 0, 0.01f), sortingLayer, sortingOrder - 1);
+                back.Size = size;
+            }
             go.AddComponent(new BoxCollider2D { Size = size });
             go.AddComponent<SlotSymbol>();
             return go;

@@ -42,7 +42,7 @@ public sealed class SlotMenuController : Component
     public void SetWinInfo(int coins)
     {
         WinInfo = coins;
-        if (InfoText is not null) InfoText.Text = coins > 0 ? MoneyText(coins) : "";
+        if (InfoText is not null) InfoText.Text = coins > 0 ? CoinText.Format(coins) : "";
     }
 
     /// <summary>Returns the spin button to single mode, which ends automatic play.</summary>
@@ -125,12 +125,12 @@ public sealed class SlotMenuController : Component
 
     private void ChangeBalanceHandler(long coins)
     {
-        if (BalanceSumText is not null) BalanceSumText.Text = MoneyText(coins);
+        if (BalanceSumText is not null) BalanceSumText.Text = CoinText.Format(coins);
     }
 
     private void ChangeTotalBetHandler(int totalBet)
     {
-        if (TotalBetSumText is not null) TotalBetSumText.Text = MoneyText(totalBet);
+        if (TotalBetSumText is not null) TotalBetSumText.Text = CoinText.Format(totalBet);
     }
 
     private void ChangeLineBetHandler(int lineBet)
@@ -151,14 +151,11 @@ public sealed class SlotMenuController : Component
 
     private static void ShowPool(Label? text, string name, int pool)
     {
-        if (text is not null) text.Text = name + "  " + MoneyText(pool);
+        if (text is not null) text.Text = name + "  " + CoinText.Format(pool);
     }
 
     private void ChangeFreeSpinsHandler(int freeSpins)
     {
         if (FreeSpinText is not null) FreeSpinText.Text = freeSpins > 0 ? $"FREE SPINS {freeSpins}" : "";
     }
-
-    /// <summary>Coins with thousands separators; the money formats of the screens take over here later.</summary>
-    private static string MoneyText(long coins) => coins.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
 }
