@@ -16,11 +16,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The image whose picture changes with the state; defaults to the image on this object.</summary>
     public Image? TargetGraphic { get; set; }
 
-    public Sprite? NormalSprite { get; set; }
+    private Sprite? normalSprite;
+    private Sprite? pressedSprite;
+    private Sprite? disabledSprite;
 
-    public Sprite? PressedSprite { get; set; }
+    // Changing a picture shows it at once if it is the one for the current state.
+    public Sprite? NormalSprite { get => normalSprite; set { normalSprite = value; Refresh(); } }
 
-    public Sprite? DisabledSprite { get; set; }
+    public Sprite? PressedSprite { get => pressedSprite; set { pressedSprite = value; Refresh(); } }
+
+    public Sprite? DisabledSprite { get => disabledSprite; set { disabledSprite = value; Refresh(); } }
 
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.8f);
 

@@ -56,8 +56,6 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
             spinButton.NormalSprite = spinButtonOff;
             spinButton.PressedSprite = spinButtonOn;
         }
-        if (spinButton.TargetGraphic is { } image && spinButton.NormalSprite is not null && !spinButton.IsPressed)
-            image.Sprite = spinButton.NormalSprite;
     }
 
     public void OnPointerDown(PointerEventData e)

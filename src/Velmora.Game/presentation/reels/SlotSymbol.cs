@@ -36,7 +36,7 @@ public partial class SlotSymbol : Component, ISlotSymbol
         this.iconID = iconID;
         if (!IsAlive) return;
         var assets = GameObject.Loop.Assets;
-        sR = GetComponent<SpriteRenderer>();
+        if (!Exists(sR)) sR = GetComponent<SpriteRenderer>();
         if (sR is not null) sR.Sprite = icon?.LoadIconSprite(assets);
         winLightSprite = icon?.LoadAddIconSprite(assets);
     }
@@ -44,10 +44,14 @@ public partial class SlotSymbol : Component, ISlotSymbol
     public override string ToString() => "tile " + iconID;
 
     private readonly List<SpriteRenderer> drawnParts = [];
+    private bool? shown;
 
     /// <summary>Shows or hides the tile with everything drawn on it, such as its face behind the symbol.</summary>
     public void SetVisible(bool visible)
     {
+        // The reel asks on every turn; only tiles that crossed the side of the cylinder change.
+        if (shown == visible) return;
+        shown = visible;
         if (drawnParts.Count == 0) GameObject.GetComponentsInChildren(drawnParts, includeInactive: true);
         foreach (var part in drawnParts)
             if (Exists(part)) part.Enabled = visible;
