@@ -1,3 +1,4 @@
+using Velmora.Engine.Network;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
 
@@ -8,7 +9,7 @@ internal sealed class DesktopServices : IDisposable
 {
     private readonly FileLog log;
     private readonly SqliteKeyValueStore store;
-    private readonly LoopHttpClient http = new();
+    private SystemHttpClient? http;
 
     public DesktopServices(DesktopOptions options, string dataDirectory)
     {
@@ -21,7 +22,6 @@ internal sealed class DesktopServices : IDisposable
             Store = store,
             Random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom(),
             Url = new XdgUrlOpener(log),
-            Http = http,
             DataDirectory = dataDirectory,
             AssetDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         };
@@ -33,12 +33,12 @@ internal sealed class DesktopServices : IDisposable
 
     public ILog Log => log;
 
-    /// <summary>Connects HTTP results to the loop that now exists.</summary>
-    public void AttachTo(Velmora.Engine.GameLoop loop) => http.Attach(loop.Dispatcher);
+    /// <summary>Gives the loop that now exists an HTTP client whose results arrive through its dispatcher.</summary>
+    public void AttachTo(Velmora.Engine.GameLoop loop) => loop.Services.Http = http ??= new SystemHttpClient(loop.Dispatcher);
 
     public void Dispose()
     {
-        http.Dispose();
+        http?.Dispose();
         store.Dispose();
         log.Dispose();
     }

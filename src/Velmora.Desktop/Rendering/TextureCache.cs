@@ -27,6 +27,8 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
     public Texture2D Get(string texturePath)
     {
         if (textures.TryGetValue(texturePath, out var cached)) return cached;
+        // The asset library has already said which picture is missing.
+        if (texturePath == AssetLibrary.MissingTexture) return Placeholder;
         string full = Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
         Texture2D texture;
         if (File.Exists(full) && Load(full) is { } loaded) texture = loaded;

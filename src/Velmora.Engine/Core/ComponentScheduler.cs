@@ -89,7 +89,8 @@ public sealed class ComponentScheduler
         for (int i = 0; i < count; i++)
         {
             var c = updates[i];
-            if (c is null || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            // EnabledCalled holds exactly while the component is enabled on an active object.
+            if (c is null || !c.EnabledCalled) continue;
             loop.Guard(c, "Update", static x => x.CallUpdate());
         }
     }

@@ -174,7 +174,8 @@ public class Transform
     /// <summary>Marks this transform and its descendants for recomputation.</summary>
     protected internal void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        // A dirty transform's descendants are dirty too: a child is only recomputed after its parent.
+        if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -6,7 +6,7 @@ namespace Velmora.Engine.Platform;
 
 /// <summary>
 /// Pictures, sounds and data files under the asset folder, loaded once and shared. A missing picture gives a
-/// 1×1 placeholder (drawn as a visible marker by the renderer) and one log line, never an exception.
+/// placeholder (drawn as a visible marker by the renderer) and one log line, never an exception.
 /// </summary>
 public sealed class AssetLibrary(string root, ILog log)
 {
