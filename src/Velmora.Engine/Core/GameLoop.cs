@@ -67,6 +67,9 @@ public sealed class GameLoop
 
     public ILog Log => Services.Log;
 
+    /// <summary>The live cameras, in the order they became live.</summary>
+    internal List<Rendering.Camera> Cameras { get; } = [];
+
     /// <summary>When set, an exception in a component hook is rethrown (tests) instead of logged (play).</summary>
     public bool ThrowComponentErrors { get; set; }
 

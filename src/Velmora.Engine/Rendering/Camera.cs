@@ -16,10 +16,6 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
-    [ThreadStatic] private static List<Camera>? scratch;
-
-    private static List<Camera> Scratch => scratch ??= [];
-
     /// <summary>Width over height of the view.</summary>
     public float Aspect => CanvasWidth / CanvasHeight;
 
@@ -33,15 +29,17 @@ public sealed class Camera : Component
         {
             var loop = GameLoop.Current;
             if (loop is null) return null;
-            var all = Scratch;
-            all.Clear();
-            loop.Objects.FindAll(all);
             Camera? best = null;
-            foreach (var c in all)
-                if (c.IsActiveAndEnabled && (best is null || c.Depth < best.Depth)) best = c;
+            foreach (var c in loop.Cameras)
+                if (best is null || c.Depth < best.Depth) best = c;
             return best;
         }
     }
+
+    // Live cameras register with their loop, so finding the main one never walks the scene.
+    protected override void OnEnable() => GameObject.Loop.Cameras.Add(this);
+
+    protected override void OnDisable() => GameObject.Loop.Cameras.Remove(this);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
