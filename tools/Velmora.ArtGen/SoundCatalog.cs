@@ -11,5 +11,6 @@ internal static class SoundCatalog
         new WinSoundFamily(),
         new FeedbackSoundFamily(),
         new LoungeMusicFamily(),
+        new WheelSoundFamily(),
     ];
 }
