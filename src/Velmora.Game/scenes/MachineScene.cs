@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using BrenloFW;
 
 namespace Brenlo;
@@ -40,7 +41,7 @@ public static class MachineScene
         var eventsObject = new GameObject("SlotEvents");
         var events = eventsObject.AddComponent(new SlotEvents
         {
-            Instantiator = eventsObject.AddComponent<MiniGameInstantiator>(),
+            Instantiator = CreateMiniGame(),
             smallWin = GameLoop.Current!.Assets.Clip("sound/small_win.wav"),
             winCoins = GameLoop.Current!.Assets.Clip("sound/win_coins.wav"),
         });
@@ -51,6 +52,10 @@ public static class MachineScene
         machineObject.AddComponent(machine);
         return machine;
     }
+
+    /// <summary>The fortune wheel's creator, on a canvas over the machine's screen and under its windows.</summary>
+    private static MiniGameInstantiator CreateMiniGame()
+        => Canvas.Create("MiniGame", sortOrder: 90).GameObject.AddComponent(new MiniGameInstantiator { fortuneWheelPrefab = FortuneWheelTemplate.Create() });
 
     /// <summary>Connects the handler names of the pay and scatter rows to the scene's handlers.</summary>
     private static void BindRowEvents(SlotController machine, SlotEvents events)

@@ -25,6 +25,16 @@ public sealed class SlotSoundController : Component
 
     private const int RequestsKept = 16;
 
+    /// <summary>Effects may play.</summary>
+    public bool SoundOn { get; private set; } = true;
+
+    /// <summary>Master volume, 0..1.</summary>
+    public float Volume { get; private set; } = 1f;
+
+    public void SetSound(bool on) => SoundOn = on;
+
+    public void SetVolume(float volume) => Volume = Math.Clamp(volume, 0f, 1f);
+
     /// <summary>Names of the latest effects requested, newest last; for tests and the log.</summary>
     public List<string> Requests { get; } = [];
 
