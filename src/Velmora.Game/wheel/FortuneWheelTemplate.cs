@@ -72,9 +72,9 @@ public static class FortuneWheelTemplate
                 badge.RaycastTarget = false;
                 WheelGeometry.Place(badge.Rect, 104, WheelGeometry.SectorDegrees(i, step));
             }
-            var label = UiFactory.Label("Text", node.Transform, Centre, Vector2.Zero, new Vector2(150, 46), "", 36,
+            var label = UiFactory.Label("Text", node.Transform, Centre, Vector2.Zero, new Vector2(150, 46), "", 38,
                 prize.BigWin ? new Color(0.45f, 0.05f, 0.1f) : Color.White);
-            label.Outline = prize.BigWin ? new Color(1f, 0.95f, 0.7f, 0.8f) : new Color(0, 0, 0, 0.6f);
+            label.Outline = prize.BigWin ? new Color(1f, 0.95f, 0.7f, 0.8f) : new Color(0.1f, 0f, 0.1f, 0.3f);
             node.AddComponent(new Sector
             {
                 Coins = prize.Coins,
@@ -105,9 +105,10 @@ public static class FortuneWheelTemplate
         var pointer = pointerImage.GameObject.AddComponent(new PointerBehavior { pointerHit = assets.Clip("sound/wheel_tick.wav") });
         var flick = pointerImage.GameObject.AddComponent(new PointerAnimator { pointer = pointer });
 
-        var side = new Vector2(330, 0);
-        UiFactory.Label("Title", root.Transform, Centre, side + new Vector2(0, -210), new Vector2(420, 70), "FORTUNE WHEEL", 48, Gold);
-        var prizeText = UiFactory.Label("Prize", root.Transform, Centre, side + new Vector2(0, -60), new Vector2(420, 150), "", 54, Color.White);
+        var side = new Vector2(400, 0);
+        UiFactory.Image("Panel", root.Transform, Centre, side + new Vector2(0, -20), new Vector2(380, 560), "art/ui/panel.png", new Vector4(24, 24, 24, 24)).RaycastTarget = false;
+        UiFactory.Label("Title", root.Transform, Centre, side + new Vector2(0, -210), new Vector2(360, 70), "FORTUNE WHEEL", 40, Gold);
+        var prizeText = UiFactory.Label("Prize", root.Transform, Centre, side + new Vector2(0, -60), new Vector2(360, 150), "", 50, Color.White);
         var buttonImage = UiFactory.Image("SpinButton", root.Transform, Centre, side + new Vector2(0, 170), new Vector2(220, 96), "art/wheel/spin_button.png");
         UiFactory.Label("Caption", buttonImage.Transform, Centre, new Vector2(0, -2), new Vector2(200, 60), "SPIN", 44);
         var button = buttonImage.GameObject.AddComponent(new SpinButton { sprite = buttonImage });
@@ -125,8 +126,8 @@ public static class FortuneWheelTemplate
             sectorLight = light,
             inRotTime = 0.35f,
             inRotAngle = 8f,
-            mainRotTime = 4.8f,
-            mainRotEase = EaseAnim.EaseOutQuart,
+            mainRotTime = 4.5f,
+            mainRotEase = EaseAnim.EaseOutCubic,
             outRotTime = 0.45f,
             outRotAngle = 4f,
             spinSpeedMultiplier = 3,

@@ -18,7 +18,7 @@ public sealed class MiniGameInstantiator : Component
     private const float AutoStartSeconds = 0.5f;
     private const float RemoveSeconds = 3f;
     private const float ScaleOutSeconds = 0.25f;
-    private const float BackdropAlpha = 0.72f;
+    private const float BackdropAlpha = 0.8f;
 
     private Image? backdrop;
     private bool paid;

@@ -101,10 +101,15 @@ internal sealed class WheelFamily : IArtFamily
     private static void PaintRim(SKCanvas c)
     {
         float m = RimSize / 2f, outer = m - 8, inner = Radius - 4;
+        // The shadow falls outside the rim only: the sectors show through the middle untouched.
         using (var shadow = Shapes.Fill(new SKColor(0, 0, 0, 140)))
+        using (var outside = Ink.Circle(m, m, inner + 2))
         {
             shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+            c.Save();
+            c.ClipPath(outside, SKClipOperation.Difference, true);
             c.DrawCircle(m, m + 5, outer, shadow);
+            c.Restore();
         }
         using var ring = Ink.Path(b =>
         {
