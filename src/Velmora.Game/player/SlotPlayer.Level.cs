@@ -38,9 +38,19 @@ public sealed partial class SlotPlayer
         float progress = Math.Max(0f, count);
         if (progress >= 100f)
         {
-            SetLevel((int)Math.Min((long)Level + (int)progress / 100, int.MaxValue));
-            progress = 0f;
+            // The new level and the emptied progress reach the store together.
+            WriteTogether(() =>
+            {
+                SetLevel((int)Math.Min((long)Level + (int)progress / 100, int.MaxValue));
+                StoreLevelProgress(0f);
+            });
+            return;
         }
+        StoreLevelProgress(progress);
+    }
+
+    private void StoreLevelProgress(float progress)
+    {
         if (progress == LevelProgress) return;
         LevelProgress = progress;
         if (saveData) Store.SetFloat(saveLevelProgressKey, progress);
