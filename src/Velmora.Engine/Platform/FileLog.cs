@@ -32,7 +32,12 @@ public sealed class FileLog : ILog, IDisposable
         string stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
         lock (gate)
         {
-            try { writer?.WriteLine(stamped); }
+            try
+            {
+                // Another process may append too (a second copy saying why it stops): write at the end as it is now.
+                writer?.BaseStream.Seek(0, SeekOrigin.End);
+                writer?.WriteLine(stamped);
+            }
             catch (IOException) { }
             if (echo) Console.WriteLine(stamped);
         }
