@@ -9,7 +9,7 @@ namespace Brenlo;
 /// <summary>
 /// Builds a machine's pay lines: the lines controller under the machine, and for a machine with authored lines
 /// one line per line of the file with its dots' look, a path running out to the window's edges and a numbered
-/// button on each side of the reels. Generated lines are left to the controller and get no buttons.
+/// button on each side of the reels. Generated lines get no buttons.
 /// </summary>
 public static class MachineLines
 {
@@ -38,7 +38,12 @@ public static class MachineLines
             winTextPrefab = WinTextTemplate(),
             showWinText = true,
         });
-        if (definition.LinesGenerated) return controller;
+        if (definition.LinesGenerated)
+        {
+            // Built now, with the scene, so that every line exists before the machine's start looks for them.
+            controller.CreateAllLines(machine.slotGroupsBeh);
+            return controller;
+        }
 
         var lines = new List<LineBehavior>();
         for (int k = 0; k < definition.PayLines.Count; k++)

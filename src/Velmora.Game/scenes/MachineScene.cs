@@ -5,7 +5,7 @@ namespace Brenlo;
 
 /// <summary>
 /// Builds the scene of one machine from its file: wallet, sound, windows, the machine with its reels and lines,
-/// its row events, the bonus game, and the panel. Components are created in the order the start-up needs.
+/// its row events, the bonus game, and the panel. Every object exists before any component starts, so start order does not matter.
 /// </summary>
 public static class MachineScene
 {
@@ -32,9 +32,9 @@ public static class MachineScene
         machine.particlesStars = WinShowScenery.SparkTemplate();
         (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
         MachineWorld.CreateReels(machine, layout);
-        // The lines start before the machine: its win search takes the lines that exist when it starts, and
-        // generated lines only exist once their controller has started.
+        // The machine goes in first: its start finds the lines however the components are ordered.
         var machineObject = new GameObject("SlotController");
+        machineObject.AddComponent(machine);
         var lines = MachineLines.Create(definition, machine, layout, machineObject.Transform);
 
         var eventsObject = new GameObject("SlotEvents");
@@ -48,7 +48,6 @@ public static class MachineScene
 
         machine.menuController = MachinePanel.Build(definition, machine, layout, camera);
         machine.menuController.linesController = lines;
-        machineObject.AddComponent(machine);
         return machine;
     }
 

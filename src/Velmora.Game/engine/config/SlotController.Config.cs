@@ -104,6 +104,14 @@ public partial class SlotController
     /// <summary>The generator of the reel stops; created at start-up.</summary>
     public RNG? rng;
 
+    // Filled from a checked configuration: the rules were applied when the file loaded.
+    private bool configured;
+
+    /// <summary>The controller was filled from a <see cref="MachineConfiguration"/>, whose rules were applied when it was read.</summary>
+    public bool IsConfigured => configured;
+
+    internal void MarkConfigured() => configured = true;
+
     /// <summary>
     /// Applies the configuration rules: clamps the reel timing, raises the jackpot growth and counts to
     /// their minimums and every scatter row's pay multiplier to at least 1. Runs whenever the configuration is edited.

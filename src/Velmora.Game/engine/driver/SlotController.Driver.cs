@@ -283,16 +283,23 @@ public partial class SlotController : Component
     {
         if (Instance != this) return;
         var loop = GameObject.Loop;
-        Validate();
+        // A controller filled from a machine file arrives checked and with its pay table built.
+        if (!IsConfigured)
+        {
+            Validate();
+            BuildFullPayTable();
+        }
         for (int i = 0; i < slotGroupsBeh.Length; i++)
         {
-            if (tilePrefab is not null) slotGroupsBeh[i].CreateSlotCylinder(slotIcons, slotTilesCount, tilePrefab);
+            if (tilePrefab is not null && !slotGroupsBeh[i].HasCylinder) slotGroupsBeh[i].CreateSlotCylinder(slotIcons, slotTilesCount, tilePrefab);
         }
-        BuildFullPayTable();
-        var lines = new List<ILineBehavior>();
-        loop.Objects.FindAll(lines);
-        winController = new WinController(this, lines) { log = loop.Log };
-        rng = new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
+        if (winController is null)
+        {
+            var lines = new List<ILineBehavior>();
+            loop.Objects.FindAll(lines);
+            winController = new WinController(this, lines) { log = loop.Log };
+        }
+        rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
         MPlayer?.ResetPrevSession();
         SetInputActivity(true);
     }

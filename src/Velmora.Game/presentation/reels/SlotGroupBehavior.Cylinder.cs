@@ -75,7 +75,8 @@ public partial class SlotGroupBehavior : Component, ISlotReel
     /// <summary>Cylinder radius in the reel's local units.</summary>
     public float Radius { get; private set; }
 
-    private bool HasCylinder => TilesGroup is not null && TilesGroup.GameObject.IsAlive;
+    /// <summary>The cylinder of tiles is built.</summary>
+    public bool HasCylinder => TilesGroup is not null && TilesGroup.GameObject.IsAlive;
 
     /// <summary>
     /// Builds the cylinder of <paramref name="tileCount"/> copies of <paramref name="tilePrefab"/> (which carries a
