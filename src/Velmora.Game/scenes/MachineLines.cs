@@ -41,16 +41,17 @@ public static class MachineLines
         if (definition.LinesGenerated)
         {
             // Built now, with the scene, so that every line exists before the machine's start looks for them.
-            controller.CreateAllLines(machine.slotGroupsBeh);
+            controller.CreateAllLines(SceneReels(machine));
             return controller;
         }
 
+        var reels = SceneReels(machine);
         var lines = new List<LineBehavior>();
         for (int k = 0; k < definition.PayLines.Count; k++)
         {
             var rows = definition.PayLines[k];
             var cells = new RayCaster?[rows.Count];
-            for (int r = 0; r < rows.Count; r++) cells[r] = (RayCaster)machine.slotGroupsBeh[r].rayCasters[rows[r]];
+            for (int r = 0; r < rows.Count; r++) cells[r] = reels[r].rayCasters[rows[r]];
             var color = LinePalette.Of(k);
             var go = new GameObject("Line " + (k + 1), root.Transform);
             lines.Add(go.AddComponent(new LineBehavior
@@ -69,6 +70,9 @@ public static class MachineLines
         AddButtons(lines, definition.PayLines, layout, assets.Sprite(ButtonPicture));
         return controller;
     }
+
+    /// <summary>The machine's reels as the scene built them.</summary>
+    public static SlotGroupBehavior[] SceneReels(SlotController machine) => [.. machine.slotGroupsBeh.Cast<SlotGroupBehavior>()];
 
     /// <summary>The win amount shown on a flashing line.</summary>
     public static Template WinTextTemplate() => new("LineWinText", parent =>

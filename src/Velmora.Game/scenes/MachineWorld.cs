@@ -44,7 +44,9 @@ public static class MachineWorld
         {
             var reelObject = new GameObject($"Reel {i + 1}", window.Transform);
             reelObject.Transform.LocalPosition = new Vector3(layout.ReelX(i), 0, 0);
-            var reel = machine.slotGroupsBeh[i];
+            // The scene's reel shows the strip the machine file gave.
+            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip);
+            machine.slotGroupsBeh[i] = reel;
             int rows = layout.Rows;
             var cells = new RayCaster[rows];
             for (int j = 0; j < rows; j++)

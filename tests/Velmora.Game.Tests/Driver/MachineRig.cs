@@ -81,7 +81,7 @@ internal sealed class MachineRig
     public static int ExpectedCoins(MachineDefinition definition, int[] stops)
     {
         var plain = definition.CreateController();
-        for (int i = 0; i < stops.Length; i++) plain.slotGroupsBeh[i].currOrderPosition = stops[i];
+        for (int i = 0; i < stops.Length; i++) plain.slotGroupsBeh[i].Strip.currOrderPosition = stops[i];
         var lines = definition.CreatePlainLines(plain);
         var wc = new WinController(plain, lines);
         wc.SearchWinSymbols();

@@ -25,7 +25,7 @@ public sealed class MachineConfiguration
     private MachineConfiguration(SlotController source)
     {
         Symbols = [.. source.slotIcons.Select(i => new SymbolConfig(i.name, i.iconSprite, i.addIconSprite, i.useWildSubstitute))];
-        Reels = [.. source.slotGroupsBeh.Select(r => new ReelConfig(r.WindowRows, [.. r.symbOrder], r.randomStartPosition))];
+        Reels = [.. source.slotGroupsBeh.Select(r => new ReelConfig(r.Strip.WindowRows, [.. r.Strip.symbOrder], r.Strip.randomStartPosition))];
         PayTable = [.. source.payTable.Select(r => new PayRowConfig(r.line is null ? [] : [.. r.line], r.pay, r.freeSpins, r.showEvent,
             r.payMult, r.freeSpinsMult, [.. r.LineEvent.HandlerNames]))];
         ScatterPayTable = [.. source.scatterPayTable.Select(r => new ScatterRowConfig(r.scattersCount, r.pay, r.freeSpins, r.payMult,
@@ -90,9 +90,9 @@ public sealed class MachineConfiguration
         return scatter;
     }
 
-    private static SlotGroupBehavior CreateReel(ReelConfig reel)
+    private static IReel CreateReel(ReelConfig reel)
     {
-        var created = new SlotGroupBehavior { symbOrder = [.. reel.Strip], randomStartPosition = reel.RandomStartPosition };
+        var created = new ReelStrip { symbOrder = [.. reel.Strip], randomStartPosition = reel.RandomStartPosition };
         created.CreatePlainWindow(reel.Rows);
         return created;
     }

@@ -31,7 +31,7 @@ public partial class SlotController
     public List<ScatterPay> scatterPayTable = [];
 
     /// <summary>The reels, left to right; reel i is position i of every pay row.</summary>
-    public SlotGroupBehavior[] slotGroupsBeh = [];
+    public IReel[] slotGroupsBeh = [];
 
     /// <summary>Run-up swing of a starting reel: easing curve, seconds (0…1), degrees (0…10).</summary>
     public EaseAnim inRotType = EaseAnim.EaseLinear;
@@ -160,7 +160,7 @@ public partial class SlotController
     public ReelData[] CreateReelsData()
     {
         var data = new ReelData[slotGroupsBeh.Length];
-        for (var i = 0; i < data.Length; i++) data[i] = new ReelData(slotGroupsBeh[i]?.symbOrder);
+        for (var i = 0; i < data.Length; i++) data[i] = new ReelData(slotGroupsBeh[i]?.Strip.symbOrder);
         return data;
     }
 }

@@ -355,9 +355,9 @@ public partial class SlotController : Component
         {
             var reel = slotGroupsBeh[i];
             log.Write("------- Reel: " + i + " ------- (down up)");
-            for (int k = 0; k < reel.WindowRows; k++)
+            for (int k = 0; k < reel.Strip.WindowRows; k++)
             {
-                int id = reel.GetSymbolInCell(stops[i], k);
+                int id = reel.Strip.GetSymbolInCell(stops[i], k);
                 string name = id >= 0 && id < slotIcons.Length ? slotIcons[id].IconSpriteName ?? "" : "";
                 log.Write("NextSymb ID: " + id + " ;name : " + name);
             }

@@ -131,10 +131,10 @@ internal static class MachineFileParser
 
         if (diag.HasErrors || symbols is null || reels is null || !reelsOk || lines is null || rows is null) return null;
 
-        sc.slotGroupsBeh = new SlotGroupBehavior[reels.Count];
+        sc.slotGroupsBeh = new IReel[reels.Count];
         for (var i = 0; i < reels.Count; i++)
         {
-            var reel = new SlotGroupBehavior
+            var reel = new ReelStrip
             {
                 symbOrder = reels[i].Strip,
                 randomStartPosition = reels[i].RandomStartPosition,

@@ -133,7 +133,7 @@ public sealed class LinesController : Component
     protected override void Start()
     {
         if (createAllPossibleLines && !linesGenerated && GameObject.GetComponentInParent<SlotController>() is { } machine)
-            CreateAllLines(machine.slotGroupsBeh);
+            CreateAllLines([.. machine.slotGroupsBeh.OfType<SlotGroupBehavior>()]);
         var found = new List<LineBehavior>();
         GameObject.GetComponentsInChildren(found);
         // A stable sort keeps lines of equal number in scene order.
