@@ -29,6 +29,7 @@ public static class MachineScene
         var machine = definition.CreateController();
         var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
         machine.tilePrefab = MachineWorld.TileTemplate(definition.Theme);
+        machine.createWinShow = wins => _ = new WinShow(wins);
         machine.particlesStars = WinShowScenery.SparkTemplate();
         (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
         MachineWorld.CreateReels(machine, layout);

@@ -24,6 +24,9 @@ public partial class SlotController : Component
     public Transform? bottomJumpTarget;
     public Transform? topJumpTarget;
 
+    /// <summary>Gives the win search its presentation when start-up creates it; a machine without a scene has none.</summary>
+    public Action<WinController>? createWinShow;
+
     /// <summary>Automatic play is on.</summary>
     public bool auto;
 
@@ -298,6 +301,7 @@ public partial class SlotController : Component
             var lines = new List<ILineBehavior>();
             loop.Objects.FindAll(lines);
             winController = new WinController(this, lines) { log = loop.Log };
+            createWinShow?.Invoke(winController);
         }
         rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
         MPlayer?.ResetPrevSession();
