@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 
@@ -23,9 +24,8 @@ public static class MachineLines
     /// <summary>The colour of a line's win amount.</summary>
     public static readonly Color WinTextColor = new(1f, 0.88f, 0.35f);
 
-    public static LinesController Create(MachineDefinition definition, SlotController machine, MachineLayout layout, Transform parent)
+    public static LinesController Create(AssetLibrary assets, MachineDefinition definition, SlotController machine, MachineLayout layout, Transform parent)
     {
-        var assets = GameLoop.Current!.Assets;
         var dot = assets.Sprite(DotPicture);
         var root = new GameObject("PayLines", parent);
         var controller = root.AddComponent(new LinesController
