@@ -103,4 +103,7 @@ public sealed partial class SlotPlayer : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    // The 32-bit values saturate at the ends of their range instead of wrapping; the setters clamp further.
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }
