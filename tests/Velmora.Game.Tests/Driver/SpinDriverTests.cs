@@ -62,20 +62,24 @@ public class SpinDriverTests
             p.SetAutoSpinsCount(3);
             p.SetCoinsCount(100_000);
         });
+        // Only a bet lowers the balance; wins are added on their own.
         int bets = 0;
-        rig.Player.ChangeCoinsEvent += _ => { };
-        long before = rig.Player.Coins;
+        long last = rig.Player.Coins;
+        rig.Player.ChangeCoinsEvent += coins =>
+        {
+            if (coins < last) bets++;
+            last = coins;
+        };
         var start = rig.Panel.startButton!;
         start.SpinType = SpinTypes.Auto;
         Assert.True(rig.Machine.auto);
         uint spinsBefore = rig.Machine.spinCount;
         rig.Machine.SpinPress();
         rig.WaitUntilIdle(maxFrames: 4000);
-        bets = (int)(rig.Machine.spinCount - spinsBefore);
         Assert.Equal(3, bets);
+        Assert.Equal(3u, rig.Machine.spinCount - spinsBefore);
         Assert.Equal(SpinTypes.Single, start.SpinType);
         Assert.False(rig.Machine.auto);
-        _ = before;
     }
 
     [Fact]
