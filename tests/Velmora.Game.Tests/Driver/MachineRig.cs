@@ -50,7 +50,7 @@ internal sealed class MachineRig
     {
         var log = new MemoryLog();
         var loop = new GameLoop(new GameServices { Random = new SeededRandom(seed), Log = log }) { ThrowComponentErrors = true };
-        GameSortingLayers.Define();
+        GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, _ => MachineScene.Build(definition, saveData: false));
         loop.Scenes.LoadScene(1);
         // The scene is built at the end of the first frame and starts in the second.
