@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Velmora.Desktop.Demo;
+using Brenlo;
 
 namespace Velmora.Desktop.Tests;
 
