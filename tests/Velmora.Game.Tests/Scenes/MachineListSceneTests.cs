@@ -2,7 +2,6 @@ using System.Numerics;
 using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Input;
-using Velmora.Engine.Platform;
 
 namespace Velmora.Game.Tests.Scenes;
 
