@@ -223,7 +223,10 @@ public sealed class SlotController : Component
     private WaitForSeconds wait02 = null!;
     private WaitForSeconds wait01 = null!;
 
-    public static SlotController? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotController> instance = new();
+
+    public static SlotController? Instance => instance.Value;
 
     public SlotPlayer? MPlayer => SlotPlayer.Instance;
 
@@ -405,8 +408,8 @@ public sealed class SlotController : Component
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
         wait1 = new WaitForSeconds(1.0f);
         wait02 = new WaitForSeconds(0.2f);
         wait01 = new WaitForSeconds(0.1f);
@@ -418,7 +421,7 @@ public sealed class SlotController : Component
     /// </summary>
     protected override void Start()
     {
-        if (Instance != this) return;
+        if (instance.Get(GameObject.Loop) != this) return;
         var loop = GameObject.Loop;
         // A controller filled from a machine file arrives checked and with its pay table built.
         if (!IsConfigured)
@@ -452,7 +455,7 @@ public sealed class SlotController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private bool HasNoPopUp => MGUI?.HasNoPopUp ?? true;
