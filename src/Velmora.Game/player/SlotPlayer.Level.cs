@@ -25,7 +25,7 @@ public sealed partial class SlotPlayer
         ChangeLevelEvent?.Invoke(Level, LevelUpRewardFor(oldLevel, newLevel), useLevelRevard);
     }
 
-    public void AddLevel(int count) => SetLevel(Level + count);
+    public void AddLevel(int count) => SetLevel(Saturated((long)Level + count));
 
     /// <summary>Whole hundreds become levels; the excess over the hundreds is dropped.</summary>
     public void SetLevelProgress(float count)
@@ -41,7 +41,7 @@ public sealed partial class SlotPlayer
             // The new level and the emptied progress reach the store together.
             WriteTogether(() =>
             {
-                SetLevel((int)Math.Min((long)Level + (int)progress / 100, int.MaxValue));
+                SetLevel(Saturated(Level + (long)Math.Min(progress / 100.0, int.MaxValue)));
                 StoreLevelProgress(0f);
             });
             return;
