@@ -12,7 +12,7 @@ namespace BrenloFW;
 /// Shows the fortune wheel over the machine, pays its result and removes it. While <see cref="MiniGame"/> is alive
 /// the spin driver waits. Lives on an interface object, so the wheel is drawn over the machine's screen.
 /// </summary>
-public sealed class MiniGameInstantiator : Component
+public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 {
     private const float ScaleInSeconds = 0.25f;
     private const float AutoStartSeconds = 0.5f;
@@ -30,6 +30,9 @@ public sealed class MiniGameInstantiator : Component
 
     /// <summary>The live wheel object, or null when no wheel is shown.</summary>
     public GameObject? MiniGame { get; private set; }
+
+    /// <summary>The creator is on the scene and its wheel has not been removed.</summary>
+    public bool MiniGameRunning => IsAlive && GameObject.Exists(MiniGame);
 
     public WheelController? Wheel => GameObject.Exists(MiniGame) ? MiniGame!.GetComponentInChildren<WheelController>(includeInactive: true) : null;
 

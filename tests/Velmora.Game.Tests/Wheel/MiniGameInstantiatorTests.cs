@@ -67,10 +67,16 @@ public class MiniGameInstantiatorTests
         Assert.Contains("-------------- mini game start --------------------", rig.Log.Lines);
         long beforeWheel = rig.Player.Coins;
         Assert.True(beforeWheel > afterBet, "the line win is paid before the wheel");
-        Assert.True(rig.Loop.StepUntil(() => !events.MiniGameStarted, 600, MachineRig.Frame), "the wheel never left");
-        // The machine held the spin until the wheel had gone.
-        int prize = events.Instantiator!.Wheel is null ? (int)(rig.Player.Coins - beforeWheel) : 0;
-        Assert.True(prize > 0);
+        // The machine holds its spin for as long as the wheel is there.
+        bool heldThroughout = true;
+        Assert.True(rig.Loop.StepUntil(() =>
+        {
+            heldThroughout &= rig.Machine.slotsRunned || !events.MiniGameStarted;
+            return !events.MiniGameStarted;
+        }, 600, MachineRig.Frame), "the wheel never left");
+        Assert.True(heldThroughout, "the machine accepted a spin while the wheel was shown");
+        long prize = rig.Player.Coins - beforeWheel;
+        Assert.True(prize > 0, "the wheel paid nothing");
         rig.WaitUntilIdle();
         Assert.Equal(beforeWheel + prize, rig.Player.Coins);
         Assert.True(before < rig.Player.Coins);
