@@ -59,7 +59,7 @@ public static class MachineListScene
 
         private void Show(long coins)
         {
-            if (label is not null) label.Text = "Balance: " + CoinText.Format(coins);
+            if (label is not null) label.Text = "Balance: " + Utils.ConvertToLongDollar(coins, false);
         }
     }
 }
