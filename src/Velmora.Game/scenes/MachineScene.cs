@@ -13,15 +13,8 @@ public static class MachineScene
     {
         PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
-        services.AddComponent(new SlotSoundController
-        {
-            rotationClip = GameLoop.Current!.Assets.Clip("sound/spin_loop.wav"),
-            winCoinsClip = GameLoop.Current!.Assets.Clip("sound/win_coins.wav"),
-            winFreeSpinClip = GameLoop.Current!.Assets.Clip("sound/win_freespin.wav"),
-            looseClip = GameLoop.Current!.Assets.Clip("sound/lose.wav"),
-            musicClip = GameLoop.Current!.Assets.Clip("sound/music_loop.wav"),
-        });
-        services.AddComponent<SlotGuiController>();
+        services.AddComponent(GameSounds.Slot());
+        WindowLayer.Create();
 
         var camera = MachineWorld.CreateCamera();
         MachineWorld.CreateBackdrop(definition.Theme);

@@ -3,6 +3,8 @@ using Velmora.Engine;
 using Velmora.Engine.Platform;
 
 /// <summary>The game's money text and the random text of the player's signature.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1050:Declare types in namespaces",
+    Justification = "The game's own integration helpers live outside the framework's namespaces.")]
 public static class Utils
 {
     private static readonly string[] Suffixes = ["K", "M", "B", "T", "Q", "Qi"];
