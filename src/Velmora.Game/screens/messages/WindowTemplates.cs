@@ -126,8 +126,12 @@ public static class WindowTemplates
         var caption = frame.Text("Caption", new Vector2(0, -70), new Vector2(560, 40), "", 28, White);
         var message = frame.Text("Message", new Vector2(0, 20), new Vector2(600, 110), "", 84, WindowFrame.Gold);
         frame.Text("Hint", new Vector2(0, size.Y / 2 - 48), new Vector2(560, 30), "TAP TO COLLECT", 20, Soft);
-        var collect = frame.Panel.GameObject.AddComponent<Button>();
-        frame.Root.AddComponent(new WarningMessController
+        // An invisible button over the whole panel, so tapping the box collects without tinting the box itself.
+        var tapArea = GameObject.CreateUi("Collect", frame.Panel);
+        tapArea.RectTransform.Stretch();
+        tapArea.AddComponent(new Image { Color = Color.Clear });
+        var collect = tapArea.AddComponent(new Button { DisabledTint = Color.White });
+        frame.Root.AddComponent(new AmountMessController
         {
             caption = caption,
             message = message,
@@ -148,8 +152,9 @@ public static class WindowTemplates
         var caption = frame.Text("Caption", new Vector2(0, -40), new Vector2(600, 36), "", 26, White);
         UiFactory.Image("Coin", frame.Panel, new Vector2(0.5f, 0.5f), new Vector2(-250, 60), new Vector2(70, 70), "art/ui/coin.png").RaycastTarget = false;
         var message = frame.Text("Message", new Vector2(20, 60), new Vector2(480, 110), "", 88, White);
-        var burst = GameObject.CreateUi("CoinBurst", frame.Panel);
-        burst.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0, 40), Vector2.Zero);
+        // The coins spring from behind the box, so they never hide the amount.
+        var burst = GameObject.CreateUi("CoinBurst", frame.Background);
+        burst.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0, -60), Vector2.Zero);
         var coins = burst.AddComponent<CoinBurst>();
         frame.Root.AddComponent(new BigWinMessController
         {
@@ -166,7 +171,7 @@ public static class WindowTemplates
     private static RectTransform Rays(WindowFrame frame, Color color, float size)
     {
         var rays = UiFactory.Image("Rays", frame.Background, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size), "art/fx/rays.png",
-            color: color with { A = 0.55f });
+            color: color with { A = 0.3f });
         rays.RaycastTarget = false;
         return rays.Rect;
     }

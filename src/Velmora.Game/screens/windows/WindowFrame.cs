@@ -67,12 +67,19 @@ public sealed class WindowFrame
 
     /// <summary>The round close button at the panel's top-right corner.</summary>
     public Button CloseButton()
-        => UiFactory.Button("Close", Panel, Middle, new Vector2(PanelSize.X / 2 - 34, -PanelSize.Y / 2 + 34), new Vector2(52, 52),
-            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "X", 24);
+        => Steady(UiFactory.Button("Close", Panel, Middle, new Vector2(PanelSize.X / 2 - 34, -PanelSize.Y / 2 + 34), new Vector2(52, 52),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "X", 24));
 
     /// <summary>A wide answer button, <paramref name="offset"/> from the panel's centre.</summary>
     public Button AnswerButton(string name, string caption, Vector2 offset)
-        => UiFactory.Button(name, Panel, Middle, offset, new Vector2(190, 66), "art/ui/button.png", "art/ui/button_pressed.png", caption, 26);
+        => Steady(UiFactory.Button(name, Panel, Middle, offset, new Vector2(190, 66), "art/ui/button.png", "art/ui/button_pressed.png", caption, 26));
+
+    // A window's buttons are locked only while it animates; greying them for that moment would flicker.
+    private static Button Steady(Button button)
+    {
+        button.DisabledTint = Color.White;
+        return button;
+    }
 
     /// <summary>Standard options: a quick pop from the middle with a little overshoot, and a fade away.</summary>
     public static WindowOpions PopOptions(float inTime = 0.32f, EaseAnim inEase = EaseAnim.EaseOutBack) => new()
