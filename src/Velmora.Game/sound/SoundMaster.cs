@@ -74,6 +74,8 @@ public class SoundMaster : Component
     /// <summary>The music to the volume times its multiplier, every other source of the sound master to the volume.</summary>
     public void ApplyVolume()
     {
+        // A music fade still running would end on the loudness of the old volume; it ends now instead.
+        CompleteMusicFade();
         var sources = new List<AudioSource>();
         GameObject.GetComponentsInChildren(sources, includeInactive: true);
         foreach (var s in sources) s.Volume = ReferenceEquals(s, musicSource) ? MusicTarget : Volume;
