@@ -18,7 +18,7 @@ internal sealed class PanelFamily : IArtFamily
         yield return new ArtPicture("ui/panel_mini.png", Size, Size, c => PaintGem(c, Palette.EmeraldDark, Palette.Emerald));
         yield return new ArtPicture("ui/panel_maxi.png", Size, Size, c => PaintGem(c, Sapphire.Dark, Sapphire.Mid));
         yield return new ArtPicture("ui/panel_mega.png", Size, Size, c => PaintGem(c, Palette.RubyDark, Palette.Ruby));
-        yield return new ArtPicture("ui/panel_bigwin.png", Size, Size, c => PaintGem(c, new SKColor(0x5a, 0x2c, 0x04), Palette.GoldDark));
+        yield return new ArtPicture("ui/panel_bigwin.png", Size, Size, c => PaintGem(c, new SKColor(0x86, 0x4c, 0x06), Palette.Gold));
     }
 
     private static void Paint(SKCanvas c) => PaintGem(c, Palette.PanelFill, Palette.PanelFill);
