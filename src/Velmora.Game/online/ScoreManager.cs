@@ -186,7 +186,7 @@ public sealed class ScoreManager : Component
     {
         try
         {
-            var board = WireJson.Read<LeaderboardJson>(body);
+            var board = WireJson.ReadLeaderboard(body);
             if (board?.last_24_hours is null || board.last_7_days is null || board.last_30_days is null)
             {
                 Log("Refresh(C) the leaderboard answer lacks a list");
