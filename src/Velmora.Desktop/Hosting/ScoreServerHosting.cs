@@ -44,8 +44,9 @@ internal sealed class ScoreServerHosting : IDisposable
                 },
                 dataDirectory,
                 log.Write).GetAwaiter().GetResult();
-            ScoreServerConnection.Use(loop, new ScoreServerEndpoint(local.BaseAddress.ToString(), password));
-            log.Write($"ScoreServer: started in the game at {local.BaseAddress}.");
+            var endpoint = new ScoreServerEndpoint(local.BaseAddress.ToString(), password);
+            ScoreServerConnection.Use(loop, endpoint);
+            log.Write($"ScoreServer: started in the game at {endpoint.BaseAddress}.");
             return new ScoreServerHosting(local);
         }
         catch (Exception e)
