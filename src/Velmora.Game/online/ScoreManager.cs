@@ -30,7 +30,10 @@ public sealed class ScoreManager : Component
     /// <summary>Game-clock seconds of the last sync; nothing here moves it.</summary>
     public float lastSyncTime;
 
-    public static ScoreManager? Instance { get; private set; }
+    private static readonly LoopLocal<ScoreManager> instance = new();
+
+    /// <summary>The live manager of the running game.</summary>
+    public static ScoreManager? Instance => instance.Value;
 
     public List<Score> Last24HourScores { get; set; } = [];
 
@@ -146,13 +149,13 @@ public sealed class ScoreManager : Component
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private static int Place(List<Score> list, long value)

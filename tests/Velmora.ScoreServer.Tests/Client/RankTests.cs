@@ -2,7 +2,6 @@ using Velmora.ScoreServer.Tests.Support;
 
 namespace Velmora.ScoreServer.Tests.Client;
 
-[Collection(GameLoopCollection.Name)]
 public sealed class RankTests
 {
     public static TheoryData<string, long[], long, int> Cases => new()

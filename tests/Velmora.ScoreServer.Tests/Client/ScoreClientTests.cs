@@ -6,7 +6,6 @@ using Velmora.ScoreServer.Tests.Support;
 
 namespace Velmora.ScoreServer.Tests.Client;
 
-[Collection(GameLoopCollection.Name)]
 public sealed class ScoreClientTests
 {
     [Fact]

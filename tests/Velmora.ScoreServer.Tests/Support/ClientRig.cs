@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using Brenlo;
 using Velmora.Engine;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Network;
 using Velmora.Engine.Platform;
 
@@ -14,10 +15,10 @@ namespace Velmora.ScoreServer.Tests.Support;
 public sealed class ClientRig : IDisposable
 {
     private readonly SystemHttpClient? http;
+    private readonly HeadlessHost host = new(now: new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Utc));
 
     public ClientRig(RunningServer? server, IHttpClient? scripted = null)
     {
-        Loop = new GameLoop(new GameServices { Log = Log, WallClock = new ManualWallClock(new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Utc)) });
         if (scripted is null) Loop.Services.Http = http = new SystemHttpClient(Loop.Dispatcher);
         else Loop.Services.Http = scripted;
         ScoreServerConnection.Use(Loop, new ScoreServerEndpoint(server?.BaseAddress.ToString() ?? "http://127.0.0.1:9", RunningServer.Password));
@@ -25,9 +26,9 @@ public sealed class ClientRig : IDisposable
         Loop.Step(1f / 60f);
     }
 
-    public MemoryLog Log { get; } = new();
+    public MemoryLog Log => host.Log;
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop => host.Loop;
 
     public ScoreManager Manager { get; }
 
@@ -65,5 +66,6 @@ public sealed class ClientRig : IDisposable
     {
         GameObject.DestroyImmediate(Manager.GameObject);
         http?.Dispose();
+        host.Dispose();
     }
 }
