@@ -1,13 +1,12 @@
-using Velmora.Engine;
+using Velmora.Engine.Platform;
 
 namespace Brenlo;
 
 /// <summary>The game's sound master with every clip it plays, as each scene sets it up.</summary>
 public static class GameSounds
 {
-    public static SlotSoundController Slot()
+    public static SlotSoundController Slot(AssetLibrary assets)
     {
-        var assets = GameLoop.Current!.Assets;
         return new SlotSoundController
         {
             music = assets.Clip("sound/music_loop.wav"),

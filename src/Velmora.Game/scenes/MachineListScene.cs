@@ -16,7 +16,7 @@ public static class MachineListScene
         SpriteFactory.Create("Background", "art/machines/classic/background.png", null, Vector3.Zero, GameSortingLayers.Background)
             .Size = new Vector2(32, 18);
 
-        new GameObject("Services").AddComponent(GameSounds.Slot());
+        new GameObject("Services").AddComponent(GameSounds.Slot(GameLoop.Current!.Assets));
         var gui = WindowLayer.Create();
 
         var canvas = Canvas.Create("Lobby");

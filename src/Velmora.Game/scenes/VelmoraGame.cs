@@ -11,7 +11,7 @@ public static class VelmoraGame
     /// </summary>
     public static MachineLibrary Register(GameLoop loop, bool saveData = true, string? machinesDirectory = null)
     {
-        GameSortingLayers.Define();
+        GameSortingLayers.Define(loop);
         var folder = string.IsNullOrWhiteSpace(machinesDirectory) ? Path.Combine(loop.Assets.Root, "machines") : machinesDirectory;
         var library = MachineLibrary.LoadDirectory(folder, loop.Log);
         var machines = library.Machines;
@@ -19,7 +19,7 @@ public static class VelmoraGame
         for (int i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
-            loop.Scenes.Register(SceneIndex.FirstMachine + i, _ => MachineScene.Build(machine, saveData));
+            loop.Scenes.Register(SceneIndex.FirstMachine + i, context => MachineScene.Build(context, machine, saveData));
         }
         return library;
     }

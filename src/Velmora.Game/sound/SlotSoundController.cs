@@ -21,7 +21,9 @@ public sealed class SlotSoundController : SoundMaster
 
     private AudioSource? aSloop;
 
-    public static new SlotSoundController? Instance { get; private set; }
+    private static readonly LoopLocal<SlotSoundController> instance = new();
+
+    public static new SlotSoundController? Instance => instance.Value;
 
     /// <summary>The looping effect source.</summary>
     public AudioSource? LoopSource => aSloop;
@@ -58,21 +60,21 @@ public sealed class SlotSoundController : SoundMaster
         base.Awake();
         if (!Enabled) return;
         GameObject.Loop.Log.Write("SlotSoundController(A): created");
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
     }
 
     protected override void Start()
     {
         base.Start();
-        if (Instance != this) return;
+        if (instance.Get(GameObject.Loop) != this) return;
         aSloop = CreateSource("loop");
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private IEnumerator LoopClip(float delay, bool loop, AudioClip? clip, Action? callBack)

@@ -34,7 +34,10 @@ public class SoundMaster : Component
 
     private const int RequestsKept = 16;
 
-    public static SoundMaster? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SoundMaster> instance = new();
+
+    public static SoundMaster? Instance => instance.Value;
 
     public bool SoundOn { get; private set; } = true;
 
@@ -162,13 +165,13 @@ public class SoundMaster : Component
     protected override void Awake()
     {
         GameObject.Loop.Log.Write("SoundMaster(A): created");
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
     }
 
     protected override void Start()
     {
-        if (Instance != this) return;
+        if (instance.Get(GameObject.Loop) != this) return;
         SoundOn = true;
         MusicOn = true;
         Volume = 1;
@@ -193,7 +196,7 @@ public class SoundMaster : Component
     {
         if (musicVolumeTween >= 0) SimpleTween.Cancel(musicVolumeTween, false);
         musicVolumeTween = -1;
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     /// <summary>The editor's check of edited settings.</summary>

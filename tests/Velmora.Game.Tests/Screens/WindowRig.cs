@@ -18,7 +18,7 @@ internal sealed class WindowRig
         {
             ThrowComponentErrors = true,
         };
-        Sound = new GameObject("Services").AddComponent(GameSounds.Slot());
+        Sound = new GameObject("Services").AddComponent(GameSounds.Slot(Loop.Assets));
         Gui = WindowLayer.Create();
         Step(2);
     }

@@ -10,22 +10,25 @@ namespace Brenlo;
 /// </summary>
 public sealed class SlotGuiController : GuiController
 {
-    public Template? MainMenuWindowPrefab;
-    public Template? SettingsWindowPrefab;
-    public Template? ProfileWindowPrefab;
-    public Template? LeaderboardWindowPrefab;
-    public Template? CustomMessageWindowPrefab;
-    public Template? LevelXPWindowPrefab;
-    public Template? LevelUpCongratulationPrefab;
-    public Template? AboutPrefab;
-    public Template? BigDealPrefab;
-    public Template? BigWinPrefab;
-    public Template? DailyRewardPrefab;
-    public Template? AlertPrefab;
-    public Template? ShopWindowPrefab;
-    public Template? MiniJackpotPrefab;
-    public Template? MaxiJackpotPrefab;
-    public Template? MegaJackpotPrefab;
+    // Every template defaults to the game's own; a scene may replace any, or clear it to show nothing of that kind.
+    public Template? MainMenuWindowPrefab = WindowTemplates.MainMenu;
+    public Template? SettingsWindowPrefab = WindowTemplates.Settings;
+    public Template? ProfileWindowPrefab = WindowTemplates.Profile;
+    public Template? LeaderboardWindowPrefab = WindowTemplates.Leaderboard;
+    public Template? CustomMessageWindowPrefab = WindowTemplates.CustomMessage;
+    public Template? LevelXPWindowPrefab = WindowTemplates.LevelXP;
+    public Template? LevelUpCongratulationPrefab = WindowTemplates.LevelUp;
+    public Template? AboutPrefab = WindowTemplates.About;
+    public Template? BigDealPrefab = WindowTemplates.BigDeal;
+    public Template? BigWinPrefab = WindowTemplates.BigWin;
+    public Template? DailyRewardPrefab = WindowTemplates.DailyReward;
+    public Template? AlertPrefab = WindowTemplates.Alert;
+    public Template? ShopWindowPrefab = WindowTemplates.Shop;
+    public Template? MiniJackpotPrefab = WindowTemplates.MiniJackpot;
+    public Template? MaxiJackpotPrefab = WindowTemplates.MaxiJackpot;
+    public Template? MegaJackpotPrefab = WindowTemplates.MegaJackpot;
+
+    public SlotGuiController() => MessageWindowPrefab = WindowTemplates.Message;
 
     /// <summary>Unused by the manager; kept for the layouts that carry them.</summary>
     public Slider? simpleSlider;
@@ -34,29 +37,10 @@ public sealed class SlotGuiController : GuiController
     /// <summary>The busy indicator's object.</summary>
     public GameObject? spinner;
 
-    public static SlotGuiController? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotGuiController> instance = new();
 
-    /// <summary>Every template of the game, as the scenes use them.</summary>
-    public static SlotGuiController WithGameTemplates() => new()
-    {
-        MessageWindowPrefab = WindowTemplates.Message,
-        MainMenuWindowPrefab = WindowTemplates.MainMenu,
-        SettingsWindowPrefab = WindowTemplates.Settings,
-        ProfileWindowPrefab = WindowTemplates.Profile,
-        LeaderboardWindowPrefab = WindowTemplates.Leaderboard,
-        CustomMessageWindowPrefab = WindowTemplates.CustomMessage,
-        LevelXPWindowPrefab = WindowTemplates.LevelXP,
-        LevelUpCongratulationPrefab = WindowTemplates.LevelUp,
-        AboutPrefab = WindowTemplates.About,
-        BigDealPrefab = WindowTemplates.BigDeal,
-        BigWinPrefab = WindowTemplates.BigWin,
-        DailyRewardPrefab = WindowTemplates.DailyReward,
-        AlertPrefab = WindowTemplates.Alert,
-        ShopWindowPrefab = WindowTemplates.Shop,
-        MiniJackpotPrefab = WindowTemplates.MiniJackpot,
-        MaxiJackpotPrefab = WindowTemplates.MaxiJackpot,
-        MegaJackpotPrefab = WindowTemplates.MegaJackpot,
-    };
+    public static SlotGuiController? Instance => instance.Value;
 
     /// <summary>How many windows are open (finished opening, not finished closing).</summary>
     public int OpenCount => PopupsList?.Count ?? 0;
@@ -154,14 +138,14 @@ public sealed class SlotGuiController : GuiController
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
         Application.TargetFrameRate = 35;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private Template? JackpotTemplate(JackPotType type) => type switch

@@ -16,7 +16,7 @@ public static class WindowLayer
     public static SlotGuiController Create()
     {
         var canvas = Canvas.Create("Windows", SortOrder);
-        var gui = canvas.GameObject.AddComponent(SlotGuiController.WithGameTemplates());
+        var gui = canvas.GameObject.AddComponent<SlotGuiController>();
         var spinner = GameObject.CreateUi("Spinner", canvas.Transform);
         spinner.RectTransform.Set(new Vector2(1, 1), new Vector2(-200, -60), new Vector2(220, 40), new Vector2(0.5f, 0.5f));
         var label = spinner.AddComponent(new Label

@@ -15,7 +15,14 @@ public static class Utils
     /// When set, every conversion writes "result:" and its text to the device log. Off by default: the read-outs
     /// convert every time they change, and a line each time drowns the log.
     /// </summary>
-    public static bool TraceMoneyText { get; set; }
+    public static bool TraceMoneyText
+    {
+        get => traceMoneyText.Value;
+        set => traceMoneyText.Value = value;
+    }
+
+    // Kept per loop: switching it on in one game must not flood the log of another.
+    private static readonly LoopLocal<bool> traceMoneyText = new();
 
     /// <summary>
     /// Whole coins grouped by three below a billion ("10,000", "-$5,000"); from a billion on, six decimals and a
