@@ -18,6 +18,7 @@ public partial class FolderDependencyTests
         ("presentation", 4),
         ("sound", 5),
         ("wheel", 5),
+        ("online", 5),
         ("screens", 6),
         ("scenes", 7),
     ];
@@ -77,11 +78,13 @@ public partial class FolderDependencyTests
             ?? throw new InvalidOperationException(file + " is in no known folder; give its folder a place in the layers");
     }
 
-    // Type names the code mentions: comments and string texts removed, member accesses (".Name") left out.
+    // Type names the code mentions: comments and string texts removed, member accesses (".Name") and the
+    // file's own member names (a property called like a type elsewhere) left out.
     private static IEnumerable<string> UsedNames(string text)
     {
         var code = StringLiteral().Replace(Comment().Replace(text, ""), "\"\"");
-        return UpperName().Matches(code).Select(m => m.Value).Distinct();
+        var members = MemberDeclaration().Matches(code).Select(m => m.Groups["name"].Value).ToHashSet(StringComparer.Ordinal);
+        return UpperName().Matches(code).Select(m => m.Value).Where(n => !members.Contains(n)).Distinct();
     }
 
     private static List<(string File, string Text)> Sources()
@@ -102,6 +105,9 @@ public partial class FolderDependencyTests
 
     [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract|readonly|partial)\s+)*(?:class|interface|enum|struct|record(?:\s+struct)?)\s+(?<name>[A-Z]\w*)", RegexOptions.Multiline)]
     private static partial Regex TopLevelType();
+
+    [GeneratedRegex(@"^\s+(?:(?:public|private|protected|internal|static|readonly|override|virtual|sealed|required)\s+)+[\w<>\[\],?.]+\s+(?<name>[A-Z]\w*)\s*(?:\{|=>|=|;)", RegexOptions.Multiline)]
+    private static partial Regex MemberDeclaration();
 
     [GeneratedRegex(@"//[^\n]*")]
     private static partial Regex Comment();
