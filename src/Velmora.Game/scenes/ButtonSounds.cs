@@ -1,4 +1,3 @@
-using Velmora.Engine;
 using Velmora.Engine.UI;
 
 namespace Brenlo;
