@@ -164,7 +164,7 @@ public partial class SlotController
     }
 
     /// <summary>A uniform index in [0, n), also for counts beyond 32 bits.</summary>
-    internal static long UniformIndex(IRandomSource random, long n)
+    public static long UniformIndex(IRandomSource random, long n)
     {
         if (n <= int.MaxValue) return random.Range(0, (int)n);
         const long span = 1L << 60;
