@@ -8,6 +8,7 @@ internal static class PlotCommand
 {
     public static void Run(CliOptions o, IAnsiConsole console)
     {
+        var options = SimulateCommand.Options(o);
         var input = MachineInput.Load(o.MachinePath);
         var dir = o.Value("--out") ?? throw new UsageException("plot needs --out DIR for the pictures");
         try
@@ -19,7 +20,7 @@ internal static class PlotCommand
             throw new UsageException("cannot use " + dir + ": " + e.Message);
         }
 
-        var sim = SimulateCommand.Play(input, o, console);
+        var sim = SimulateCommand.Play(input, options, o.Format, console);
         var tally = input.Model.WindowCount <= ReportCommand.WalkLimit ? WindowEnumerator.Run(input.Model) : null;
         var exact = new MachineReport(input.Model, PlayEconomy.FromGame(), tally).At(sim.LineBet).Total;
         var files = Plots.Write(dir, input.Definition.Id, sim, tally, input.Model.Lines.Length, exact);

@@ -9,8 +9,9 @@ internal static class SimulateCommand
 {
     public static void Run(CliOptions o, IAnsiConsole console)
     {
+        var options = Options(o);
         var input = MachineInput.Load(o.MachinePath);
-        var result = Play(input, o, console);
+        var result = Play(input, options, o.Format, console);
         switch (o.Format)
         {
             case OutputFormat.Json:
@@ -26,17 +27,18 @@ internal static class SimulateCommand
         console.Write(table);
     }
 
-    public static SimulationResult Play(MachineInput input, CliOptions o, IAnsiConsole console)
+    public static SimulationOptions Options(CliOptions o) => new()
     {
-        var options = new SimulationOptions
-        {
-            Spins = o.Number("--spins", 20_000, 1, 1_000_000_000),
-            Seed = (int)o.Number("--seed", 1, int.MinValue, int.MaxValue),
-            LineBet = (int)o.Number("--line-bet", 0, 0, 1_000_000),
-            Sessions = (int)o.Number("--sessions", 20, 0, 100_000),
-        };
+        Spins = o.Number("--spins", 20_000, 1, 1_000_000_000),
+        Seed = (int)o.Number("--seed", 1, int.MinValue, int.MaxValue),
+        LineBet = (int)o.Number("--line-bet", 0, 0, 1_000_000),
+        Sessions = (int)o.Number("--sessions", 20, 0, 100_000),
+    };
+
+    public static SimulationResult Play(MachineInput input, SimulationOptions options, OutputFormat format, IAnsiConsole console)
+    {
         var sim = new DriverSimulation(input.Definition);
-        if (o.Format != OutputFormat.Table) return sim.Run(options);
+        if (format != OutputFormat.Table) return sim.Run(options);
         SimulationResult? result = null;
         console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(ctx =>
