@@ -30,7 +30,10 @@ public sealed partial class SlotPlayer : Component
     public int avatarIndex = 21;
     public bool saveData = false;
 
-    public static SlotPlayer? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotPlayer> instance = new();
+
+    public static SlotPlayer? Instance => instance.Value;
 
     public int MinWin => minWin;
 
@@ -61,8 +64,16 @@ public sealed partial class SlotPlayer : Component
         defAutoSpins = Math.Clamp(defAutoSpins, 1, maxAutoSpins);
     }
 
-    /// <summary>The lobby's reset of the player. Free spins and the profile are kept.</summary>
-    public void SetDefaultData()
+    /// <summary>
+    /// Runs <paramref name="moves"/> so that every store write they make lands in one transaction: a move of
+    /// coins that changes several values is kept whole or not at all.
+    /// </summary>
+    public void WriteTogether(Action moves) => Store.WriteBatch(moves);
+
+    /// <summary>The lobby's reset of the player, written as one. Free spins and the profile are kept.</summary>
+    public void SetDefaultData() => WriteTogether(ResetToDefaults);
+
+    private void ResetToDefaults()
     {
         SetCoinsCount(defCoinsCount);
         Store.SetInt(saveFbCoinsKey, 0);
@@ -78,14 +89,14 @@ public sealed partial class SlotPlayer : Component
     protected override void Awake()
     {
         // Another game loop's player (an earlier run in this process) does not count.
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
     }
 
     protected override void Start()
     {
         // A second player waiting for its removal loads nothing: the first one's values stand.
-        if (Instance != this) return;
+        if (instance.Get(GameObject.Loop) != this) return;
         Validate();
         LoadCoins();
         LoadLevel();
@@ -101,6 +112,9 @@ public sealed partial class SlotPlayer : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
+
+    // The 32-bit values saturate at the ends of their range instead of wrapping; the setters clamp further.
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

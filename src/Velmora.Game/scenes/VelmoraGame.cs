@@ -8,14 +8,14 @@ public static class VelmoraGame
     /// <summary>Loads the machines and registers the scenes; a bad machine file is logged and left out.</summary>
     public static MachineLibrary Register(GameLoop loop, bool saveData = true)
     {
-        GameSortingLayers.Define();
+        GameSortingLayers.Define(loop);
         var library = MachineLibrary.LoadDirectory(Path.Combine(loop.Assets.Root, "machines"), loop.Log);
         var machines = library.Machines;
         loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build(machines, saveData));
         for (int i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
-            loop.Scenes.Register(SceneIndex.FirstMachine + i, _ => MachineScene.Build(machine, saveData));
+            loop.Scenes.Register(SceneIndex.FirstMachine + i, context => MachineScene.Build(context, machine, saveData));
         }
         return library;
     }

@@ -1,0 +1,461 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+
+namespace Brenlo;
+
+/// <summary>
+/// A reel in a scene: it owns the logical <see cref="strip"/> and shows it on a cylinder of symbol tiles that turns about its local x axis. It is built once, turns
+/// in three eased phases on every spin (a backswing, the main turn, a settling swing), re-skins tiles with the next
+/// strip symbols as they leave the front, and stops with the drawn strip position in its lowest window cell.
+/// </summary>
+/// <remarks>
+/// Angles grow upwards from the reel's centre; turning by a negative angle moves the tiles down, so after a turn of
+/// k tiles the tile whose <see cref="SlotSymbol.Position"/> is k sits in the lowest cell's slot, and the tile with
+/// <see cref="SlotSymbol.Position"/> q always shows <c>symbOrder[q mod L]</c>.
+/// </remarks>
+public sealed class SlotGroupBehavior : Component, IReel
+{
+    private const float DegPerRad = 57.29578f;
+    private const float RadPerDeg = 0.017453292f;
+
+    // A tile is re-skinned only once it has moved this far (world units) behind the front plane of the cylinder.
+    private const float ReskinDepth = -10f;
+
+    private RayCaster[] cells = [];
+
+    /// <summary>A reel over a strip of its own.</summary>
+    public SlotGroupBehavior()
+        : this(new ReelStrip())
+    {
+    }
+
+    /// <summary>A reel that shows <paramref name="strip"/>, such as one read from a machine file.</summary>
+    public SlotGroupBehavior(ReelStrip strip) => this.strip = strip;
+
+    /// <summary>The logical reel this reel shows.</summary>
+    public readonly ReelStrip strip;
+
+    ReelStrip IReel.Strip => strip;
+
+    /// <summary>The window cells from the top row down to the lowest (base) row; the strip reads its window through them.</summary>
+    public RayCaster[] rayCasters
+    {
+        get => cells;
+        set
+        {
+            cells = value ?? [];
+            strip.UseWindow(cells);
+        }
+    }
+
+    /// <summary>The strip: strip position p shows symbol id <c>symbOrder[p]</c>.</summary>
+    public List<int> symbOrder { get => strip.symbOrder; set => strip.symbOrder = value; }
+
+    /// <summary>The strip position shown in the lowest cell.</summary>
+    public int currOrderPosition { get => strip.currOrderPosition; set => strip.currOrderPosition = value; }
+
+    /// <summary>Stop position of the running or last spin; -1 = not yet decided.</summary>
+    public int NextOrderPosition { get => strip.NextOrderPosition; set => strip.NextOrderPosition = value; }
+
+    /// <summary>When set, every spin stops at <see cref="simPos"/>.</summary>
+    public bool simulate { get => strip.simulate; set => strip.simulate = value; }
+
+    public int simPos { get => strip.simPos; set => strip.simPos = value; }
+
+    /// <summary>The reel shows a random position before the first spin.</summary>
+    public bool randomStartPosition { get => strip.randomStartPosition; set => strip.randomStartPosition = value; }
+
+    /// <summary>Counter that hands out strip positions to tiles.</summary>
+    public int next { get => strip.next; set => strip.next = value; }
+
+    /// <summary>Share of each symbol on the strip; computed when the cylinder is built.</summary>
+    public float[]? SymbProbabilities { get => strip.SymbProbabilities; set => strip.SymbProbabilities = value; }
+
+    /// <summary>Every three-cell window of the strip.</summary>
+    public List<Triple> triples { get => strip.triples; set => strip.triples = value; }
+
+    public int Length => strip.Length;
+
+    public int WindowRows => strip.WindowRows;
+
+    public IReadOnlyList<IRayCaster> RayCasters => strip.RayCasters;
+
+    public bool HasSymbolInAnyRayCaster(int symbID, out List<ISlotSymbol> symbols) => strip.HasSymbolInAnyRayCaster(symbID, out symbols);
+
+    public void CreatePlainWindow(int rows) => strip.CreatePlainWindow(rows);
+
+    public int GetSymbolInCell(int stop, int rowFromBottom) => strip.GetSymbolInCell(stop, rowFromBottom);
+
+    public int GetNextSymb() => strip.GetNextSymb();
+
+    public void SetNextOrder(int r) => strip.SetNextOrder(r);
+
+    public void SetStartPosition(IRandomSource random) => strip.SetStartPosition(random);
+
+    public void BeginSpin(int nextOrderPosition) => strip.BeginSpin(nextOrderPosition);
+
+    public bool TryStop() => strip.TryStop();
+
+    /// <summary>Extra seconds added to this reel's main turn.</summary>
+    public float addRotateTime = 0f;
+
+    /// <summary>Seconds before this reel starts.</summary>
+    public float spinStartDelay = 0f;
+
+    /// <summary>Random spread of the start delay, in percent (0…20).</summary>
+    public int spinStartRandomize = 0;
+
+    /// <summary>Whole strip turns added to every main turn.</summary>
+    public int spinSpeedMultiplier = 1;
+
+    /// <summary>Tile height in the reel's local units.</summary>
+    public float tileSizeY = 3.13f;
+
+    /// <summary>Gap between neighbouring tiles.</summary>
+    public float gapY = 0.35f;
+
+    /// <summary>Align tile 0 with the lowest window cell instead of the default start angle.</summary>
+    public bool baseLink = false;
+
+    /// <summary>Number of tiles on the cylinder.</summary>
+    public int tileCount;
+
+    /// <summary>The tiles, index 0 … <see cref="tileCount"/> − 1.</summary>
+    public SlotSymbol[] slotSymbols = [];
+
+    /// <summary>The machine's symbols, indexed by symbol id.</summary>
+    public SlotIcon[] sprites = [];
+
+    /// <summary><see cref="SlotSymbol.Position"/> of the tile to re-skin next.</summary>
+    public int nextReelSymbolToChange = 0;
+
+    /// <summary><see cref="SlotSymbol.Position"/> that tile receives.</summary>
+    public int nextReelSymbolToSet;
+
+    public float anglePerTileDeg;
+    public float anglePerTileRad;
+
+    /// <summary>The running (or last) spin sequence.</summary>
+    public TweenSeq? tS;
+
+    /// <summary>Scratch: the last tile offset from the cylinder's centre that <see cref="ChangeIcon"/> examined.</summary>
+    public Vector3 pos;
+
+    /// <summary>The turning group that holds the tiles; null until the cylinder is built.</summary>
+    public Transform? TilesGroup { get; private set; }
+
+    /// <summary>Cylinder radius in the reel's local units.</summary>
+    public float Radius { get; private set; }
+
+    /// <summary>The cylinder of tiles is built.</summary>
+    public bool HasCylinder => TilesGroup is not null && TilesGroup.GameObject.IsAlive;
+
+    /// <summary>
+    /// Builds the cylinder of <paramref name="tileCount"/> copies of <paramref name="tilePrefab"/> (which carries a
+    /// <see cref="SlotSymbol"/> and a 2D shape) and puts the reel at its start position.
+    /// </summary>
+    public void CreateSlotCylinder(SlotIcon[] sprites, int tileCount, Template tilePrefab)
+    {
+        if (!IsAlive)
+        {
+            GameLoop.Current?.Log.Write("CreateSlotCylinder(A): the reel is not on a scene object");
+            return;
+        }
+        if (tilePrefab is null || tileCount <= 0 || symbOrder.Count == 0)
+        {
+            GameObject.Loop.Log.Write("CreateSlotCylinder(B): reel '" + Name + "' needs a tile template, tiles and a strip (tiles " + tileCount + ", strip " + symbOrder.Count + ")");
+            return;
+        }
+
+        CancelRotation();
+        if (TilesGroup is not null) GameObject.DestroyImmediate(TilesGroup.GameObject);
+
+        this.sprites = sprites ?? [];
+        this.tileCount = tileCount;
+        slotSymbols = new SlotSymbol[tileCount];
+        next = 0;
+        nextReelSymbolToChange = 0;
+
+        var group = new GameObject("Reel(" + Name + ")", Transform);
+        TilesGroup = group.Transform;
+
+        anglePerTileDeg = 360f / tileCount;
+        anglePerTileRad = anglePerTileDeg * RadPerDeg;
+        Radius = (tileSizeY + gapY) * 0.5f / MathF.Tan(anglePerTileRad * 0.5f);
+        TilesGroup.LocalPosition = new Vector3(0, 0, Radius);
+
+        var (a0, d0) = StartAngle();
+        for (var i = 0; i < tileCount; i++)
+        {
+            var tile = GameObject.Instantiate(tilePrefab, TilesGroup);
+            var angle = a0 + i * anglePerTileRad;
+            tile.Transform.LocalPosition = new Vector3(0, Radius * MathF.Sin(angle), -Radius * MathF.Cos(angle));
+            tile.Transform.LocalScale = Vector3.One;
+            tile.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (d0 + i * anglePerTileDeg) * RadPerDeg);
+            tile.Name = string.Format("SlotSymbol: {0:00}", i);
+            slotSymbols[i] = tile.GetComponent<SlotSymbol>() ?? tile.AddComponent<SlotSymbol>();
+        }
+
+        for (var i = 0; i < tileCount; i++)
+        {
+            var id = symbOrder[GetNextSymb()];
+            slotSymbols[i].SetIcon(IconOf(id), id);
+            slotSymbols[i].Position = i;
+        }
+
+        nextReelSymbolToSet = tileCount;
+        SymbProbabilities = StripShares(symbOrder, this.sprites.Length);
+        currOrderPosition = 0;
+
+        if (randomStartPosition)
+        {
+            NextOrderPosition = GameObject.Loop.Services.Random.Range(0, symbOrder.Count);
+            TurnAtOnce(-GetAngleToNextSymb(NextOrderPosition));
+            currOrderPosition = NextOrderPosition;
+        }
+
+        ShowFrontTiles();
+    }
+
+    /// <summary>
+    /// Runs one spin to <paramref name="nextOrderPosition"/> (−1: turn until <see cref="SetNextOrder"/> supplies the
+    /// stop) and calls <paramref name="rotCallBack"/> once the reel has settled. Times are seconds, angles degrees;
+    /// <paramref name="mainRotateTimeRandomize"/> is a fraction (0.1 = 10 %).
+    /// </summary>
+    public void NextRotateCylinderEase(EaseAnim mainRotType, EaseAnim inRotType, EaseAnim outRotType,
+        float mainRotTime, float mainRotateTimeRandomize, float inRotTime, float outRotTime,
+        float inRotAngle, float outRotAngle, int nextOrderPosition, Action? rotCallBack)
+    {
+        BeginSpin(nextOrderPosition);
+        NextOrderPosition = WrapStop(NextOrderPosition);
+
+        if (!IsAlive || !HasCylinder)
+        {
+            // Without a cylinder the reel can still stop logically, so the spin driver is not left waiting.
+            GameLoop.Current?.Log.Write("NextRotateCylinderEase(A): the reel has no cylinder; it stops without turning");
+            if (TryStop()) rotCallBack?.Invoke();
+            return;
+        }
+
+        spinStartDelay = Math.Max(0f, spinStartDelay);
+        var random = GameObject.Loop.Services.Random;
+        var spread = Math.Clamp(spinStartRandomize / 100f, 0f, 0.2f);
+        var startDelay = random.Range(spinStartDelay * (1 - spread), spinStartDelay * (1 + spread));
+
+        inRotTime = Math.Clamp(inRotTime, 0f, 1f);
+        outRotTime = Math.Clamp(outRotTime, 0f, 1f);
+        inRotAngle = Math.Clamp(inRotAngle, 0f, 10f);
+        outRotAngle = Math.Clamp(outRotAngle, 0f, 10f);
+
+        var gO = GameObject;
+        var oldVal = 0f;
+        var stopUnknown = NextOrderPosition == -1;
+        CancelRotation();
+        var seq = new TweenSeq();
+        tS = seq;
+
+        seq.Add(next =>
+            SimpleTween.Value(gO, 0, inRotAngle, inRotTime)
+                .SetEase(inRotType)
+                .SetDelay(startDelay)
+                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; })
+                .AddCompleteCallBack(next));
+
+        if (stopUnknown) seq.Add(next => RecurRotation(mainRotTime, next));
+
+        seq.Add(next =>
+        {
+            oldVal = 0;
+            NextOrderPosition = WrapStop(NextOrderPosition);
+            addRotateTime = Math.Max(0f, addRotateTime);
+            var rm = Math.Clamp(mainRotateTimeRandomize, 0f, 0.2f);
+            var duration = addRotateTime + random.Range(mainRotTime * (1 - rm), mainRotTime * (1 + rm));
+            spinSpeedMultiplier = Math.Max(0, spinSpeedMultiplier);
+            var angleX = GetAngleToNextSymb(NextOrderPosition) + anglePerTileDeg * Length * spinSpeedMultiplier;
+            SimpleTween.Value(gO, 0, -(angleX + outRotAngle + inRotAngle), duration)
+                .SetEase(mainRotType)
+                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; CatchUpIcons(); })
+                .AddCompleteCallBack(next);
+        });
+
+        seq.Add(next =>
+        {
+            oldVal = 0;
+            SimpleTween.Value(gO, 0, outRotAngle, outRotTime)
+                .SetEase(outRotType)
+                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; })
+                .AddCompleteCallBack(() =>
+                {
+                    currOrderPosition = NextOrderPosition;
+                    rotCallBack?.Invoke();
+                    next();
+                });
+        });
+
+        seq.Start();
+    }
+
+    /// <summary>One linear whole-strip turn over <paramref name="rotTime"/> seconds, repeated while the stop is not yet known.</summary>
+    public void RecurRotation(float rotTime, Action? completeCallBack)
+    {
+        if (!IsAlive || !HasCylinder) return;
+        var oldVal = 0f;
+        SimpleTween.Value(GameObject, 0, -(anglePerTileDeg * Length), rotTime)
+            .SetEase(EaseAnim.EaseLinear)
+            .SetOnUpdate((float v) =>
+            {
+                if (!IsAlive) return;
+                Turn(v - oldVal);
+                oldVal = v;
+                CatchUpIcons();
+            })
+            .AddCompleteCallBack(() =>
+            {
+                if (NextOrderPosition == -1) RecurRotation(rotTime, completeCallBack);
+                else completeCallBack?.Invoke();
+            });
+    }
+
+    /// <summary>
+    /// Re-skins at most one tile: the first, in index order, that lies behind the front and carries
+    /// <see cref="nextReelSymbolToChange"/>; it receives the strip symbol due when it reaches the front again.
+    /// </summary>
+    public void ChangeIcon() => TryChangeIcon();
+
+    /// <summary>
+    /// Re-skins every tile that left the front since the last update, one <see cref="ChangeIcon"/> at a time. A
+    /// single re-skin per update falls behind when a frame turns the cylinder by more than one tile (a fast ease
+    /// or a low frame rate), and the window would then show symbols other than the ones paid.
+    /// </summary>
+    private void CatchUpIcons()
+    {
+        for (var n = 0; n < slotSymbols.Length && TryChangeIcon(); n++) { }
+    }
+
+    private bool TryChangeIcon()
+    {
+        if (!HasCylinder) return false;
+        var centre = TilesGroup!.Position;
+        for (var i = 0; i < slotSymbols.Length; i++)
+        {
+            var tile = slotSymbols[i];
+            if (!Exists(tile)) continue;
+            pos = tile.Transform.Position - centre;
+            if (pos.Z <= ReskinDepth || tile.Position != nextReelSymbolToChange) continue;
+
+            tile.Position = nextReelSymbolToSet;
+            var id = symbOrder[GetNextSymb()];
+            tile.SetIcon(IconOf(id), id);
+            nextReelSymbolToChange++;
+            nextReelSymbolToSet++;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Degrees from the shown position to <paramref name="nextOrderPosition"/>; the shown position itself is a whole strip, never 0.</summary>
+    public float GetAngleToNextSymb(int nextOrderPosition)
+    {
+        var steps = currOrderPosition < nextOrderPosition
+            ? nextOrderPosition - currOrderPosition
+            : Length + nextOrderPosition - currOrderPosition;
+        return anglePerTileDeg * steps;
+    }
+
+    /// <summary>Stops the reel where it is; the running spin's callback is not called.</summary>
+    public void CancelRotation()
+    {
+        if (IsAlive) SimpleTween.Cancel(GameObject, false);
+        tS?.Break();
+    }
+
+    /// <summary>Applies the editing rules to the per-reel settings.</summary>
+    public void Validate()
+    {
+        spinStartRandomize = Math.Clamp(spinStartRandomize, 0, 20);
+        spinStartDelay = Math.Max(0f, spinStartDelay);
+        spinSpeedMultiplier = Math.Max(0, spinSpeedMultiplier);
+        addRotateTime = Math.Max(0f, addRotateTime);
+    }
+
+    protected override void OnDisable() => CancelRotation();
+
+    protected override void OnDestroy() => CancelRotation();
+
+    private void Turn(float degrees)
+    {
+        if (!HasCylinder || degrees == 0) return;
+        TilesGroup!.RotateLocal(Vector3.UnitX, degrees);
+        ShowFrontTiles();
+    }
+
+    // A jump over many tiles goes in steps of half a tile, so the re-skinning keeps pace as it does during a spin.
+    private void TurnAtOnce(float degrees)
+    {
+        var step = anglePerTileDeg * 0.5f;
+        var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / step);
+        for (var k = 0; k < steps; k++)
+        {
+            TilesGroup!.RotateLocal(Vector3.UnitX, degrees / steps);
+            ChangeIcon();
+        }
+    }
+
+    // The renderer draws by sorting order, not depth, so tiles on the far side of the cylinder are hidden.
+    private void ShowFrontTiles()
+    {
+        var centre = TilesGroup!.Position;
+        for (var i = 0; i < slotSymbols.Length; i++)
+        {
+            var tile = slotSymbols[i];
+            if (!Exists(tile)) continue;
+            tile.SetVisible(tile.Transform.Position.Z - centre.Z <= 0);
+        }
+    }
+
+    private (float Rad, float Deg) StartAngle()
+    {
+        var n = RayCasters.Count;
+        float a0, d0;
+        if (n % 2 == 1)
+        {
+            a0 = -anglePerTileRad;
+            d0 = -anglePerTileDeg;
+        }
+        else
+        {
+            var k = n / 2 - 1;
+            a0 = -(k + 0.5f) * anglePerTileRad;
+            d0 = -(k + 0.5f) * anglePerTileDeg;
+        }
+
+        if (!baseLink || rayCasters.Length == 0 || !Exists(rayCasters[^1])) return (a0, d0);
+
+        var y = Transform.InverseTransformPoint(rayCasters[^1].Transform.Position).Y;
+        if (y <= -Radius || y >= Radius)
+        {
+            GameObject.Loop.Log.Write("Base Rc position out of reel radius");
+            return (a0, d0);
+        }
+
+        a0 = MathF.Asin(Math.Clamp((y - TilesGroup!.LocalPosition.Y) / Radius, -1f, 1f));
+        return (a0, a0 * DegPerRad);
+    }
+
+    private SlotIcon? IconOf(int id) => id >= 0 && id < sprites.Length ? sprites[id] : null;
+
+    private int WrapStop(int stop) => strip.WrapStop(stop);
+
+    private static float[]? StripShares(List<int> strip, int symbols)
+    {
+        if (symbols == 0) return null;
+        var shares = new float[symbols];
+        foreach (var id in strip)
+        {
+            if (id >= 0 && id < symbols) shares[id]++;
+        }
+        for (var i = 0; i < symbols; i++) shares[i] /= strip.Count;
+        return shares;
+    }
+}
