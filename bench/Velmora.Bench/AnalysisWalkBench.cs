@@ -54,7 +54,7 @@ public class AnalysisWalkBench
             var index = w;
             for (var i = machine.ReelCount - 1; i >= 0; i--)
             {
-                game.slotGroupsBeh[i].currOrderPosition = (int)(index % machine.Strips[i].Length);
+                game.slotGroupsBeh[i].Strip.currOrderPosition = (int)(index % machine.Strips[i].Length);
                 index /= machine.Strips[i].Length;
             }
 

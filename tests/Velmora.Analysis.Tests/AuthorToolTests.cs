@@ -7,24 +7,24 @@ namespace Velmora.Analysis.Tests;
 /// <summary>The machine's own payout tools: frequency and pay tables, windows, the exhaustive calculation and the random test.</summary>
 public class AuthorToolTests
 {
-    private static SlotController Machine(int reels, List<int> strip, params PayLine[] rows)
+    private static SlotAnalysis Machine(int reels, List<int> strip, params PayLine[] rows)
     {
+        var strips = Enumerable.Range(0, reels).Select(_ => new ReelStrip { symbOrder = [.. strip] }).ToArray();
+        foreach (var reel in strips) reel.CreatePlainWindow(3);
         var sc = new SlotController
         {
             slotIcons = [.. Enumerable.Range(0, 4).Select(i => new SlotIcon("art/s" + i + ".png", null))],
-            slotGroupsBeh = [.. Enumerable.Range(0, reels).Select(_ => new SlotGroupBehavior { symbOrder = [.. strip] })],
+            slotGroupsBeh = strips,
             payTable = [.. rows],
-            analysisLog = new MemoryLog(),
         };
-        foreach (var reel in sc.slotGroupsBeh) reel.CreatePlainWindow(3);
-        return sc;
+        return new SlotAnalysis(sc) { analysisLog = new MemoryLog() };
     }
 
     [Fact]
     public void A_strip_0_0_1_2_gives_frequencies_half_quarter_quarter_and_zero_for_the_rest()
     {
         var sc = Machine(3, [0, 0, 1, 2]);
-        Assert.Equal([0.5f, 0.25f, 0.25f, 0f], sc.slotGroupsBeh[0].GetReelSymbHitPropabilities(sc.slotIcons)!);
+        Assert.Equal([0.5f, 0.25f, 0.25f, 0f], sc.Machine.slotGroupsBeh[0].Strip.GetReelSymbHitPropabilities(sc.Machine.slotIcons)!);
         var grid = sc.CreatePropabilityTable();
         Assert.Equal(["reel / icon", "s0", "s1", "s2", "s3"], Row(grid, 0));
         Assert.Equal(["reel #1", "0.5", "0.25", "0.25", "0"], Row(grid, 1));
@@ -40,11 +40,11 @@ public class AuthorToolTests
     {
         var row = new PayLine(line, pay, 0);
         var sc = Machine(3, [0, 0, 1, 2], row);
-        Assert.Equal(p, row.GetProbability(sc), 6);
+        Assert.Equal(p, row.GetProbability(sc.Machine), 6);
         float sum = 0, withFree = 0;
         var grid = sc.CreatePayTable(ref sum, ref withFree);
         var cells = Row(grid, 1);
-        Assert.Equal(["Payline #1", .. row.Names(sc.slotIcons)!], cells[..(line.Length + 1)]);
+        Assert.Equal(["Payline #1", .. row.Names(sc.Machine.slotIcons)!], cells[..(line.Length + 1)]);
         Assert.Equal([pay.ToString(System.Globalization.CultureInfo.InvariantCulture), share], cells[^2..]);
         Assert.Contains("sum (without free spins) % = " + sum.ToString(System.Globalization.CultureInfo.InvariantCulture), ((MemoryLog)sc.analysisLog!).Lines);
     }
@@ -79,8 +79,8 @@ public class AuthorToolTests
     public void SetRow_drops_what_falls_outside_the_grid()
     {
         var grid = new string[2, 3];
-        SlotController.SetRow(grid, [1, 2.5, "x", "dropped"], 1, 0);
-        SlotController.SetRow(grid, ["no"], 0, 5);
+        SlotAnalysis.SetRow(grid, [1, 2.5, "x", "dropped"], 1, 0);
+        SlotAnalysis.SetRow(grid, ["no"], 0, 5);
         Assert.Equal(["(null)", "1", "2.5"], Row(grid, 0));
     }
 
@@ -88,10 +88,9 @@ public class AuthorToolTests
     public void The_exhaustive_calculation_pays_the_scatter_per_line_bet_as_play_does_and_agrees_with_the_fast_walk()
     {
         var d = SmallMachines.Load(SmallMachines.ThreeReels);
-        var sc = d.CreateController();
+        var machine = d.CreateController();
         var log = new MemoryLog();
-        sc.analysisLog = log;
-        sc.analysisLines = [.. d.CreatePlainLines(sc)];
+        var sc = new SlotAnalysis(machine) { analysisLog = log, analysisLines = [.. d.CreatePlainLines(machine)] };
         sc.CalcWin();
         var m = SmallMachines.Model(d);
         var tally = WindowEnumerator.Run(m, 2);
@@ -109,12 +108,13 @@ public class AuthorToolTests
     public void One_simulated_window_reports_the_line_and_scatter_parts()
     {
         var d = SmallMachines.Load(SmallMachines.ThreeReels);
-        var sc = d.CreateController();
-        foreach (var reel in sc.slotGroupsBeh) reel.CreateTriples();
+        var machine = d.CreateController();
+        var sc = new SlotAnalysis(machine);
+        foreach (var reel in machine.slotGroupsBeh) reel.Strip.CreateTriples();
         // Reel stops 0, 2, 0: top row cherry, cherry, bell (pays 2), bottom row cherry, cherry, cherry (pays 10).
-        List<Triple> window = [sc.slotGroupsBeh[0].triples[0], sc.slotGroupsBeh[1].triples[2], sc.slotGroupsBeh[2].triples[0]];
+        List<Triple> window = [machine.slotGroupsBeh[0].Strip.triples[0], machine.slotGroupsBeh[1].Strip.triples[2], machine.slotGroupsBeh[2].Strip.triples[0]];
         int fs = 0, pay = 0, mult = 0, fsScat = 0, payScat = 0, multScat = 0;
-        sc.CalcWin(window, [.. d.CreatePlainLines(sc)], ref fs, ref pay, ref mult, ref fsScat, ref payScat, ref multScat);
+        sc.CalcWin(window, [.. d.CreatePlainLines(machine)], ref fs, ref pay, ref mult, ref fsScat, ref payScat, ref multScat);
         var straight = new StraightLineWalk(SmallMachines.Model(d));
         Assert.Equal(straight.Coins([0, 2, 0]), (pay + payScat) * mult * multScat);
         Assert.Equal(12, pay);
@@ -125,10 +125,9 @@ public class AuthorToolTests
     public void The_random_test_logs_its_bets_and_payout()
     {
         var d = SmallMachines.Load(SmallMachines.ThreeReels);
-        var sc = d.CreateController();
+        var machine = d.CreateController();
         var log = new MemoryLog();
-        sc.analysisLog = log;
-        sc.analysisLines = [.. d.CreatePlainLines(sc)];
+        var sc = new SlotAnalysis(machine) { analysisLog = log, analysisLines = [.. d.CreatePlainLines(machine)] };
         sc.analysisRandom = new SeededRandom(3);
         sc.TestWin();
         Assert.Contains("totalBet: 0.02", log.Lines);
@@ -142,7 +141,7 @@ public class AuthorToolTests
     public void Window_indices_are_drawn_uniformly_below_the_count(long n)
     {
         var random = new SeededRandom(9);
-        for (var i = 0; i < 2000; i++) Assert.InRange(SlotController.UniformIndex(random, n), 0, n - 1);
+        for (var i = 0; i < 2000; i++) Assert.InRange(SlotAnalysis.UniformIndex(random, n), 0, n - 1);
     }
 
     private static string[] Row(string[,] grid, int r) => [.. Enumerable.Range(0, grid.GetLength(1)).Select(c => grid[r, c] ?? "(null)")];

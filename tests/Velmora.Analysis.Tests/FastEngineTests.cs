@@ -25,7 +25,7 @@ public class FastEngineTests
             var index = w;
             for (var i = m.ReelCount - 1; i >= 0; i--)
             {
-                sc.slotGroupsBeh[i].currOrderPosition = (int)(index % m.Strips[i].Length);
+                sc.slotGroupsBeh[i].Strip.currOrderPosition = (int)(index % m.Strips[i].Length);
                 index /= m.Strips[i].Length;
             }
 

@@ -15,7 +15,8 @@ public static class PayLineProbability
         for (var i = 0; i < line.Length; i++)
         {
             if (line[i] < 0) continue;
-            var freq = sC.slotGroupsBeh[i].SymbProbabilities ?? sC.slotGroupsBeh[i].GetReelSymbHitPropabilities(sC.slotIcons);
+            var strip = sC.slotGroupsBeh[i].Strip;
+            var freq = strip.SymbProbabilities ?? strip.GetReelSymbHitPropabilities(sC.slotIcons);
             p *= freq is not null && line[i] < freq.Length ? freq[line[i]] : 0f;
         }
 

@@ -12,13 +12,13 @@ public sealed class AnalysisMachine
         Controller = machine;
         var reels = machine.slotGroupsBeh;
         if (reels.Length == 0) throw new ArgumentException("the machine has no reels", nameof(machine));
-        Strips = [.. reels.Select(r => r.symbOrder.ToArray())];
+        Strips = [.. reels.Select(r => r.Strip.symbOrder.ToArray())];
         for (var i = 0; i < Strips.Length; i++)
         {
             if (Strips[i].Length == 0) throw new ArgumentException("reel " + (i + 1) + " has an empty strip", nameof(machine));
         }
 
-        Rows = [.. reels.Select(r => Math.Max(1, r.WindowRows))];
+        Rows = [.. reels.Select(r => Math.Max(1, r.RayCasters.Count))];
         SymbolCount = Math.Max(machine.slotIcons.Length, Strips.SelectMany(s => s).DefaultIfEmpty(0).Max() + 1);
         Lines = [.. payLines.Select(l => l.ToArray())];
         foreach (var line in Lines)

@@ -9,7 +9,7 @@ public sealed class ScatterRules
     {
         SymbolId = machine.scatter_id;
         InUse = machine.useScatter;
-        var cells = machine.slotGroupsBeh.Sum(r => Math.Max(1, r.WindowRows));
+        var cells = machine.slotGroupsBeh.Sum(r => Math.Max(1, r.RayCasters.Count));
         byCount = new ScatterPay?[cells + 1];
         if (!InUse) return;
         foreach (var row in machine.scatterPayTable)

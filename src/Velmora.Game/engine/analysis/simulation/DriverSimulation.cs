@@ -24,13 +24,20 @@ public sealed class DriverSimulation
     /// <summary>Plays <see cref="SimulationOptions.Spins"/> spins, then the new-player sessions; <paramref name="progress"/> gets the spins played.</summary>
     public SimulationResult Run(SimulationOptions options, Action<long>? progress = null)
     {
-        var loop = new GameLoop(new GameServices { Random = new SeededRandom(options.Seed), Log = new DiscardLog() });
+        var loop = new GameLoop(new GameServices
+        {
+            Random = new SeededRandom(options.Seed),
+            Log = new DiscardLog(),
+            Store = new Velmora.Engine.Storage.MemoryKeyValueStore(),
+            AssetDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
+        })
+        { ThrowComponentErrors = true };
         var previous = GameLoop.Current;
         loop.MakeCurrent();
         try
         {
-            GameSortingLayers.Define();
-            loop.Scenes.Register(1, _ => MachineScene.Build(definition, saveData: false));
+            GameSortingLayers.Define(loop);
+            loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
             loop.Scenes.LoadScene(1);
             loop.StepFrames(3, FrameSeconds);
             var table = new Table(loop);
@@ -126,7 +133,7 @@ public sealed class DriverSimulation
                 // An automatic run can end with free spins left; the player then presses again, as here.
                 if (!machine.slotsRunned && !machine.auto && (machine.spinCount - startSpin) < o.Spins)
                 {
-                    if (machine.menuController?.startButton is { } button) button.SpinType = SpinTypes.Auto;
+                    if (machine.menuController is SlotMenuController { startButton: { } button }) button.SpinType = SpinTypes.Auto;
                     machine.SetAutoPlay(true);
                     machine.SpinPress();
                 }
@@ -241,7 +248,7 @@ public sealed class DriverSimulation
                     if (!machine.slotsRunned && !machine.auto)
                     {
                         if (!player.HasFreeSpin && !player.HasMoneyForBet) break;
-                        if (machine.menuController?.startButton is { } button) button.SpinType = SpinTypes.Auto;
+                        if (machine.menuController is SlotMenuController { startButton: { } button }) button.SpinType = SpinTypes.Auto;
                         machine.SetAutoPlay(true);
                         machine.SpinPress();
                     }

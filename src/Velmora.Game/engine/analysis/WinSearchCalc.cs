@@ -1,8 +1,15 @@
 namespace Brenlo;
 
 /// <summary>The simulated search of the payout analysis: the live rules on the cell ids of a <see cref="CalcWindow"/>.</summary>
-public partial class WinController
+public sealed class WinSearchCalc
 {
+    private readonly WinController wc;
+
+    public WinSearchCalc(WinController search) => wc = search;
+
+    /// <summary>The live search whose tables and lines this follows.</summary>
+    public WinController Search => wc;
+
     private CalcWindow? calcWindow;
     private List<CalcLine>? calcLines;
 
@@ -14,12 +21,12 @@ public partial class WinController
     {
         get
         {
-            calcWindow ??= new CalcWindow(slotGroupsBeh);
+            calcWindow ??= new CalcWindow(wc.slotGroupsBeh);
             return calcWindow;
         }
     }
 
-    /// <summary>Every pay line's calc slot, in <see cref="lineBehL"/> order.</summary>
+    /// <summary>Every pay line's calc slot, in <see cref="wc.lineBehL"/> order.</summary>
     public IReadOnlyList<CalcLine> CalcLines
     {
         get
@@ -27,7 +34,7 @@ public partial class WinController
             if (calcLines is null)
             {
                 var window = CalcCells;
-                calcLines = [.. lineBehL.Select(l => new CalcLine(l, slotGroupsBeh, window))];
+                calcLines = [.. wc.lineBehL.Select(l => new CalcLine(l, wc.slotGroupsBeh, window))];
             }
 
             return calcLines;
@@ -39,7 +46,7 @@ public partial class WinController
     {
         foreach (var line in CalcLines)
         {
-            if (line.IsActive) line.FindWinCalc(payTable);
+            if (line.IsActive) line.FindWinCalc(wc.payTable);
             else line.winCalc = null;
         }
 
@@ -48,13 +55,13 @@ public partial class WinController
         {
             foreach (var id in reel)
             {
-                if (id == scatter_id) count++;
+                if (id == wc.scatter_id) count++;
             }
         }
 
         scatterWinCalc = null;
-        if (!useScatter) return;
-        foreach (var row in scatterPayTable)
+        if (!wc.useScatter) return;
+        foreach (var row in wc.scatterPayTable)
         {
             if (row is not null && row.scattersCount >= 1 && row.scattersCount == count)
                 scatterWinCalc = new WinDataCalc(count, row.freeSpins, row.pay, row.payMult) { FreeSpinsMult = row.freeSpinsMult, WinEvent = row.WinEvent };

@@ -9,7 +9,7 @@ namespace Brenlo;
 /// them only while they are few. Coins count as play pays them: line and scatter pays per unit of line bet, times
 /// the spin's pay multiplier.
 /// </summary>
-public partial class SlotController
+public sealed partial class SlotAnalysis
 {
     /// <summary>Above this many windows <see cref="tripleCombos"/> stays empty and the windows are streamed.</summary>
     public const long TripleCombosKeepLimit = 100_000;
@@ -33,7 +33,7 @@ public partial class SlotController
         {
             EnsureTriples();
             long n = 1;
-            foreach (var reel in slotGroupsBeh) n *= reel.triples.Count;
+            foreach (var reel in sC.slotGroupsBeh) n *= reel.Strip.triples.Count;
             return n;
         }
     }
@@ -65,20 +65,25 @@ public partial class SlotController
     public IEnumerable<IReadOnlyList<Triple>> EnumerateTripleWindows()
     {
         EnsureTriples();
-        if (slotGroupsBeh.Length == 0 || slotGroupsBeh.Any(r => r.triples.Count == 0)) yield break;
-        var counter = new ComboCounterT([.. slotGroupsBeh.Select(r => r.triples.Count)]);
-        var window = new List<Triple>(slotGroupsBeh.Length);
-        for (var i = 0; i < slotGroupsBeh.Length; i++) window.Add(slotGroupsBeh[i].triples[0]);
+        if (sC.slotGroupsBeh.Length == 0 || sC.slotGroupsBeh.Any(r => r.Strip.triples.Count == 0)) yield break;
+        var counter = new ComboCounterT([.. sC.slotGroupsBeh.Select(r => r.Strip.triples.Count)]);
+        var window = new List<Triple>(sC.slotGroupsBeh.Length);
+        for (var i = 0; i < sC.slotGroupsBeh.Length; i++) window.Add(sC.slotGroupsBeh[i].Strip.triples[0]);
         do
         {
-            for (var i = 0; i < slotGroupsBeh.Length; i++) window[i] = slotGroupsBeh[i].triples[counter.combo[i]];
+            for (var i = 0; i < sC.slotGroupsBeh.Length; i++) window[i] = sC.slotGroupsBeh[i].Strip.triples[counter.combo[i]];
             yield return window;
         }
         while (counter.NextCombo());
     }
 
     /// <summary>Writes a window into the cells: per reel, cell 0 (top) gets ordering[2], cell 1 ordering[1], cell 2 ordering[0].</summary>
-    public void SetTriples(IReadOnlyList<Triple> trList) => SetTriples(trList, winController ?? throw new InvalidOperationException("no win search"));
+    public void SetTriples(IReadOnlyList<Triple> trList) => SetTriples(trList, current ?? Calc(AnalysisLines()));
+
+    /// <summary>The simulated search the tools used last.</summary>
+    private WinSearchCalc? current;
+
+    private WinSearchCalc Calc(IEnumerable<ILineBehavior> lines) => current = new WinSearchCalc(new WinController(sC, lines));
 
     /// <summary>
     /// Exhaustive calculation over every window, timed as "calc time": logs the line count, then the windows, the wins and
@@ -89,7 +94,7 @@ public partial class SlotController
         Measure("calc time", () =>
         {
             var lines = AnalysisLines();
-            var wc = new WinController(this, lines);
+            var wc = Calc(lines);
             WriteLog("lines count: " + lines.Count);
             if (!HasThreeRowReels() || lines.Count == 0) return;
             long n = TripleWindowCount;
@@ -113,7 +118,7 @@ public partial class SlotController
     public void CalcWin(List<Triple> trList, ILineBehavior[] lbs, ref int freeSpins, ref int pay, ref int payMult,
         ref int freeSpinsScat, ref int payScat, ref int payMultScat)
     {
-        var wc = new WinController(this, lbs);
+        var wc = Calc(lbs);
         SetTriples(trList, wc);
         wc.SearchWinCalc();
         freeSpins = wc.GetLineWinSpinsCalc();
@@ -125,7 +130,7 @@ public partial class SlotController
     }
 
     /// <summary>
-    /// The random test, timed as "test time": <see cref="TestWinSpins"/> uniformly drawn windows at <see cref="linebet"/>
+    /// The random test, timed as "test time": <see cref="TestWinSpins"/> uniformly drawn windows at <see cref="sC.linebet"/>
     /// on every line, won free spins replayed without a bet; logs the total bet and the payout against the bets.
     /// </summary>
     public void TestWin()
@@ -133,24 +138,24 @@ public partial class SlotController
         Measure("test time", () =>
         {
             var lines = AnalysisLines();
-            var wc = new WinController(this, lines);
-            var totalBet = linebet * lines.Count;
+            var wc = Calc(lines);
+            var totalBet = sC.linebet * lines.Count;
             WriteLog("totalBet: " + totalBet.ToString(CultureInfo.InvariantCulture));
             if (!HasThreeRowReels() || lines.Count == 0) return;
-            var random = analysisRandom ?? (IsAlive ? GameObject.Loop.Services.Random : new SeededRandom());
-            var counter = new ComboCounterT([.. slotGroupsBeh.Select(r => r.triples.Count)]);
+            var random = analysisRandom ?? (sC.IsAlive ? sC.GameObject.Loop.Services.Random : new SeededRandom());
+            var counter = new ComboCounterT([.. sC.slotGroupsBeh.Select(r => r.Strip.triples.Count)]);
             var n = counter.Count;
-            var window = new Triple[slotGroupsBeh.Length];
+            var window = new Triple[sC.slotGroupsBeh.Length];
             double payout = 0, bets = 0;
             long pending = 0;
             var wins = 0;
             for (var k = 0; k < TestWinSpins; k++)
             {
                 counter.Decode(UniformIndex(random, n));
-                for (var i = 0; i < window.Length; i++) window[i] = slotGroupsBeh[i].triples[counter.combo[i]];
+                for (var i = 0; i < window.Length; i++) window[i] = sC.slotGroupsBeh[i].Strip.triples[counter.combo[i]];
                 var r = SimulateWindow(window, wc);
                 if (r.Win) wins++;
-                payout += linebet * r.Coins;
+                payout += sC.linebet * r.Coins;
                 var hadPending = pending > 0;
                 if (!hadPending) bets += totalBet;
                 pending += r.FreeSpins;
@@ -179,7 +184,7 @@ public partial class SlotController
     /// <summary>What one window pays as play pays it.</summary>
     private readonly record struct CalcResult(long Coins, long FreeSpins, bool Win);
 
-    private CalcResult SimulateWindow(IReadOnlyList<Triple> window, WinController wc)
+    private CalcResult SimulateWindow(IReadOnlyList<Triple> window, WinSearchCalc wc)
     {
         SetTriples(window, wc);
         wc.SearchWinCalc();
@@ -191,7 +196,7 @@ public partial class SlotController
         return new CalcResult(coins, freeSpins, win);
     }
 
-    private void SetTriples(IReadOnlyList<Triple> trList, WinController wc)
+    private void SetTriples(IReadOnlyList<Triple> trList, WinSearchCalc wc)
     {
         var ids = wc.CalcCells.ID;
         for (var i = 0; i < ids.Length && i < trList.Count; i++)
@@ -209,14 +214,14 @@ public partial class SlotController
     {
         if (analysisLines is not null) return analysisLines;
         var lines = new List<ILineBehavior>();
-        if (IsAlive) GameObject.Loop.Objects.FindAll(lines);
+        if (sC.IsAlive) sC.GameObject.Loop.Objects.FindAll(lines);
         return lines;
     }
 
     private bool HasThreeRowReels()
     {
         EnsureTriples();
-        foreach (var reel in slotGroupsBeh)
+        foreach (var reel in sC.slotGroupsBeh)
         {
             if (reel.RayCasters.Count != 3)
             {
@@ -230,9 +235,9 @@ public partial class SlotController
 
     private void EnsureTriples()
     {
-        foreach (var reel in slotGroupsBeh)
+        foreach (var reel in sC.slotGroupsBeh)
         {
-            if (reel.triples.Count != reel.symbOrder.Count) reel.CreateTriples();
+            if (reel.Strip.triples.Count != reel.Strip.symbOrder.Count) reel.Strip.CreateTriples();
         }
     }
 }

@@ -5,22 +5,29 @@ using Velmora.Engine.Platform;
 namespace Brenlo;
 
 /// <summary>
-/// The author's payout tools on the machine: symbol names, the frequency table, the pay table with every row's
+/// The author's payout tools for a machine: symbol names, the frequency table, the pay table with every row's
 /// share, and timing. They report by returning text grids and writing log lines; they never run during play.
 /// </summary>
-public partial class SlotController
+public sealed partial class SlotAnalysis
 {
+    private readonly SlotController sC;
+
+    /// <summary>The tools over <paramref name="machine"/>; they read its configuration and reels and change neither.</summary>
+    public SlotAnalysis(SlotController machine) => sC = machine;
+
+    public SlotController Machine => sC;
+
     /// <summary>Where the tools write; the scene's log when the machine is in a scene.</summary>
     public ILog? analysisLog;
 
     /// <summary>One name per symbol (its picture's name, or its id as text), after "any" when <paramref name="addAny"/>; null without symbols.</summary>
     public string[]? GetIconNames(bool addAny)
     {
-        if (slotIcons is null || slotIcons.Length == 0) return null;
-        var names = new List<string>(slotIcons.Length + 1);
+        if (sC.slotIcons is null || sC.slotIcons.Length == 0) return null;
+        var names = new List<string>(sC.slotIcons.Length + 1);
         if (addAny) names.Add("any");
-        for (var i = 0; i < slotIcons.Length; i++)
-            names.Add(slotIcons[i]?.IconSpriteName ?? i.ToString(CultureInfo.InvariantCulture));
+        for (var i = 0; i < sC.slotIcons.Length; i++)
+            names.Add(sC.slotIcons[i]?.IconSpriteName ?? i.ToString(CultureInfo.InvariantCulture));
         return [.. names];
     }
 
@@ -28,13 +35,13 @@ public partial class SlotController
     public string[,] CreatePropabilityTable()
     {
         var names = GetIconNames(false) ?? [];
-        var grid = NewGrid(slotGroupsBeh.Length + 1, names.Length + 1);
+        var grid = NewGrid(sC.slotGroupsBeh.Length + 1, names.Length + 1);
         grid[0, 0] = "reel / icon";
         SetRow(grid, [.. names], 1, 0);
-        for (var r = 0; r < slotGroupsBeh.Length; r++)
+        for (var r = 0; r < sC.slotGroupsBeh.Length; r++)
         {
             grid[r + 1, 0] = "reel #" + (r + 1);
-            var freq = slotGroupsBeh[r].GetReelSymbHitPropabilities(slotIcons) ?? [];
+            var freq = sC.slotGroupsBeh[r].Strip.GetReelSymbHitPropabilities(sC.slotIcons) ?? [];
             SetRow(grid, [.. freq.Cast<object>()], 1, r + 1);
         }
 
@@ -48,22 +55,22 @@ public partial class SlotController
     public string[,] CreatePayTable(ref float sumPayOut, ref float sumPayoutFreeSpins)
     {
         sumPayOut = 0;
-        BuildFullPayTable();
-        var reels = slotGroupsBeh.Length;
-        var grid = NewGrid(payTableFull.Count + 1, reels + 3);
+        sC.BuildFullPayTable();
+        var reels = sC.slotGroupsBeh.Length;
+        var grid = NewGrid(sC.payTableFull.Count + 1, reels + 3);
         grid[0, 0] = "PayLine / reel";
         for (var r = 1; r <= reels; r++) grid[0, r] = "reel #" + r;
         grid[0, reels + 1] = "Payout";
         grid[0, reels + 2] = "Payout, %";
 
         var freeSpinRows = new List<(float p, int freeSpins)>();
-        for (var n = 1; n <= payTableFull.Count; n++)
+        for (var n = 1; n <= sC.payTableFull.Count; n++)
         {
-            var row = payTableFull[n - 1];
+            var row = sC.payTableFull[n - 1];
             grid[n, 0] = "Payline #" + n;
-            SetRow(grid, [.. (row.Names(slotIcons) ?? [])], 1, n);
+            SetRow(grid, [.. (row.Names(sC.slotIcons) ?? [])], 1, n);
             grid[n, reels + 1] = row.pay.ToString(CultureInfo.InvariantCulture);
-            var p = row.GetProbability(this);
+            var p = row.GetProbability(sC);
             var share = p * 100f * row.pay;
             grid[n, reels + 2] = share.ToString("F6", CultureInfo.InvariantCulture);
             sumPayOut += share;
@@ -101,7 +108,7 @@ public partial class SlotController
             (int)t.TotalHours, t.Minutes, t.Seconds, t.Milliseconds / 10));
     }
 
-    private void WriteLog(string line) => (analysisLog ?? (IsAlive ? GameObject.Loop.Log : null))?.Write(line);
+    private void WriteLog(string line) => (analysisLog ?? (sC.IsAlive ? sC.GameObject.Loop.Log : null))?.Write(line);
 
     private static string[,] NewGrid(int rows, int columns)
     {
