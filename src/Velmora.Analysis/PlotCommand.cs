@@ -22,7 +22,7 @@ internal static class PlotCommand
 
         var sim = SimulateCommand.Play(input, options, o.Format, console);
         var tally = input.Model.WindowCount <= ReportCommand.WalkLimit ? WindowEnumerator.Run(input.Model) : null;
-        var exact = new MachineReport(input.Model, PlayEconomy.FromGame(), tally).At(sim.LineBet).Total;
+        var exact = new MachineReport(input.Model, MachineEconomy.Shipped(), tally).At(sim.LineBet).Total;
         var files = Plots.Write(dir, input.Definition.Id, sim, tally, input.Model.Lines.Length, exact);
         if (o.Format == OutputFormat.Json)
         {

@@ -48,7 +48,7 @@ internal static class ReportCommand
     public static MachineReport Build(MachineInput input, bool walk)
     {
         var tally = walk && input.Model.WindowCount <= WalkLimit ? WindowEnumerator.Run(input.Model) : null;
-        return new MachineReport(input.Model, PlayEconomy.FromGame(), tally);
+        return new MachineReport(input.Model, MachineEconomy.Shipped(), tally);
     }
 
     private static void Print(MachineReport r, MachineInput input, IAnsiConsole console, string? parPath)

@@ -37,7 +37,7 @@ public class FastEngineTests
 
         Assert.Equal(game, tally.Coins);
         Assert.Equal(hits, tally.Hits);
-        var report = new MachineReport(m, PlayEconomy.FromGame(), tally);
+        var report = new MachineReport(m, MachineEconomy.Shipped(), tally);
         Assert.Equal((double)tally.LineCoins / tally.Windows, report.LinePay, 12);
         Assert.Equal((double)tally.ScatterCoins / tally.Windows, report.ScatterPay, 12);
         Assert.Equal((double)tally.FreeSpins / tally.Windows, report.FreeSpinsPerSpin, 12);
@@ -58,10 +58,10 @@ public class FastEngineTests
         var all = WindowEnumerator.Run(m);
         var factorised = new LineFactorisation(m);
         Assert.Equal((double)all.LineCoins / all.Windows / m.Lines.Length, factorised.ExpectedPay, 12);
-        var scatter = new MachineReport(m, PlayEconomy.FromGame(), all).ScatterPay;
+        var scatter = new MachineReport(m, MachineEconomy.Shipped(), all).ScatterPay;
         Assert.Equal((double)all.ScatterCoins / all.Windows, scatter, 12);
         foreach (var t in new[] { JackPotType.Mini, JackPotType.Maxi, JackPotType.Mega })
-            Assert.Equal((double)all.Jackpots[(int)t] / all.Windows, new MachineReport(m, PlayEconomy.FromGame(), null).JackpotProbability[(int)t] ?? -1, 12);
+            Assert.Equal((double)all.Jackpots[(int)t] / all.Windows, new MachineReport(m, MachineEconomy.Shipped(), null).JackpotProbability[(int)t] ?? -1, 12);
     }
 
     [Fact]

@@ -1,11 +1,9 @@
-using BrenloFW;
-
 namespace Brenlo;
 
 /// <summary>
 /// The values around a machine that decide what play returns besides its pay tables: the level-up reward, the
-/// jackpot pools' start values, the wheel's prizes, the player's starting coins and the line bets. Read from the
-/// wallet's and the wheel's own settings, so the figures follow what the game ships.
+/// jackpot pools' start values, the wheel's prizes, the player's starting coins and the line bets. The machine scene
+/// says what they are (<c>MachineEconomy</c>).
 /// </summary>
 public sealed record PlayEconomy
 {
@@ -18,25 +16,6 @@ public sealed record PlayEconomy
     public int MaxiStart { get; init; }
     public int MegaStart { get; init; }
     public IReadOnlyList<int> WheelPrizes { get; init; } = [];
-
-    /// <summary>The settings a fresh wallet and wheel carry.</summary>
-    public static PlayEconomy FromGame()
-    {
-        var player = new SlotPlayer();
-        var wheel = new MiniGameInstantiator();
-        return new PlayEconomy
-        {
-            StartCoins = player.defCoinsCount,
-            MaxLineBet = player.maxLineBet,
-            DefaultLineBet = player.defLineBet,
-            UseLevelReward = player.useLevelRevard,
-            LevelUpReward = player.levelUpReward,
-            MiniStart = player.miniStart,
-            MaxiStart = player.maxiStart,
-            MegaStart = player.megaStart,
-            WheelPrizes = [.. wheel.sectorCoins],
-        };
-    }
 
     /// <summary>The wheel's expected prize: its sectors are equally likely.</summary>
     public double WheelExpectedPrize => WheelPrizes.Count == 0 ? 0 : WheelPrizes.Average();
