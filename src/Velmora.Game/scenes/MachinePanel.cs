@@ -43,7 +43,8 @@ public static class MachinePanel
         var mega = machine.useMegaJacPot ? Pool(root, new Vector2(200, 62), "MEGA") : null;
         var lobby = SmallButton("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54), "LOBBY", 20);
         var info = SmallButton("PayTable", root, topLeft, new Vector2(198, 36), new Vector2(54, 54), "i", 28);
-        info.Click += () => PayTableWindow.Open(machine);
+        var payTable = PayTableTemplate.Create(machine);
+        info.Click += () => SlotGuiController.Instance?.ShowPopUp(payTable);
 
         var balance = Readout(root, new Vector2(1, 0), new Vector2(-170, 38), new Vector2(280, 60), "BALANCE");
         UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;

@@ -9,8 +9,8 @@ public class PayTableTests
 {
     private static PayTableController Open(MachineRig rig)
     {
-        var window = PayTableWindow.Open(rig.Machine)!;
-        rig.Loop.Step(MachineRig.Frame);
+        var window = (PayTableController)rig.Gui.ShowPopUp(PayTableTemplate.Create(rig.Machine))!;
+        rig.Loop.StepFrames(30, MachineRig.Frame);
         return window;
     }
 
@@ -115,14 +115,17 @@ public class PayTableTests
         var rig = MachineRig.Shipped("classic_fruits");
         var button = GameObject.Find("PayTable")!.GetComponent<Button>()!;
         button.Press();
-        rig.Loop.Step(MachineRig.Frame);
+        rig.Loop.StepFrames(30, MachineRig.Frame);
         var window = FindWindow(rig.Loop);
         Assert.NotNull(window);
-        Assert.Equal(0, window!.currTabIndex);
+        Assert.True(window!.IsVisible);
+        Assert.Equal(0, window.currTabIndex);
+        Assert.False(rig.Gui.HasNoPopUp, "the machine would spin under the pay table");
 
-        window.GameObject.Transform.Find("Panel/Close")!.GameObject.GetComponent<Button>()!.Press();
-        rig.Loop.StepFrames(2, MachineRig.Frame);
+        window.closeButton!.Press();
+        rig.Loop.StepFrames(30, MachineRig.Frame);
         Assert.Null(FindWindow(rig.Loop));
+        Assert.True(rig.Gui.HasNoPopUp);
     }
 
     private static PayTableController? FindWindow(GameLoop loop)

@@ -5,9 +5,9 @@ namespace Brenlo;
 
 /// <summary>
 /// The pay-table window: pages the player leafs through (wrapping both ways) and the grids of the machine's pay
-/// lines, drawn each time it opens.
+/// lines, drawn each time it opens. The window manager opens it like any other window.
 /// </summary>
-public sealed class PayTableController : Component
+public sealed class PayTableController : PopUpsController
 {
     /// <summary>The pages, in order.</summary>
     public List<GameObject?> tabs = [];
@@ -42,7 +42,7 @@ public sealed class PayTableController : Component
     public int PageCount => tabs.Count;
 
     /// <summary>Fills the window each time it opens.</summary>
-    public void RefreshWindow()
+    public override void RefreshWindow()
     {
         if (createPayLinesAuto) CreatePayLinesInfo();
         SetActiveTab(currTabIndex);

@@ -29,15 +29,13 @@ public static class PayTableTemplate
     private static GameObject Build(Transform? parent, SlotController machine)
     {
         var assets = GameLoop.Current!.Assets;
-        var root = GameObject.CreateUi("PayTable", parent);
-        root.RectTransform.Stretch();
-        var dim = GameObject.CreateUi("Background", root.Transform);
-        dim.RectTransform.Stretch();
-        dim.AddComponent(new Image { Color = new Color(0.02f, 0f, 0.06f, 0.72f) });
-        var panel = UiFactory.Image("Panel", root.Transform, Middle, Vector2.Zero, PanelSize, "art/ui/panel.png", new Vector4(24, 24, 24, 24)).Transform;
-        UiFactory.Label("Title", panel, Middle, new Vector2(0, -PanelSize.Y / 2 + 42), new Vector2(600, 50), "PAY TABLE", 38, Gold);
+        var frame = WindowFrame.Create("PayTable", parent, PanelSize, WindowFrame.PopOptions());
+        frame.Title("PAY TABLE");
+        var close = frame.CloseButton();
+        var root = frame.Root;
+        var panel = frame.Panel;
 
-        var controller = root.AddComponent(new PayTableController { machine = machine });
+        var controller = root.AddComponent(new PayTableController { machine = machine, description = "PAY TABLE", closeButton = close });
         var pages = new List<GameObject?>();
         AddSymbolPages(panel, machine, assets, pages);
         AddRulesPage(panel, machine, assets, pages);
@@ -51,8 +49,6 @@ public static class PayTableTemplate
         prev.Click += controller.PrevTab_Click;
         next.Click += controller.NextTab_Click;
         controller.pageText = UiFactory.Label("Page", panel, Middle, new Vector2(0, PanelSize.Y / 2 - 48), new Vector2(200, 40), "", 24, Text);
-        var close = UiFactory.Button("Close", panel, Middle, new Vector2(PanelSize.X / 2 - 40, -PanelSize.Y / 2 + 40), new Vector2(54, 54), "art/ui/small_button.png", "art/ui/small_button_pressed.png", "X", 24);
-        close.Click += () => GameObject.Destroy(root);
         return root;
     }
 
