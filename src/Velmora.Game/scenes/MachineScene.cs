@@ -57,7 +57,7 @@ public static class MachineScene
 
     /// <summary>The fortune wheel's creator, on a canvas over the machine's screen and under its windows.</summary>
     private static MiniGameInstantiator CreateMiniGame()
-        => Canvas.Create("MiniGame", sortOrder: 90).GameObject.AddComponent(new MiniGameInstantiator { fortuneWheelPrefab = FortuneWheelTemplate.Create() });
+        => Canvas.Create("MiniGame", sortOrder: 90).GameObject.AddComponent(new MiniGameInstantiator { fortuneWheelPrefab = FortuneWheelTemplate.Create(), sound = new SoundMasterWheelSettings() });
 
     /// <summary>Connects the handler names of the pay and scatter rows to the scene's handlers.</summary>
     private static void BindRowEvents(SlotController machine, SlotEvents events)

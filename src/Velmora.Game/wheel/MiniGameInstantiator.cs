@@ -28,6 +28,9 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 
     public EaseAnim ease = EaseAnim.EaseOutBack;
 
+    /// <summary>The player's sound settings, handed to every wheel made.</summary>
+    public IWheelSoundSettings? sound;
+
     /// <summary>The live wheel object, or null when no wheel is shown.</summary>
     public GameObject? MiniGame { get; private set; }
 
@@ -52,6 +55,10 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
             .SetOnUpdate(v => wheelObject.Transform.LocalScale = new Vector3(v, v, 1));
 
         var wheel = wheelObject.GetComponentInChildren<WheelController>(includeInactive: true);
+        if (wheel is not null) wheel.sound = sound;
+        var pointers = new List<PointerBehavior>();
+        wheelObject.GetComponentsInChildren(pointers, includeInactive: true);
+        foreach (var pointer in pointers) pointer.sound = sound;
         // The wheel's own button pays too: with auto-start off it is the only way the wheel turns.
         wheel?.spinButton?.clickEvent.AddListener(() => wheel.StartSpin((coins, big) => Payout(wheelObject, wheel, coins)));
         SimpleTween.Value(wheelObject, 0f, 1f, AutoStartSeconds).AddCompleteCallBack(() =>

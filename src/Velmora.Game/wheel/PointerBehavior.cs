@@ -8,6 +8,8 @@ public sealed class PointerBehavior : Component
 {
     public AudioClip? pointerHit;
 
+    public IWheelSoundSettings? sound;
+
     private AudioSource? audioSource;
 
     /// <summary>Ticks played, for the log and tests.</summary>
@@ -16,13 +18,13 @@ public sealed class PointerBehavior : Component
     /// <summary>Called by the pointer's flick each time it snaps back.</summary>
     public void Hithandler()
     {
-        if (!WheelSound.IsOn || pointerHit is null || audioSource is null || audioSource.IsPlaying) return;
+        if (!WheelSound.IsOn(sound) || pointerHit is null || audioSource is null || audioSource.IsPlaying) return;
         audioSource.Play();
         Played++;
     }
 
     protected override void Start()
     {
-        audioSource = GameObject.AddComponent(new AudioSource { Clip = pointerHit, Volume = WheelSound.Volume });
+        audioSource = GameObject.AddComponent(new AudioSource { Clip = pointerHit, Volume = WheelSound.Volume(sound) });
     }
 }

@@ -41,6 +41,9 @@ public sealed class WheelController : Component
     /// <summary>Loops while the wheel turns.</summary>
     public AudioClip? spinSound;
 
+    /// <summary>The player's sound settings; without them the wheel plays at full volume.</summary>
+    public IWheelSoundSettings? sound;
+
     /// <summary>Runs when a spin has finished.</summary>
     public WheelEvent resultEvent = new();
 
@@ -78,13 +81,13 @@ public sealed class WheelController : Component
         if (spinButton is not null) spinButton.interactable = false;
         CancelLight();
 
-        bool soundOn = WheelSound.IsOn;
+        bool soundOn = WheelSound.IsOn(sound);
         audioSource?.Stop();
         if (soundOn && spinSound is not null && audioSource is not null)
         {
             audioSource.Clip = spinSound;
             audioSource.Loop = true;
-            audioSource.Volume = WheelSound.Volume;
+            audioSource.Volume = WheelSound.Volume(sound);
             audioSource.Play();
         }
         RotateWheel(() => FinishSpin(completeCallBack));
@@ -263,9 +266,9 @@ public sealed class WheelController : Component
 
         audioSource?.Stop();
         var hit = currSector >= 0 && currSector < sectors.Count ? sectors[currSector].hitSound : null;
-        if (WheelSound.IsOn && hit is not null && audioSource is not null)
+        if (WheelSound.IsOn(sound) && hit is not null && audioSource is not null)
         {
-            audioSource.Volume = WheelSound.Volume;
+            audioSource.Volume = WheelSound.Volume(sound);
             audioSource.PlayOneShot(hit);
         }
         int coins = GetWin(out bool isBigWin);

@@ -1,11 +1,9 @@
-using Brenlo;
-
 namespace BrenloFW;
 
-/// <summary>The player's sound settings as the wheel reads them: on, at full volume, when there is no sound master.</summary>
+/// <summary>How the wheel reads the sound settings: on, at full volume, when there are none.</summary>
 public static class WheelSound
 {
-    public static bool IsOn => SoundMaster.Instance is not { IsAlive: true } master || master.SoundOn;
+    public static bool IsOn(IWheelSoundSettings? settings) => settings is null || settings.SoundOn;
 
-    public static float Volume => SoundMaster.Instance is { IsAlive: true } master ? master.Volume : 1f;
+    public static float Volume(IWheelSoundSettings? settings) => settings?.Volume ?? 1f;
 }

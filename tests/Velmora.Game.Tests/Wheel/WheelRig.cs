@@ -25,7 +25,7 @@ internal sealed class WheelRig
         player.saveData = false;
         Sound = new GameObject("Sound").AddComponent<SlotSoundController>();
         Sound.SetSound(soundOn);
-        Instantiator = Canvas.Create("MiniGame", 90).GameObject.AddComponent(new MiniGameInstantiator { fortuneWheelPrefab = FortuneWheelTemplate.Create() });
+        Instantiator = Canvas.Create("MiniGame", 90).GameObject.AddComponent(new MiniGameInstantiator { fortuneWheelPrefab = FortuneWheelTemplate.Create(), sound = new SoundMasterWheelSettings() });
         Loop.StepFrames(2, Frame);
     }
 
