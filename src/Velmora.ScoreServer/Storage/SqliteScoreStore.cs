@@ -122,6 +122,23 @@ public sealed class SqliteScoreStore : IScoreStore
         }
     }
 
+    public async Task<int> PruneAsync(DateTime beforeUtc, CancellationToken cancellationToken)
+    {
+        await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+            await using var command = connection.CreateCommand();
+            command.CommandText = ScoreSql.Prune;
+            ScoreRows.Add(command, "@before", ScorePeriods.ToStamp(beforeUtc));
+            return await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
     public ValueTask DisposeAsync()
     {
         writer.Dispose();
