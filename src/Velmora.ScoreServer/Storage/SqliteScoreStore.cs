@@ -98,7 +98,7 @@ public sealed class SqliteScoreStore : IScoreStore
         await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
-            await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+            await using var connection = await OpenForWritingAsync(cancellationToken).ConfigureAwait(false);
             await using var transaction = connection.BeginTransaction();
             if (overwrite)
             {
@@ -127,7 +127,7 @@ public sealed class SqliteScoreStore : IScoreStore
         await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
-            await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+            await using var connection = await OpenForWritingAsync(cancellationToken).ConfigureAwait(false);
             await using var command = connection.CreateCommand();
             command.CommandText = ScoreSql.Prune;
             ScoreRows.Add(command, "@before", ScorePeriods.ToStamp(beforeUtc));
@@ -151,6 +151,12 @@ public sealed class SqliteScoreStore : IScoreStore
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
+        return connection;
+    }
+
+    private async Task<SqliteConnection> OpenForWritingAsync(CancellationToken cancellationToken)
+    {
+        var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         await using var pragma = connection.CreateCommand();
         // WAL with NORMAL sync: a crash can lose the last publishes but never damages the file.
         pragma.CommandText = "PRAGMA synchronous = NORMAL";

@@ -112,6 +112,32 @@ public sealed class LeaderboardTests
     }
 
     [Fact]
+    public async Task Lists_are_kept_a_second_but_a_publish_through_the_same_server_shows_at_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("velmora-shared-scores-");
+        try
+        {
+            var shared = new Dictionary<string, string?> { ["ScoreServer:SqlitePath"] = Path.Combine(folder.FullName, "scores.db") };
+            await using var here = await RunningServer.StartAsync(TestStorage.Sqlite, shared);
+            await using var there = await RunningServer.StartAsync(TestStorage.Sqlite, shared);
+            Assert.Empty((await here.ReadAsync()).last_24_hours);
+
+            (await there.PublishAsync(RunningServer.Entry("there", 5, "THERE"))).EnsureSuccessStatusCode();
+            Assert.Single((await there.ReadAsync()).last_24_hours);
+            Assert.Empty((await here.ReadAsync()).last_24_hours);
+            here.Clock.UtcNow += TimeSpan.FromSeconds(1);
+            Assert.Single((await here.ReadAsync()).last_24_hours);
+
+            (await here.PublishAsync(RunningServer.Entry("here", 6, "HERE"))).EnsureSuccessStatusCode();
+            Assert.Equal(["here", "there"], (await here.ReadAsync()).last_24_hours.Select(e => e.name));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Health_answers_ok()
     {
         await using var server = await RunningServer.StartAsync(TestStorage.Sqlite);
