@@ -16,15 +16,8 @@ public static class MachineScene
         var assets = context.Loop.Assets;
         PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
-        services.AddComponent(new SlotSoundController
-        {
-            rotationClip = assets.Clip("sound/spin_loop.wav"),
-            winCoinsClip = assets.Clip("sound/win_coins.wav"),
-            winFreeSpinClip = assets.Clip("sound/win_freespin.wav"),
-            looseClip = assets.Clip("sound/lose.wav"),
-            musicClip = assets.Clip("sound/music_loop.wav"),
-        });
-        services.AddComponent<SlotGuiController>();
+        services.AddComponent(GameSounds.Slot(assets));
+        WindowLayer.Create();
         var machineServices = new MachineServices();
 
         var camera = MachineWorld.CreateCamera();
