@@ -13,9 +13,13 @@ public class MachineSoundTests
         var sound = SlotSoundController.Instance!;
         var events = SlotEvents.Instance!;
 
-        AudioClip?[] clips = [sound.rotationClip, sound.winCoinsClip, sound.winFreeSpinClip, sound.looseClip, sound.musicClip, events.smallWin, events.winCoins];
+        AudioClip?[] clips =
+        [
+            sound.slotRotation, sound.winCoins, sound.winFreeSpin, sound.slotLoose, sound.reelStop, sound.bonusGame, sound.smallWin,
+            sound.music, sound.buttonClick, sound.openWindow, sound.closeWindow, events.smallWin, events.winCoins,
+        ];
         Assert.All(clips, clip => Assert.True(clip?.LengthSeconds > 0, $"{clip?.Name ?? "a clip"} is missing or empty"));
-        Assert.InRange(sound.musicClip!.LengthSeconds, 15.9f, 16.1f);
+        Assert.InRange(sound.music!.LengthSeconds, 15.9f, 16.1f);
         Assert.DoesNotContain(rig.Log.Lines, line => line.StartsWith("Assets: sound", StringComparison.Ordinal));
     }
 

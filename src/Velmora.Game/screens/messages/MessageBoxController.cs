@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Brenlo;
+
+/// <summary>A message box whose yes and no buttons share the bottom row; one alone stands in the middle.</summary>
+public sealed class MessageBoxController : WarningMessController
+{
+    public float answerRowY;
+
+    public override void RefreshWindow()
+    {
+        bool yes = yesButton is { GameObject.ActiveSelf: true };
+        bool no = noButton is { GameObject.ActiveSelf: true };
+        if (yesButton is not null) yesButton.GameObject.RectTransform.AnchoredPosition = new Vector2(yes && no ? -115 : 0, answerRowY);
+        if (noButton is not null) noButton.GameObject.RectTransform.AnchoredPosition = new Vector2(yes && no ? 115 : 0, answerRowY);
+    }
+}
