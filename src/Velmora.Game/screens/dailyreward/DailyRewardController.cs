@@ -71,7 +71,7 @@ public sealed class DailyRewardController : Component
     private IEnumerator PayReward(Reward reward)
     {
         yield return new WaitForSeconds(1.5f);
-        MGui?.ShowMessage(RewardCaption, "Your reward: " + reward, 3f, static () => { });
+        MGui?.ShowMessageDailyReward(RewardCaption, "Your reward: " + reward, 3f, static () => { });
         yield return new WaitForSeconds(0.5f);
         MPlayer?.AddCoins(reward.coins);
     }
