@@ -28,5 +28,6 @@ internal static class ArtCatalog
         new CoinFamily(),
         new LineMarkerFamily(),
         new WheelFamily(),
+        new AvatarFamily(),
     ];
 }
