@@ -98,6 +98,7 @@ public class WheelSpinTests
         string[] wheelSounds = ["wheel_spin", "wheel_tick", "wheel_hit"];
         var played = rig.Audio.Played.Where(wheelSounds.Contains).Distinct().Order().ToArray();
         Assert.Equal(soundOn ? wheelSounds.Order().ToArray() : [], played);
-        Assert.True(wheel.pointerAnimator!.Ticks >= 12, $"the pointer ticked {wheel.pointerAnimator.Ticks} times over twelve sectors");
+        // Twelve sectors pass the pointer (four and a whole turn of eight): one tick per peg.
+        Assert.Equal(12, wheel.pointerAnimator!.Ticks);
     }
 }
