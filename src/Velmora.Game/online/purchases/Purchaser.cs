@@ -149,7 +149,7 @@ public sealed class Purchaser : Component, IPurchaseListener
         return PurchaseProcessingResult.Complete;
     }
 
-    public void OnPurchaseFailed(Product product, PurchaseFailureReason reason)
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
     {
         var item = GetProductById(product.definition.id);
         if (item is not null) FailedPurchaseMessage(item.kProductID, item.name);

@@ -6,5 +6,5 @@ public interface IPurchaseController
     ProductCollection products { get; }
 
     /// <summary>Starts paying for <paramref name="product"/>; the outcome arrives through the listener. May throw.</summary>
-    void InitiatePurchase(Product product);
+    void InitiatePurchase(StoreProduct product);
 }

@@ -10,5 +10,5 @@ public interface IPurchaseListener
     /// <summary>A purchase has been paid; the answer says whether it is complete or must be delivered again.</summary>
     PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args);
 
-    void OnPurchaseFailed(Product product, PurchaseFailureReason reason);
+    void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason);
 }

@@ -1,9 +1,9 @@
 namespace Brenlo;
 
 /// <summary>A paid purchase: the product and the store's transaction.</summary>
-public sealed class PurchaseEventArgs(Product purchasedProduct, string transactionID)
+public sealed class PurchaseEventArgs(StoreProduct purchasedProduct, string transactionID)
 {
-    public Product purchasedProduct { get; } = purchasedProduct;
+    public StoreProduct purchasedProduct { get; } = purchasedProduct;
 
     public string transactionID { get; } = transactionID;
 }

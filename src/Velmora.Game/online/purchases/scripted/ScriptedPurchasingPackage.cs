@@ -7,7 +7,7 @@ namespace Brenlo;
 /// </summary>
 public sealed class ScriptedPurchasingPackage : IPurchasingPackage, IPurchaseController, IPurchaseExtensions, IAppleExtensions
 {
-    private readonly Queue<Action<Product>> outcomes = new();
+    private readonly Queue<Action<StoreProduct>> outcomes = new();
     private IPurchaseListener? listener;
     private int transactions;
 
@@ -39,7 +39,7 @@ public sealed class ScriptedPurchasingPackage : IPurchasingPackage, IPurchaseCon
     {
         this.listener = listener;
         Configuration = configuration;
-        products = new ProductCollection(configuration.Products.Select(p => new Product(configuration.Definition(p), !Unavailable.Contains(p.id))));
+        products = new ProductCollection(configuration.Products.Select(p => new StoreProduct(configuration.Definition(p), !Unavailable.Contains(p.id))));
         if (!DeferInitialization) CompleteInitialization();
     }
 
@@ -52,7 +52,7 @@ public sealed class ScriptedPurchasingPackage : IPurchasingPackage, IPurchaseCon
             return;
         }
         listener.OnInitialized(this, this);
-        foreach (var id in LeftOverAtStart) Pay(products.WithID(id) ?? new Product(new ProductDefinition(id, id, ProductType.Consumable), false));
+        foreach (var id in LeftOverAtStart) Pay(products.WithID(id) ?? new StoreProduct(new ProductDefinition(id, id, ProductType.Consumable), false));
     }
 
     /// <summary>The next purchase is paid (the default when nothing is scripted).</summary>
@@ -63,14 +63,14 @@ public sealed class ScriptedPurchasingPackage : IPurchasingPackage, IPurchaseCon
     /// <summary>Starting the next purchase throws with <paramref name="message"/>.</summary>
     public void NextThrows(string message) => outcomes.Enqueue(_ => throw new InvalidOperationException(message));
 
-    public void InitiatePurchase(Product product)
+    public void InitiatePurchase(StoreProduct product)
     {
         Started.Add(product.definition.id);
         (outcomes.Count > 0 ? outcomes.Dequeue() : Pay)(product);
     }
 
     /// <summary>A purchase paid outside the game (a restore, a store's late delivery).</summary>
-    public void Pay(Product product)
+    public void Pay(StoreProduct product)
     {
         var result = listener!.ProcessPurchase(new PurchaseEventArgs(product, "scripted-" + ++transactions));
         Processed.Add((product.definition.id, result));

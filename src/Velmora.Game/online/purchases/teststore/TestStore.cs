@@ -15,7 +15,7 @@ public sealed class TestStore(GameLoop loop, ShopCatalogue catalogue) : IPurchas
     public void Initialize(IPurchaseListener listener, PurchasingConfiguration configuration)
     {
         var products = configuration.Products
-            .Select(p => new Product(configuration.Definition(p), catalogue.WithId(p.id) is not null))
+            .Select(p => new StoreProduct(configuration.Definition(p), catalogue.WithId(p.id) is not null))
             .ToList();
         foreach (var unknown in products.Where(p => !p.availableToPurchase))
             loop.Log.Write($"TestStore(A): '{unknown.definition.id}' is not in the products file; it cannot be bought");

@@ -28,7 +28,7 @@ public sealed class TestStoreController : IPurchaseController
     /// <summary>The confirmation window on screen, or null.</summary>
     public TestStoreConfirmation? OpenConfirmation => Component.Exists(open) ? open : null;
 
-    public void InitiatePurchase(Product product)
+    public void InitiatePurchase(StoreProduct product)
     {
         if (OpenConfirmation is not null)
         {
@@ -54,7 +54,7 @@ public sealed class TestStoreController : IPurchaseController
         }
     }
 
-    private void Answered(Product product, TestStoreAnswer answer)
+    private void Answered(StoreProduct product, TestStoreAnswer answer)
     {
         open = null;
         loop.Log.Write($"TestStore(C): '{product.definition.id}' {answer.ToString().ToLowerInvariant()}");
@@ -79,7 +79,7 @@ public sealed class TestStoreController : IPurchaseController
         // Delivered already in this run (a left-over delivered at start and again by a late post): once only.
         if (!pending.All().Any(e => e.transactionID == entry.transactionID)) return;
         var product = products.WithID(entry.productId)
-            ?? new Product(new ProductDefinition(entry.productId, entry.productId, ProductType.Consumable), false);
+            ?? new StoreProduct(new ProductDefinition(entry.productId, entry.productId, ProductType.Consumable), false);
         try
         {
             loop.Services.Store.WriteBatch(() =>

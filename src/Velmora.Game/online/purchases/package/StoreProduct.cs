@@ -1,7 +1,7 @@
 namespace Brenlo;
 
 /// <summary>A product as the store knows it: what was registered and whether it can be bought now.</summary>
-public sealed class Product(ProductDefinition definition, bool availableToPurchase)
+public sealed class StoreProduct(ProductDefinition definition, bool availableToPurchase)
 {
     public ProductDefinition definition { get; } = definition;
 
