@@ -23,17 +23,26 @@ public enum PlainJackpot
 public sealed class PlainWalk
 {
     private readonly PlainMachine m;
-    private readonly int[][] window;
-    private readonly int[] wildPositions;
+    private readonly int[] window;         // every cell, reel after reel, each reel top row first
+    private readonly int[] reelStart;      // where each reel's cells begin in the window
+    private readonly int[][] lineCells;    // per line, the window index of its cell on each reel
+    private readonly int[][] rowEntries;
+    private readonly bool[][] wildMayStand; // per row and reel: the wild may stand in for the entry there
+    private readonly int[] maxWilds;
     private readonly int[] counts;
     private readonly int[] firstSeen;
 
     public PlainWalk(PlainMachine machine)
     {
         m = machine;
-        window = [.. m.Rows.Select(r => new int[r])];
+        reelStart = new int[m.ReelCount];
+        for (var r = 1; r < reelStart.Length; r++) reelStart[r] = reelStart[r - 1] + m.Rows[r - 1];
+        window = new int[m.Rows.Sum()];
+        lineCells = [.. m.Lines.Select(l => l.Select((row, reel) => reelStart[reel] + row).ToArray())];
+        rowEntries = [.. m.PayRows.Select(r => r.Entries)];
+        wildMayStand = [.. m.PayRows.Select(WildPositions)];
+        maxWilds = [.. wildMayStand.Select(p => p.Count(b => b) - (m.WildInFirstPosition ? 1 : 0))];
         LineRow = new int[m.Lines.Length];
-        wildPositions = [.. m.PayRows.Select(CountWildPositions)];
         counts = new int[m.Symbols.Length];
         firstSeen = new int[m.Symbols.Length];
     }
@@ -63,21 +72,23 @@ public sealed class PlainWalk
     public int WinningLines { get; private set; }
 
     /// <summary>The symbol in window row <paramref name="rowFromTop"/> of reel <paramref name="reel"/>.</summary>
-    public int this[int reel, int rowFromTop] => window[reel][rowFromTop];
+    public int this[int reel, int rowFromTop] => window[reelStart[reel] + rowFromTop];
 
     /// <summary>Evaluates the window the reels show when stopped at <paramref name="stops"/>.</summary>
     public void Evaluate(ReadOnlySpan<int> stops)
     {
-        for (var r = 0; r < window.Length; r++)
+        for (var r = 0; r < m.ReelCount; r++)
         {
-            for (var row = 0; row < window[r].Length; row++) window[r][row] = m.Cell(r, stops[r], row);
+            var strip = m.Strips[r];
+            var rows = m.Rows[r];
+            for (var row = 0; row < rows; row++) window[reelStart[r] + row] = strip[(stops[r] + rows - 1 - row) % strip.Length];
         }
 
         long coins = 0, spins = 0, payMult = 1, spinsMult = 1;
         var winning = 0;
         for (var l = 0; l < m.Lines.Length; l++)
         {
-            var best = BestRow(m.Lines[l]);
+            var best = BestRow(lineCells[l]);
             LineRow[l] = best;
             if (best < 0) continue;
             var row = m.PayRows[best];
@@ -106,57 +117,44 @@ public sealed class PlainWalk
         WinningLines = winning;
     }
 
-    private int BestRow(int[] line)
+    private int BestRow(int[] cells)
     {
+        var rows = m.PayRows;
         var best = -1;
-        for (var r = 0; r < m.PayRows.Length; r++)
+        for (var r = 0; r < rows.Length; r++)
         {
-            var row = m.PayRows[r];
-            if (!Matches(r, line)) continue;
-            if (best < 0) best = r;
-            else if (row.Pay > m.PayRows[best].Pay) best = r;
-            else if (row.FreeSpins > m.PayRows[best].FreeSpins) best = r;
+            if (!Matches(r, cells)) continue;
+            if (best < 0 || rows[r].Pay > rows[best].Pay || rows[r].FreeSpins > rows[best].FreeSpins) best = r;
         }
 
         return best;
     }
 
-    private bool Matches(int r, int[] line)
+    private bool Matches(int r, int[] cells)
     {
-        var entries = m.PayRows[r].Entries;
-        if (entries.Length != line.Length) return false;
-        var firstConcrete = true;
+        var entries = rowEntries[r];
+        if (entries.Length != cells.Length) return false;
+        var mayStand = wildMayStand[r];
         var wilds = 0;
         for (var i = 0; i < entries.Length; i++)
         {
             var e = entries[i];
             if (e < 0) continue;
-            var cell = window[i][line[i]];
-            if (e == m.Wild && m.UseWild)
-            {
-                if (cell != e) return false;
-                continue;
-            }
-
-            var first = firstConcrete;
-            firstConcrete = false;
+            var cell = window[cells[i]];
             if (cell == e) continue;
-            if (!m.UseWild || cell != m.Wild || !m.Substitutes[e] || (first && !m.WildInFirstPosition)) return false;
+            if (!mayStand[i] || cell != m.Wild) return false;
             wilds++;
         }
 
-        return wilds == 0 || !m.WildInFirstPosition || wilds < wildPositions[r];
+        return wilds <= maxWilds[r] || wilds == 0;
     }
 
     private void EvaluateScatter()
     {
         var n = 0;
-        foreach (var reel in window)
+        foreach (var cell in window)
         {
-            foreach (var cell in reel)
-            {
-                if (cell == m.Scatter) n++;
-            }
+            if (cell == m.Scatter) n++;
         }
 
         ScatterCount = n;
@@ -177,25 +175,26 @@ public sealed class PlainWalk
 
         Array.Clear(counts);
         var order = 0;
-        foreach (var reel in window)
+        for (var r = 0; r < m.ReelCount; r++)
         {
-            for (var row = reel.Length - 1; row >= 0; row--)
+            for (var row = m.Rows[r] - 1; row >= 0; row--)
             {
-                if (counts[reel[row]]++ == 0) firstSeen[reel[row]] = order++;
+                var symbol = window[reelStart[r] + row];
+                if (counts[symbol]++ == 0) firstSeen[symbol] = order++;
             }
         }
 
-        var symbol = m.JackpotSymbol;
-        if (symbol == -1)
+        var jackpot = m.JackpotSymbol;
+        if (jackpot == -1)
         {
             for (var s = 0; s < counts.Length; s++)
             {
                 if (counts[s] == 0) continue;
-                if (symbol < 0 || counts[s] > counts[symbol] || (counts[s] == counts[symbol] && firstSeen[s] < firstSeen[symbol])) symbol = s;
+                if (jackpot < 0 || counts[s] > counts[jackpot] || (counts[s] == counts[jackpot] && firstSeen[s] < firstSeen[jackpot])) jackpot = s;
             }
         }
 
-        var n = counts[symbol];
+        var n = counts[jackpot];
         if (n == 0) return;
         if (m.UseMega && n >= m.MegaCount) Jackpot = PlainJackpot.Mega;
         else if (m.UseMaxi && n >= m.MaxiCount) Jackpot = PlainJackpot.Maxi;
@@ -203,21 +202,25 @@ public sealed class PlainWalk
         if (Jackpot != PlainJackpot.None) JackpotTiles = n;
     }
 
-    /// <summary>Where the wild may stand in this row: the substitutable concrete entries, the first one only when allowed.</summary>
-    private int CountWildPositions(PlainPayRow row)
+    /// <summary>
+    /// Where the wild may stand in a row: its concrete entries whose symbol accepts it, but not the wild itself, and
+    /// not the first concrete entry unless the machine allows it.
+    /// </summary>
+    private bool[] WildPositions(PlainPayRow row)
     {
-        var k = 0;
+        var may = new bool[row.Entries.Length];
+        if (!m.UseWild) return may;
         var first = true;
-        foreach (var e in row.Entries)
+        for (var i = 0; i < may.Length; i++)
         {
+            var e = row.Entries[i];
             if (e < 0 || e == m.Wild) continue;
             var isFirst = first;
             first = false;
-            if (isFirst && !m.WildInFirstPosition) continue;
-            if (e < m.Substitutes.Length && m.Substitutes[e]) k++;
+            may[i] = (!isFirst || m.WildInFirstPosition) && e < m.Substitutes.Length && m.Substitutes[e];
         }
 
-        return k;
+        return may;
     }
 
     private static long Clamp(long v) => Math.Clamp(v, int.MinValue, int.MaxValue);
