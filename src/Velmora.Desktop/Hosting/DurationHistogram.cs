@@ -3,6 +3,7 @@ namespace Velmora.Desktop.Hosting;
 /// <summary>
 /// Durations of a whole run in constant memory: whole microseconds below 128 µs, then 64 steps per doubling
 /// (under 1.6 % apart), so percentiles stay close however long the game runs. The largest value is kept exactly.
+/// Other whole amounts, such as bytes, fit it just as well.
 /// </summary>
 internal sealed class DurationHistogram
 {
@@ -27,8 +28,9 @@ internal sealed class DurationHistogram
     }
 
     /// <summary>
-    /// The smallest duration that at least <paramref name="percent"/> % of the added ones do not exceed (the upper
-    /// edge of its bin, never above the largest), in microseconds; 0 when nothing was added.
+    /// The smallest duration that at least <paramref name="percent"/> % of the added ones do not exceed, in
+    /// microseconds (a whole microsecond below 128, else the upper edge of its step, never above the largest); 0 when
+    /// nothing was added.
     /// </summary>
     public double Percentile(double percent)
     {
@@ -55,7 +57,7 @@ internal sealed class DurationHistogram
 
     private static double UpperEdge(int bin)
     {
-        if (bin < ExactBins) return bin + 1;
+        if (bin < ExactBins) return bin;
         var doubling = (bin - ExactBins) / StepsPerDoubling + FirstDoubling;
         var step = (bin - ExactBins) % StepsPerDoubling;
         var width = Math.Pow(2, doubling - 6);

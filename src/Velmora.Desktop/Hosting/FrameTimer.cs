@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>
-/// What the frames cost on the CPU: game update and drawing, apart from waiting for the frame cap. Keeps the whole
-/// run's p50, p99 and largest times for the exit log, and the last <see cref="RecentFrames"/> frames' for the overlay.
+/// What the frames cost on the CPU: game update and drawing, apart from waiting for the frame cap, and the bytes
+/// they allocate on the main thread. Keeps the whole run's p50, p99 and largest figures for the exit log, and the
+/// last <see cref="RecentFrames"/> frames' times for the overlay.
 /// </summary>
 internal sealed class FrameTimer
 {
@@ -16,6 +17,8 @@ internal sealed class FrameTimer
     private readonly Stopwatch watch = new();
     private readonly DurationHistogram update = new();
     private readonly DurationHistogram draw = new();
+    private readonly DurationHistogram allocated = new();
+    private long bytesAtStart;
 
     public RecentDurations RecentUpdate { get; } = new(RecentFrames);
 
@@ -23,7 +26,11 @@ internal sealed class FrameTimer
 
     public long Frames => draw.Count;
 
-    public void StartUpdate() => watch.Restart();
+    public void StartUpdate()
+    {
+        bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        watch.Restart();
+    }
 
     public void EndUpdateStartDraw()
     {
@@ -38,14 +45,15 @@ internal sealed class FrameTimer
         var us = watch.ElapsedTicks * MicrosecondsPerTick;
         draw.Add(us);
         RecentDraw.Add(us);
+        allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytesAtStart);
     }
 
-    /// <summary>Such as "600 frames; update p50 0.41 ms, p99 1.90 ms, max 7.32 ms; draw p50 …".</summary>
+    /// <summary>Such as "600 frames; update p50 0.41 ms, p99 1.90 ms, max 7.32 ms; draw p50 …; allocated p50 0 B, …".</summary>
     public string Summary()
     {
         if (Frames == 0) return "no frames";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Frames} frames; update {Figures(update)}; draw {Figures(draw)}");
+            $"{Frames} frames; update {Figures(update)}; draw {Figures(draw)}; allocated p50 {allocated.Percentile(50):F0} B, p99 {allocated.Percentile(99):F0} B, max {allocated.MaxMicroseconds:F0} B per frame");
     }
 
     private static string Figures(DurationHistogram h)
