@@ -1,6 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Velmora.Engine;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Routines;
 
 namespace Velmora.Bench;
@@ -31,7 +32,7 @@ public class FrameLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        loop = new GameLoop();
+        loop = new HeadlessHost(throwComponentErrors: false).Loop;
         for (int i = 0; i < 5_000; i++) new GameObject("spinner").AddComponent<Spinner>();
         for (int i = 0; i < 1_000; i++) new GameObject("waiter").AddComponent<Waiter>();
         loop.StepFrames(3);

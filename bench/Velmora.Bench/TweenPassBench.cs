@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Brenlo;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
+using Velmora.Engine.Hosting;
 
 namespace Velmora.Bench;
 
@@ -23,7 +23,7 @@ public class TweenPassBench
     [GlobalSetup]
     public void Setup()
     {
-        loop = new GameLoop(new GameServices());
+        loop = new HeadlessHost(throwComponentErrors: false).Loop;
         var random = new Random(7);
         var target = new GameObject("target");
         Action<float> report = v => sink += v;

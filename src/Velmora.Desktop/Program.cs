@@ -1,5 +1,4 @@
 using Brenlo;
-using Velmora.Desktop.Demo;
 using Velmora.Desktop.Hosting;
 
 // The game's scenes, and the window demo beside them at scene 90.

@@ -3,23 +3,14 @@ using System.Numerics;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>Plays the first machine in the real window: the spin button and the Space key turn the reels and pay.</summary>
-public sealed class MachineWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class MachineWindowTests : WindowTest
 {
     // Where the first machine's screen shows them on the 1280×720 canvas.
     private const string SpinButton = "1160,628";
     private static readonly Vector4 Reels = new(300, 140, 680, 380);
     private static readonly Vector4 BalanceValue = new(1000, 30, 240, 36);
 
-    private readonly XvfbDisplay display;
-    private readonly string folder = Directory.CreateTempSubdirectory("velmora-machine-").FullName;
-
-    public MachineWindowTests(XvfbDisplay display) => this.display = display;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public MachineWindowTests() : base("velmora-machine-") { }
 
     [Fact]
     public async Task A_click_on_the_spin_button_and_the_space_key_both_spin_and_change_the_balance()
@@ -37,14 +28,14 @@ public sealed class MachineWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
     private async Task<(ScreenPicture Before, ScreenPicture MidSpin, ScreenPicture After, string Log)> Play(string name, params string[] input)
     {
-        string dir = Path.Combine(folder, name);
+        string dir = Path.Combine(Folder, name);
         string before = Path.Combine(dir, "before.png"), mid = Path.Combine(dir, "mid.png"), after = Path.Combine(dir, "after.png");
         string[] args =
         [
             "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", "7", "--fixed-dt", "0.016", "--frames", "560",
             "--shot", $"20:{before}", .. input, "--shot", $"110:{mid}", "--shot", $"550:{after}",
         ];
-        var (exitCode, output) = await GameProcess.Run(display, args);
+        var (exitCode, output) = await GameProcess.Run(Display, args);
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         string log = File.ReadAllText(Path.Combine(dir, "data", "velmora.log"));
         return (ScreenPicture.Load(before), ScreenPicture.Load(mid), ScreenPicture.Load(after), log);

@@ -1,22 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
-using Velmora.Desktop.Demo;
+using Brenlo;
 
 namespace Velmora.Desktop.Tests;
 
 /// <summary>Runs the real game executable in a window (under Xvfb when there is no display) and looks at its screenshots.</summary>
-public sealed class RealWindowTests : IClassFixture<XvfbDisplay>, IDisposable
+public sealed class RealWindowTests : WindowTest
 {
-    private readonly XvfbDisplay display;
-    private readonly string folder = Directory.CreateTempSubdirectory("velmora-window-").FullName;
-
-    public RealWindowTests(XvfbDisplay display) => this.display = display;
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public RealWindowTests() : base("velmora-window-") { }
 
     [Fact]
     public async Task A_scripted_click_on_the_demo_button_changes_the_label_and_nothing_else_does()
@@ -37,7 +28,7 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var label = DemoLayout.StatusRect;
         Assert.True(beforeClick.CountDifferences(afterClick, label) > 200, "the label did not change after the click");
         Assert.Equal(0, beforeIdle.CountDifferences(afterIdle, label));
-        Assert.True(File.Exists(Path.Combine(folder, "clicked", "data", "velmora.log")), "the device log was not written");
+        Assert.True(File.Exists(Path.Combine(Folder, "clicked", "data", "velmora.log")), "the device log was not written");
     }
 
     [Fact]
@@ -50,7 +41,7 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 
     private async Task<(ScreenPicture Before, ScreenPicture After)> RunDemo(string name, params string[] extra)
     {
-        string dir = Path.Combine(folder, name);
+        string dir = Path.Combine(Folder, name);
         string before = Path.Combine(dir, "before.png"), after = Path.Combine(dir, "after.png");
         string[] args =
         [
@@ -63,5 +54,5 @@ public sealed class RealWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         return (ScreenPicture.Load(before), ScreenPicture.Load(after));
     }
 
-    private Task<(int ExitCode, string Output)> Run(IEnumerable<string> args) => GameProcess.Run(display, args);
+    private Task<(int ExitCode, string Output)> Run(IEnumerable<string> args) => GameProcess.Run(Display, args);
 }

@@ -4,8 +4,9 @@ using System.Diagnostics;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// An X display for window tests: the one in $DISPLAY, or a private Xvfb started on the first free number
-/// from :90 to :99 and stopped again when the tests are done.
+/// An X display for window tests: the one in $DISPLAY, or a private Xvfb stopped again when the test is
+/// done. Xvfb picks its own free number (-displayfd) under its lock file, so test processes started at
+/// the same moment, ours or anyone's on this machine, never race for one.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -19,35 +20,35 @@ public sealed class XvfbDisplay : IDisposable
             Name = existing;
             return;
         }
-        for (int n = 90; n <= 99; n++)
+        var number = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var errors = new System.Text.StringBuilder();
+        server = Start(number, errors);
+        if (!number.Task.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Task.Result, out int n))
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var process = Start(n);
-            if (WaitForSocket(process, n))
-            {
-                server = process;
-                Name = $":{n}";
-                return;
-            }
-            Stop(process);
+            Stop(server, killed: out _);
+            throw new InvalidOperationException("Xvfb did not report a display within 10 seconds:\n" + errors);
         }
-        throw new InvalidOperationException("No X display: DISPLAY is unset and Xvfb could not start on any of :90 to :99.");
+        Number = n;
+        Name = $":{n}";
     }
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; } = "";
 
+    private int? Number { get; }
+
     public void Dispose()
     {
         if (server is null) return;
-        Stop(server);
-        // Xvfb removes these itself when it ends normally; a killed one leaves them behind.
-        string number = Name.TrimStart(':');
-        File.Delete($"/tmp/.X11-unix/X{number}");
-        File.Delete($"/tmp/.X{number}-lock");
+        Stop(server, out bool killed);
+        // Xvfb removes these itself when it ends normally; a killed one leaves them behind. Only then are
+        // they still ours: after a clean end the number may already belong to someone else.
+        if (!killed || Number is not { } n) return;
+        File.Delete($"/tmp/.X11-unix/X{n}");
+        File.Delete($"/tmp/.X{n}-lock");
     }
 
-    private static Process Start(int n)
+    private static Process Start(TaskCompletionSource<string> number, System.Text.StringBuilder errors)
     {
         var start = new ProcessStartInfo("Xvfb")
         {
@@ -55,12 +56,20 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        // -displayfd 1: the server writes the number it took to its standard output once it listens.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         try
         {
             var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-            process.OutputDataReceived += static (_, _) => { };
-            process.ErrorDataReceived += static (_, _) => { };
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (!string.IsNullOrWhiteSpace(e.Data)) number.TrySetResult(e.Data.Trim());
+            };
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is null) number.TrySetResult("");
+                else lock (errors) errors.AppendLine(e.Data);
+            };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             return process;
@@ -71,28 +80,21 @@ public sealed class XvfbDisplay : IDisposable
         }
     }
 
-    private static bool WaitForSocket(Process process, int n)
-    {
-        var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
-            if (process.HasExited) return false;
-            Thread.Sleep(50);
-        }
-        return false;
-    }
-
     /// <summary>Asks Xvfb to end (SIGTERM, so it cleans up its socket), and kills it if it does not.</summary>
-    private static void Stop(Process process)
+    private static void Stop(Process process, out bool killed)
     {
+        killed = false;
         try
         {
             if (!process.HasExited)
             {
                 using (var term = Process.Start(new ProcessStartInfo("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false }))
                     term?.WaitForExit(5000);
-                if (!process.WaitForExit(5000)) process.Kill();
+                if (!process.WaitForExit(5000))
+                {
+                    process.Kill();
+                    killed = true;
+                }
                 process.WaitForExit(5000);
             }
         }

@@ -33,8 +33,3 @@ internal sealed class Probe : Component
         return p;
     }
 }
-
-internal static class TestLoop
-{
-    public static GameLoop Create() => new() { ThrowComponentErrors = true };
-}

@@ -5,23 +5,24 @@ public class SceneTests
     /// <summary>A component that allows one of its kind, as the game's singletons do.</summary>
     private sealed class OnlyOne : Component
     {
-        public static OnlyOne? Instance;
+        public static readonly LoopLocal<OnlyOne> Instance = new();
 
         protected override void Awake()
         {
-            if (Instance is not null && Instance != this && Instance.IsAlive)
+            var current = Instance.Get(GameObject.Loop);
+            if (current is not null && current != this && current.IsAlive)
             {
                 GameObject.DestroyImmediate(GameObject);
                 return;
             }
-            Instance = this;
+            Instance.Set(GameObject.Loop, this);
         }
     }
 
     [Fact]
     public void Loading_a_scene_keeps_only_marked_objects_and_builds_the_new_one()
     {
-        var loop = TestLoop.Create();
+        var loop = new HeadlessHost().Loop;
         loop.Scenes.Register(0, _ =>
         {
             new GameObject("lobby");
@@ -32,7 +33,6 @@ public class SceneTests
             new GameObject($"machine{ctx.SceneIndex}");
             new GameObject("player").AddComponent<OnlyOne>();
         });
-        OnlyOne.Instance = null;
         loop.Scenes.LoadScene(0);
         loop.Step(0.016f);
         var kept = GameObject.Find("player")!;
@@ -50,14 +50,14 @@ public class SceneTests
         Assert.NotNull(GameObject.Find("machine1"));
         // The scene's own copy of the singleton removed itself.
         Assert.Single(loop.Objects.Roots, r => r.Name == "player");
-        Assert.Same(kept, OnlyOne.Instance!.GameObject);
+        Assert.Same(kept, OnlyOne.Instance.Get(loop)!.GameObject);
     }
 
     [Fact]
     public void An_unknown_scene_is_refused_with_a_log_line()
     {
-        var log = new Platform.MemoryLog();
-        var loop = new GameLoop(new Platform.GameServices { Log = log });
+        using var host = new HeadlessHost(throwComponentErrors: false);
+        var (loop, log) = (host.Loop, host.Log);
         var op = loop.Scenes.LoadScene(7);
         Assert.True(op.IsDone);
         Assert.False(op.Succeeded);

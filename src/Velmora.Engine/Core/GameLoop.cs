@@ -13,12 +13,14 @@ namespace Velmora.Engine;
 /// main-loop posts, input events, Start of new components, Update in creation order, routines,
 /// end-of-frame routines, pending destroys, then a requested scene load.
 /// </summary>
-/// <remarks>One loop is current at a time (the last created, or the one made current); game code reaches it
-/// through <see cref="Current"/>, <see cref="Time"/> and <see cref="Application"/>.</remarks>
+/// <remarks>A loop is current on the thread that created it or last stepped it; game code reaches it through
+/// <see cref="Current"/>, <see cref="Time"/> and <see cref="Application"/>. Nothing is shared between loops,
+/// so loops on different threads run side by side.</remarks>
 public sealed class GameLoop
 {
-    [ThreadStatic] private static GameLoop? threadCurrent;
-    private static GameLoop? globalCurrent;
+    [ThreadStatic] private static GameLoop? current;
+    private static int localSlots;
+    private object?[] locals = [];
     private readonly Action<Input.InputEvent> routePointerEvent;
 
     public GameLoop(GameServices? services = null)
@@ -37,8 +39,8 @@ public sealed class GameLoop
         MakeCurrent();
     }
 
-    /// <summary>The loop game code runs in.</summary>
-    public static GameLoop? Current => threadCurrent ?? globalCurrent;
+    /// <summary>The loop game code on this thread runs in.</summary>
+    public static GameLoop? Current => current;
 
     public GameServices Services { get; }
 
@@ -62,6 +64,9 @@ public sealed class GameLoop
 
     public Physics2D Physics { get; }
 
+    /// <summary>The drawing layers of this loop's game.</summary>
+    public Rendering.SortingLayers SortingLayers { get; } = new();
+
     /// <summary>Pictures, sounds and data files of the game.</summary>
     public AssetLibrary Assets { get; }
 
@@ -75,10 +80,23 @@ public sealed class GameLoop
 
     internal Destroyer Destroyer { get; }
 
-    public void MakeCurrent()
+    /// <summary>Makes this the loop of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Leaves the calling thread without a loop when this one is its loop (a host that is done).</summary>
+    public void ReleaseCurrent()
     {
-        threadCurrent = this;
-        globalCurrent = this;
+        if (current == this) current = null;
+    }
+
+    internal static int AllocateLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
+
+    internal object? GetLocal(int slot) => slot < locals.Length ? locals[slot] : null;
+
+    internal void SetLocal(int slot, object? value)
+    {
+        if (slot >= locals.Length) Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
+        locals[slot] = value;
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>

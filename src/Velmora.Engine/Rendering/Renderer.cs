@@ -13,7 +13,7 @@ public abstract class Renderer : Component
 
     public int SortingOrder { get; set; }
 
-    public int SortingLayerIndex => SortingLayers.IndexOf(SortingLayerName);
+    public int SortingLayerIndex => GameObject.Loop.SortingLayers.IndexOf(SortingLayerName);
 
     /// <summary>Sets a named float of this renderer's material (such as a fade or glow switch).</summary>
     public void SetFloat(string name, float value) => (properties ??= new(StringComparer.Ordinal))[name] = value;

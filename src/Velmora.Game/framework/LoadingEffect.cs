@@ -15,7 +15,10 @@ public sealed class LoadingEffect : Component
 
     private readonly Dictionary<int, Image> indicators = [];
 
-    public static LoadingEffect? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<LoadingEffect> instance = new();
+
+    public static LoadingEffect? Instance => instance.Value;
 
     /// <summary>The live effect, created when there is none.</summary>
     public static LoadingEffect Current
@@ -45,8 +48,8 @@ public sealed class LoadingEffect : Component
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
     }
 
     protected override void Update()
@@ -65,7 +68,7 @@ public sealed class LoadingEffect : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private Image CreateRing(int number)

@@ -20,7 +20,10 @@ public sealed class SceneLoader : Component
     private Label caption = null!;
     private Image bar = null!;
 
-    public static SceneLoader? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SceneLoader> instance = new();
+
+    public static SceneLoader? Instance => instance.Value;
 
     public bool IsLoading { get; private set; }
 
@@ -76,14 +79,14 @@ public sealed class SceneLoader : Component
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
         BuildScreen();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private void BuildScreen()

@@ -30,7 +30,10 @@ public sealed partial class SlotPlayer : Component
     public int avatarIndex = 21;
     public bool saveData = false;
 
-    public static SlotPlayer? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotPlayer> instance = new();
+
+    public static SlotPlayer? Instance => instance.Value;
 
     public int MinWin => minWin;
 
@@ -78,14 +81,14 @@ public sealed partial class SlotPlayer : Component
     protected override void Awake()
     {
         // Another game loop's player (an earlier run in this process) does not count.
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
     }
 
     protected override void Start()
     {
         // A second player waiting for its removal loads nothing: the first one's values stand.
-        if (Instance != this) return;
+        if (instance.Get(GameObject.Loop) != this) return;
         Validate();
         LoadCoins();
         LoadLevel();
@@ -101,6 +104,6 @@ public sealed partial class SlotPlayer : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
 namespace Brenlo;
@@ -11,5 +12,5 @@ public static class GameSortingLayers
     public const string Effects = "Effects";
     public const string Foreground = "Foreground";
 
-    public static void Define() => SortingLayers.Define(Background, SortingLayers.Default, Reels, Lines, Effects, Foreground);
+    public static void Define(GameLoop loop) => loop.SortingLayers.Define(Background, SortingLayers.Default, Reels, Lines, Effects, Foreground);
 }

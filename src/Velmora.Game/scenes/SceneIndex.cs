@@ -6,4 +6,7 @@ public static class SceneIndex
     public const int Lobby = 0;
 
     public const int FirstMachine = 1;
+
+    /// <summary>The window and engine demo, away from the machines' numbers.</summary>
+    public const int Demo = 90;
 }

@@ -8,7 +8,7 @@ public static class VelmoraGame
     /// <summary>Loads the machines and registers the scenes; a bad machine file is logged and left out.</summary>
     public static MachineLibrary Register(GameLoop loop, bool saveData = true)
     {
-        GameSortingLayers.Define();
+        GameSortingLayers.Define(loop);
         var library = MachineLibrary.LoadDirectory(Path.Combine(loop.Assets.Root, "machines"), loop.Log);
         var machines = library.Machines;
         loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build(machines, saveData));

@@ -20,7 +20,10 @@ public sealed class SlotGuiController : Component
     private readonly List<GameObject> popupsList = [];
     private Canvas? canvas;
 
-    public static SlotGuiController? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotGuiController> instance = new();
+
+    public static SlotGuiController? Instance => instance.Value;
 
     /// <summary>Window template of the big-win message; null uses the default box, in gold.</summary>
     public Template? BigWinPrefab;
@@ -93,14 +96,14 @@ public sealed class SlotGuiController : Component
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
         Application.TargetFrameRate = 35;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private static string JackpotCaption(JackPotType type) => type switch

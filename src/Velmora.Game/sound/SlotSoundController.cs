@@ -21,7 +21,10 @@ public sealed class SlotSoundController : Component
     private AudioSource music = null!;
     private readonly List<(float At, AudioClip Clip, Action? Done)> delayed = [];
 
-    public static SlotSoundController? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotSoundController> instance = new();
+
+    public static SlotSoundController? Instance => instance.Value;
 
     private const int RequestsKept = 16;
 
@@ -72,8 +75,8 @@ public sealed class SlotSoundController : Component
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
         loopSource = GameObject.AddComponent<AudioSource>();
         effects = GameObject.AddComponent<AudioSource>();
         music = GameObject.AddComponent(new AudioSource { Volume = 0.5f });
@@ -93,7 +96,7 @@ public sealed class SlotSoundController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private void Note(string request)

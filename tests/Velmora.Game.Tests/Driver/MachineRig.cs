@@ -48,9 +48,9 @@ internal sealed class MachineRig
 
     private static MachineRig Start(MachineDefinition definition, int seed, Action<SlotPlayer>? setUp)
     {
-        var log = new MemoryLog();
-        var loop = new GameLoop(new GameServices { Random = new SeededRandom(seed), Log = log }) { ThrowComponentErrors = true };
-        GameSortingLayers.Define();
+        var host = new HeadlessHost(seed);
+        var (loop, log) = (host.Loop, host.Log);
+        GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, _ => MachineScene.Build(definition, saveData: false));
         loop.Scenes.LoadScene(1);
         // The scene is built at the end of the first frame and starts in the second.

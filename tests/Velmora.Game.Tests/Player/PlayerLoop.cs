@@ -24,15 +24,9 @@ public abstract class PlayerLoop
 
     protected GameLoop NewLoop(IKeyValueStore store)
     {
-        Log = new MemoryLog();
-        Loop = new GameLoop(new GameServices
-        {
-            Store = store,
-            Log = Log,
-            WallClock = new ManualWallClock(Now),
-            Random = new SeededRandom(42),
-        });
-        Loop.ThrowComponentErrors = true;
+        var host = new HeadlessHost(seed: 42, store: store, now: Now);
+        Log = host.Log;
+        Loop = host.Loop;
         return Loop;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Input;
-using Velmora.Engine.Platform;
 
 namespace Velmora.Game.Tests.Scenes;
 
@@ -11,8 +10,8 @@ public class MachineListSceneTests
     [Fact]
     public void Every_shipped_machine_has_a_scene_and_a_click_on_the_list_opens_it_with_its_wallet_kept()
     {
-        var log = new MemoryLog();
-        var loop = new GameLoop(new GameServices { Log = log }) { ThrowComponentErrors = true };
+        using var host = new HeadlessHost();
+        var (loop, log) = (host.Loop, host.Log);
         var library = VelmoraGame.Register(loop, saveData: false);
         Assert.Equal(3, library.Machines.Count);
         Assert.Empty(library.Errors);

@@ -52,7 +52,10 @@ public partial class SlotController : Component
     private WaitForSeconds wait02 = null!;
     private WaitForSeconds wait01 = null!;
 
-    public static SlotController? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotController> instance = new();
+
+    public static SlotController? Instance => instance.Value;
 
     public SlotPlayer? MPlayer => SlotPlayer.Instance;
 
@@ -271,8 +274,8 @@ public partial class SlotController : Component
 
     protected override void Awake()
     {
-        if (!SceneSingleton.Claim(this, Instance)) return;
-        Instance = this;
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
         wait1 = new WaitForSeconds(1.0f);
         wait02 = new WaitForSeconds(0.2f);
         wait01 = new WaitForSeconds(0.1f);
@@ -281,7 +284,7 @@ public partial class SlotController : Component
     /// <summary>Start-up: reels, full pay table, win search over the scene's lines, random generator, input.</summary>
     protected override void Start()
     {
-        if (Instance != this) return;
+        if (instance.Get(GameObject.Loop) != this) return;
         var loop = GameObject.Loop;
         Validate();
         for (int i = 0; i < slotGroupsBeh.Length; i++)
@@ -307,7 +310,7 @@ public partial class SlotController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private bool HasNoPopUp => MGUI is not { IsAlive: true } gui || gui.HasNoPopUp;

@@ -18,7 +18,10 @@ public sealed class SlotEvents : Component
     public AudioClip? smallWin;
     public AudioClip? winCoins;
 
-    public static SlotEvents? Instance { get; private set; }
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotEvents> instance = new();
+
+    public static SlotEvents? Instance => instance.Value;
 
     /// <summary>True while the creator holds a live mini-game.</summary>
     public bool MiniGameStarted => Instantiator is { IsAlive: true } creator && GameObject.Exists(creator.MiniGame);
@@ -58,11 +61,11 @@ public sealed class SlotEvents : Component
 
     public void LineEventAAA() => Log("-------------- AAA win --------------------");
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance.Set(GameObject.Loop, this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private void Log(string line) => GameObject.Loop.Log.Write(line);

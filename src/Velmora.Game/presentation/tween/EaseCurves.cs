@@ -33,7 +33,14 @@ public static class EaseCurves
     /// Writes the back curve's trace line to the device log on every evaluation. Off by default: it is a
     /// debugging aid, and on every frame of every such tween it would flood the log.
     /// </summary>
-    public static bool TraceEaseInBack { get; set; }
+    public static bool TraceEaseInBack
+    {
+        get => traceEaseInBack.Value;
+        set => traceEaseInBack.Value = value;
+    }
+
+    // Kept per loop: switching it on in one game must not flood the log of another.
+    private static readonly LoopLocal<bool> traceEaseInBack = new();
 
     /// <summary>The curve of that name; anything outside 1..30 gives the linear curve.</summary>
     public static Func<float, float, float, float> Get(EaseAnim ease)

@@ -4,8 +4,8 @@ using Velmora.Engine;
 namespace Brenlo;
 
 /// <summary>
-/// The tween manager: a scene component whose every-frame pass advances every tween. Tweens live in one
-/// pooled list; a finished tween stays in the list as free and is rebuilt by the next request.
+/// The tween manager: a scene component whose every-frame pass advances every tween. Each loop has its
+/// own manager and pool; a finished tween stays in the pool as free and is rebuilt by the next request.
 /// </summary>
 public sealed partial class SimpleTween : Component
 {
@@ -23,59 +23,79 @@ public sealed partial class SimpleTween : Component
     /// <summary>Above this many entries the pass drops one free entry a frame.</summary>
     private const int KeptEntries = 50;
 
-    internal static List<SimpleTweenObject> tweenObjects = [];
+    private static readonly LoopLocal<SimpleTween> instance = new();
+
+    private readonly List<SimpleTweenObject> pool = [];
 
     // Scratch lists for cancelling by object; a stack because a cancel's callbacks may cancel again.
-    private static readonly Stack<List<SimpleTweenObject>> ScratchLists = new();
+    private readonly Stack<List<SimpleTweenObject>> scratchLists = new();
 
     private int length;
     private int freeInd = -1;
+    private int lastID;
 
-    public static SimpleTween? Instance { get; private set; }
+    /// <summary>The current loop's manager; null until the first request.</summary>
+    public static SimpleTween? Instance => instance.Value;
+
+    /// <summary>The current loop's pool (empty without a manager).</summary>
+    internal static IReadOnlyList<SimpleTweenObject> tweenObjects => Instance?.pool ?? [];
 
     /// <summary>A float tween of <paramref name="gO"/>.</summary>
     public static SimpleTweenObject Value(GameObject? gO, float start, float end, float time)
-        => Take().BuildFloat(gO, start, end, time);
+    {
+        var manager = Manager();
+        return manager.Take().BuildFloat(gO, start, end, time, ++manager.lastID);
+    }
 
     /// <summary>A vector tween of <paramref name="gO"/>; nothing is moved.</summary>
     public static SimpleTweenObject Value(GameObject? gO, Vector3 startPosition, Vector3 endPosition, float time)
-        => Take().BuildVector(gO, startPosition, endPosition, time, SimpleTweenObject.STT.Vector3Tween);
+    {
+        var manager = Manager();
+        return manager.Take().BuildVector(gO, startPosition, endPosition, time, SimpleTweenObject.STT.Vector3Tween, ++manager.lastID);
+    }
 
     /// <summary>A vector tween that also sets <paramref name="gO"/>'s world position on every update.</summary>
     public static SimpleTweenObject Move(GameObject? gO, Vector3 startPosition, Vector3 endPosition, float time)
-        => Take().BuildVector(gO, startPosition, endPosition, time, SimpleTweenObject.STT.Vector3TweenMove);
+    {
+        var manager = Manager();
+        return manager.Take().BuildVector(gO, startPosition, endPosition, time, SimpleTweenObject.STT.Vector3TweenMove, ++manager.lastID);
+    }
 
     public static void Cancel(GameObject? gO, bool OnComplete) => Cancel(gO, OnComplete, CancelCondition.AsIs);
 
     public static void Cancel(GameObject? gO, bool OnComplete, float val)
     {
-        var matches = Collect(gO);
+        var manager = Instance;
+        var matches = manager?.Collect(gO);
         if (matches is null) return;
         foreach (var t in matches) t.Cancel(OnComplete, val);
-        Release(matches);
+        manager!.Release(matches);
     }
 
     public static void Cancel(GameObject? gO, bool OnComplete, Vector3 val)
     {
-        var matches = Collect(gO);
+        var manager = Instance;
+        var matches = manager?.Collect(gO);
         if (matches is null) return;
         foreach (var t in matches) t.Cancel(OnComplete, val);
-        Release(matches);
+        manager!.Release(matches);
     }
 
     public static void Cancel(GameObject? gO, bool OnComplete, CancelCondition cancelCondition)
     {
-        var matches = Collect(gO);
+        var manager = Instance;
+        var matches = manager?.Collect(gO);
         if (matches is null) return;
         foreach (var t in matches) t.Cancel(OnComplete, cancelCondition);
-        Release(matches);
+        manager!.Release(matches);
     }
 
     public static void Cancel(int id, bool OnComplete) => Cancel(id, OnComplete, CancelCondition.AsIs);
 
     public static void Cancel(int id, bool OnComplete, CancelCondition cancelCondition)
     {
-        var list = tweenObjects;
+        if (Instance is not { } manager) return;
+        var list = manager.pool;
         int count = list.Count;
         for (int i = 0; i < count && i < list.Count; i++)
             if (list[i].ID == id) list[i].Cancel(OnComplete, cancelCondition);
@@ -86,19 +106,19 @@ public sealed partial class SimpleTween : Component
     protected override void Update()
     {
         // A second manager component (one placed by hand) must not advance the tweens twice.
-        if (Instance != this) return;
+        if (instance.Get(GameObject.Loop) != this) return;
         UpdateTweens(Time.DeltaTime);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     /// <summary>The per-frame pass; tweens appended by callbacks during it are first advanced next frame.</summary>
     internal void UpdateTweens(float deltaTime)
     {
-        var list = tweenObjects;
+        var list = pool;
         length = list.Count;
         if (length == 0) return;
         freeInd = -1;
@@ -111,10 +131,9 @@ public sealed partial class SimpleTween : Component
         if (length > KeptEntries && freeInd >= 0) list.RemoveAt(freeInd);
     }
 
-    private static SimpleTweenObject Take()
+    private SimpleTweenObject Take()
     {
-        EnsureManager();
-        var list = tweenObjects;
+        var list = pool;
         for (int i = 0; i < list.Count; i++)
             if (list[i].IsFree) return list[i];
         var created = new SimpleTweenObject();
@@ -122,32 +141,33 @@ public sealed partial class SimpleTween : Component
         return created;
     }
 
-    private static void EnsureManager()
+    /// <summary>The current loop's manager, made on the first request (or after the last one was destroyed).</summary>
+    private static SimpleTween Manager()
     {
-        // A manager of another loop (an earlier game in this process) counts as gone.
-        if (SceneSingleton.IsLive(Instance)) return;
+        if (SceneSingleton.IsLive(Instance)) return Instance!;
         var host = new GameObject("SimpleTween");
-        Instance = host.AddComponent<SimpleTween>();
-        tweenObjects = [];
+        var manager = host.AddComponent<SimpleTween>();
+        instance.Set(host.Loop, manager);
+        return manager;
     }
 
-    private static List<SimpleTweenObject>? Collect(GameObject? gO)
+    private List<SimpleTweenObject>? Collect(GameObject? gO)
     {
         if (gO is null) return null;
-        var list = tweenObjects;
+        var list = pool;
         List<SimpleTweenObject>? matches = null;
         for (int i = 0; i < list.Count; i++)
         {
             if (!ReferenceEquals(list[i].gameObject, gO)) continue;
-            matches ??= ScratchLists.Count > 0 ? ScratchLists.Pop() : [];
+            matches ??= scratchLists.Count > 0 ? scratchLists.Pop() : [];
             matches.Add(list[i]);
         }
         return matches;
     }
 
-    private static void Release(List<SimpleTweenObject> matches)
+    private void Release(List<SimpleTweenObject> matches)
     {
         matches.Clear();
-        ScratchLists.Push(matches);
+        scratchLists.Push(matches);
     }
 }

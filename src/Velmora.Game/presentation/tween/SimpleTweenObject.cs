@@ -21,8 +21,6 @@ public sealed partial class SimpleTween
             Vector3TweenMove = 2,
         }
 
-        private static int lastID;
-
         internal GameObject? gameObject;
         internal EaseAnim easeAnim;
         internal float startValue;
@@ -142,9 +140,9 @@ public sealed partial class SimpleTween
             IsFree = false;
         }
 
-        internal SimpleTweenObject BuildFloat(GameObject? gO, float start, float end, float time)
+        internal SimpleTweenObject BuildFloat(GameObject? gO, float start, float end, float time, int id)
         {
-            BuildCommon(gO, time, STT.FloatTween);
+            BuildCommon(gO, time, STT.FloatTween, id);
             startValue = start;
             endValue = end;
             dValue = end - start;
@@ -154,9 +152,9 @@ public sealed partial class SimpleTween
             return this;
         }
 
-        internal SimpleTweenObject BuildVector(GameObject? gO, Vector3 start, Vector3 end, float time, STT kind)
+        internal SimpleTweenObject BuildVector(GameObject? gO, Vector3 start, Vector3 end, float time, STT kind, int id)
         {
-            BuildCommon(gO, time, kind);
+            BuildCommon(gO, time, kind, id);
             startPosition = start;
             endPosition = end;
             dPosition = end - start;
@@ -187,11 +185,11 @@ public sealed partial class SimpleTween
             else IsFree = true;
         }
 
-        private void BuildCommon(GameObject? gO, float time, STT kind)
+        private void BuildCommon(GameObject? gO, float time, STT kind, int id)
         {
             gameObject = gO;
             tweenTime = time;
-            ID = ++lastID;
+            ID = id;
             EaseFunc = EaseCurves.EaseLinear;
             stt = kind;
             IsFree = false;

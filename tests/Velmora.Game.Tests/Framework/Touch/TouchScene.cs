@@ -50,7 +50,7 @@ internal sealed class TouchScene
 {
     public TouchScene()
     {
-        Loop = new GameLoop(new GameServices { Log = Log }) { ThrowComponentErrors = true };
+        Loop = Host.Loop;
         Canvas = Canvas.Create("ui");
         var padObject = GameObject.CreateUi("touch pad", Canvas.Transform);
         padObject.RectTransform.Stretch();
@@ -61,7 +61,9 @@ internal sealed class TouchScene
         Loop.Step(1f / 60);
     }
 
-    public MemoryLog Log { get; } = new();
+    public HeadlessHost Host { get; } = new();
+
+    public MemoryLog Log => Host.Log;
 
     public GameLoop Loop { get; }
 

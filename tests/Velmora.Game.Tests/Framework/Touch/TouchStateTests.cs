@@ -11,11 +11,11 @@ public class TouchStateTests
     [Fact]
     public void A_new_loop_starts_idle_and_active()
     {
-        _ = new GameLoop();
+        _ = new HeadlessHost();
         TouchState.touched = true;
         TouchManager.SetTouchActivity(false);
 
-        _ = new GameLoop();
+        _ = new HeadlessHost();
 
         Assert.False(TouchManager.IsTouched);
         Assert.True(TouchState.isActive);
@@ -47,7 +47,7 @@ public class TouchStateTests
     [InlineData(DeviceKind.Unknown, false)]
     public void Only_a_handheld_device_is_mobile(DeviceKind kind, bool mobile)
     {
-        var loop = new GameLoop();
+        var loop = new HeadlessHost().Loop;
         loop.Application.Device = kind;
         Assert.Equal(mobile, TouchManager.IsMobileDevice());
     }

@@ -18,7 +18,7 @@ internal sealed class LineScene
     public LineScene(int lines = 9, int cells = 3, bool selectAll = false, Action<LinesController>? configure = null,
         Func<int, RayCaster?[]?>? cellsOf = null)
     {
-        Loop = new GameLoop(new GameServices { Log = Log }) { ThrowComponentErrors = true };
+        Loop = Host.Loop;
         Player = new GameObject("Player").AddComponent<SlotPlayer>();
         Player.ChangeSelectedLinesEvent += Reports.Add;
         Controller = new GameObject("Lines").AddComponent(new LinesController { selectAllLines = selectAll, burnLinesAtStart = false });
@@ -27,7 +27,9 @@ internal sealed class LineScene
         Loop.Step(Frame);
     }
 
-    public MemoryLog Log { get; } = new();
+    public HeadlessHost Host { get; } = new();
+
+    public MemoryLog Log => Host.Log;
 
     public GameLoop Loop { get; }
 

@@ -23,7 +23,8 @@ internal sealed class ReelRig
         float[]? cellHeights = null, RecordingRandom? random = null)
     {
         Random = random ?? new RecordingRandom();
-        Loop = new GameLoop(new GameServices { Log = Log, Random = Random }) { ThrowComponentErrors = true };
+        Host = new HeadlessHost(random: Random);
+        Loop = Host.Loop;
         Strip = [.. Enumerable.Range(0, length).Select(p => 7 * p % length)];
         Icons = [.. Enumerable.Range(0, length).Select(id => new SlotIcon { name = "s" + id })];
 
@@ -46,7 +47,9 @@ internal sealed class ReelRig
         lastAngle = GroupAngle();
     }
 
-    public MemoryLog Log { get; } = new();
+    public HeadlessHost Host { get; }
+
+    public MemoryLog Log => Host.Log;
 
     public RecordingRandom Random { get; }
 

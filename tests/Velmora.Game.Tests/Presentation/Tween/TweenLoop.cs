@@ -6,15 +6,11 @@ namespace Velmora.Game.Tests.Presentation.Tween;
 /// <summary>A fresh headless loop per test; the tween manager of an earlier loop counts as gone.</summary>
 public abstract class TweenLoop
 {
-    protected TweenLoop()
-    {
-        Loop = new GameLoop(new GameServices { Log = Log });
-        Loop.ThrowComponentErrors = true;
-    }
+    protected HeadlessHost Host { get; } = new();
 
-    protected MemoryLog Log { get; } = new();
+    protected MemoryLog Log => Host.Log;
 
-    protected GameLoop Loop { get; }
+    protected GameLoop Loop => Host.Loop;
 
     protected void Step(float dt = 1f / 60f) => Loop.Step(dt);
 

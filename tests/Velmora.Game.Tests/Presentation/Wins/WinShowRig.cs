@@ -17,7 +17,7 @@ internal sealed class WinShowRig
 
     public WinShowRig(int tiles = 15)
     {
-        Loop = new GameLoop(new GameServices { Log = Log }) { ThrowComponentErrors = true };
+        Loop = Host.Loop;
         var window = new GameObject("ReelWindow");
         window.AddComponent(new ClipRect { Size = new Vector2(10, 6) });
         Group = new GameObject("Tiles", window.Transform).Transform;
@@ -38,7 +38,9 @@ internal sealed class WinShowRig
         Machine = new SlotController { useScatter = true, topJumpTarget = Top, bottomJumpTarget = Bottom };
     }
 
-    public MemoryLog Log { get; } = new();
+    public HeadlessHost Host { get; } = new();
+
+    public MemoryLog Log => Host.Log;
 
     public GameLoop Loop { get; }
 

@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Velmora.Engine.UI;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>Counts the demo button's clicks and says so.</summary>
 internal sealed class DemoStatus : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>The demo's world objects; the interface reaches the ones it steers through this.</summary>
 internal sealed class DemoWorld

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>Moves a button's caption down with its face while the button is held, as the pressed picture does.</summary>
 internal sealed class DemoPressedFace : Component

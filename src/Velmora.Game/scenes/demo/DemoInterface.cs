@@ -3,7 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>The demo's canvas: a panel of controls on the right and a name field under the reel.</summary>
 internal static class DemoInterface

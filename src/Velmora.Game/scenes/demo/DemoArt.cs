@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>The demo's pictures (made by tools/Velmora.ArtGen), with their nine-slice borders.</summary>
 internal sealed class DemoArt

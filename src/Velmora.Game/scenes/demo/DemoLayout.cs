@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>Where the demo puts its controls, in canvas pixels (centre points); the window test clicks and looks here.</summary>
-internal static class DemoLayout
+public static class DemoLayout
 {
     public static readonly Vector2 PanelCentre = new(940, 400);
     public static readonly Vector2 PanelSize = new(440, 440);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>Turns its object about its own x axis, like a reel.</summary>
 internal sealed class DemoSpinner : Component

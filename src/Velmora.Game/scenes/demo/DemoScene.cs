@@ -2,16 +2,16 @@ using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
-namespace Velmora.Desktop.Demo;
+namespace Brenlo;
 
 /// <summary>
 /// The window and engine demo, reachable with <c>--scene 90</c>: it exercises what the window draws and routes — a camera,
 /// a backdrop, a tile turning about its x axis inside a clip window, world text, sparks, and an interface
 /// with a nine-slice panel, a button that changes a label, a toggle, a slider, a radial fill and a text input.
 /// </summary>
-internal static class DemoScene
+public static class DemoScene
 {
-    public const int Index = 90;
+    public const int Index = SceneIndex.Demo;
 
     public static void Register(GameLoop loop)
     {
