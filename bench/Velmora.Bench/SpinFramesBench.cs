@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Brenlo;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
 
 namespace Velmora.Bench;
@@ -42,13 +42,8 @@ public class SpinFramesBench
     {
         var machines = MachinePaths.Find();
         var definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
-        loop = new GameLoop(new GameServices
-        {
-            Random = new SeededRandom(7),
-            Log = new MemoryLog(),
-            AssetDirectory = Path.GetDirectoryName(machines)!,
-        }) { ThrowComponentErrors = true };
-        GameSortingLayers.Define();
+        loop = new HeadlessHost(seed: 7, assetDirectory: Path.GetDirectoryName(machines)!).Loop;
+        GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, _ => MachineScene.Build(definition, saveData: false));
         loop.Scenes.LoadScene(1);
         // Built at the end of the first frame, started in the second.
