@@ -42,7 +42,7 @@ public class WinEvaluationBench
     public int EvaluateSpin()
     {
         var window = stops[next++ & (Windows - 1)];
-        var reels = sc.slotGroupsBeh;
+        var reels = sc.slotGroupsBeh.Select(r => r.Strip).ToArray();
         for (var r = 0; r < reels.Length; r++) reels[r].currOrderPosition = window[r];
 
         wc.ResetLineWinning();

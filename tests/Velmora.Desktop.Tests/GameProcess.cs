@@ -7,18 +7,7 @@ internal static class GameProcess
 {
     public static async Task<(int ExitCode, string Output)> Run(XvfbDisplay display, IEnumerable<string> args)
     {
-        // The SDK names the dotnet that runs the tests; the game runs on the same one.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-
-        using var process = Process.Start(start)!;
+        using var process = Start(display, args);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
@@ -32,5 +21,21 @@ internal static class GameProcess
             throw new TimeoutException("the game did not exit within 90 seconds");
         }
         return (process.ExitCode, await stdout + await stderr);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
+    public static Process Start(XvfbDisplay display, IEnumerable<string> args)
+    {
+        // The SDK names the dotnet that runs the tests; the game runs on the same one.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
+        return Process.Start(start)!;
     }
 }

@@ -3,6 +3,8 @@ namespace Velmora.Desktop.Hosting;
 /// <summary>Where the player's store and log live: --data-dir, else $XDG_DATA_HOME/velmora, else ~/.local/share/velmora.</summary>
 internal static class DataDirectory
 {
+    public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     public static string Resolve(string? fromCommandLine, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(fromCommandLine)) return Path.GetFullPath(fromCommandLine);
@@ -11,5 +13,17 @@ internal static class DataDirectory
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "velmora");
         string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", "velmora");
+    }
+
+    /// <summary>Creates the folder when missing; either way it is the player's alone (0700).</summary>
+    public static void Prepare(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+        Directory.CreateDirectory(path, OwnerOnly);
+        if (File.GetUnixFileMode(path) != OwnerOnly) File.SetUnixFileMode(path, OwnerOnly);
     }
 }

@@ -5,6 +5,7 @@ using Velmora.Desktop.Rendering;
 using Velmora.Engine;
 using Velmora.Engine.Input;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
 
 namespace Velmora.Desktop.Hosting;
 
@@ -17,6 +18,7 @@ internal sealed class DesktopHost
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitBadFlags = 2;
+    public const int ExitAlreadyRunning = 3;
 
     private readonly DesktopOptions options;
     private readonly GameLoop loop;
@@ -37,7 +39,8 @@ internal sealed class DesktopHost
 
     /// <summary>
     /// Runs the game with the scenes that <paramref name="registerScenes"/> puts on the loop. Returns the
-    /// process exit code: 0 when the frames ran out or the window was closed, 2 for bad flags, 1 otherwise.
+    /// process exit code: 0 when the frames ran out or the window was closed, 2 for bad flags, 3 when another
+    /// copy runs on the same data folder, 1 otherwise.
     /// </summary>
     public static int Run(IReadOnlyList<string> args, Action<GameLoop> registerScenes)
     {
@@ -55,18 +58,7 @@ internal sealed class DesktopHost
         }
 
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        DesktopServices services;
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-            services = new DesktopServices(options, dataDirectory);
-        }
-        catch (Exception e)
-        {
-            // An unwritable folder or a store that cannot be opened even afresh.
-            Console.Error.WriteLine($"velmora: the data folder '{dataDirectory}' cannot be used: {e.Message}");
-            return ExitFailed;
-        }
+        if (OpenServices(options, dataDirectory, out int exitCode) is not { } services) return exitCode;
 
         using (services)
         {
@@ -78,19 +70,75 @@ internal sealed class DesktopHost
             }
             catch (Exception e)
             {
-                services.Log.Write($"DesktopHost: registering the scenes failed: {e.GetType().Name}: {e.Message}");
-                Console.Error.WriteLine($"velmora: registering the scenes failed: {e.Message}");
-                return ExitFailed;
+                return Refuse(services.Log, $"registering the scenes failed: {e.GetType().Name}: {e.Message}", ExitFailed);
             }
             int scene = options.Scene ?? 0;
             if (!loop.Scenes.HasScene(scene))
             {
-                Console.Error.WriteLine(options.Scene is null ? "velmora: no scene 0 is registered" : $"velmora: --scene {scene}: there is no scene {scene}");
-                return options.Scene is null ? ExitFailed : ExitBadFlags;
+                return options.Scene is null
+                    ? Refuse(services.Log, "no scene 0 is registered", ExitFailed)
+                    : Refuse(services.Log, $"--scene {scene}: there is no scene {scene}", ExitBadFlags);
             }
             services.Log.Write($"DesktopHost: starting scene {scene}; data in '{dataDirectory}'.");
             return new DesktopHost(options, loop, services.Log).RunWindow(scene);
         }
+    }
+
+    /// <summary>
+    /// The data folder, its lock, the log and the store, in that order. Every failure is logged where a log can
+    /// be written, printed, and shown in a window of its own; the result is then null with the exit code to use.
+    /// </summary>
+    private static DesktopServices? OpenServices(DesktopOptions options, string dataDirectory, out int exitCode)
+    {
+        exitCode = ExitFailed;
+        try
+        {
+            DataDirectory.Prepare(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No log can be written there.
+            Fail(null, $"The data folder '{dataDirectory}' cannot be used: {e.Message}", options);
+            return null;
+        }
+        var log = new FileLog(Path.Combine(dataDirectory, "velmora.log"), options.EchoLog);
+        if (DataFolderLock.TryAcquire(dataDirectory) is not { } folderLock)
+        {
+            exitCode = ExitAlreadyRunning;
+            Fail(log, $"Another copy of Velmora is already running on the data folder '{dataDirectory}'. Only one copy can use it at a time; this one closes.", options);
+            log.Dispose();
+            return null;
+        }
+        try
+        {
+            return new DesktopServices(options, dataDirectory, log, folderLock);
+        }
+        catch (Exception e)
+        {
+            string why = e is StoreInUseException
+                ? $"The saved game '{Path.Combine(dataDirectory, DesktopServices.StoreFileName)}' is in use by another program. Close that program and start Velmora again; nothing was changed."
+                : $"The saved game in '{dataDirectory}' cannot be opened: {e.GetType().Name}: {e.Message}";
+            Fail(log, why, options);
+            log.Dispose();
+            folderLock.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>A start-up that cannot go on: to the log, to standard error and in a window.</summary>
+    private static void Fail(ILog? log, string message, DesktopOptions options)
+    {
+        log?.Write("DesktopHost: cannot start: " + message);
+        Console.Error.WriteLine("velmora: " + message);
+        StartupNotice.Show(message, options.Frames);
+    }
+
+    /// <summary>A start-up mistake after the log exists, told on standard error too.</summary>
+    private static int Refuse(ILog log, string message, int exitCode)
+    {
+        log.Write("DesktopHost: cannot start: " + message);
+        Console.Error.WriteLine("velmora: " + message);
+        return exitCode;
     }
 
     private int RunWindow(int scene)

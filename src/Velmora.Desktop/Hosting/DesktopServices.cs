@@ -4,18 +4,26 @@ using Velmora.Engine.Storage;
 
 namespace Velmora.Desktop.Hosting;
 
-/// <summary>The real platform behind the desktop game: file log, SQLite store, seeded or free random, HTTP, xdg-open.</summary>
+/// <summary>
+/// The real platform behind the desktop game: file log, SQLite store, seeded or free random, HTTP, xdg-open.
+/// It holds the data folder's lock, taken before the store is opened, until it is disposed.
+/// </summary>
 internal sealed class DesktopServices : IDisposable
 {
+    public const string StoreFileName = "player.db";
+
     private readonly FileLog log;
+    private readonly DataFolderLock folderLock;
     private readonly SqliteKeyValueStore store;
     private SystemHttpClient? http;
 
-    public DesktopServices(DesktopOptions options, string dataDirectory)
+    /// <summary>Opens the store; throws <see cref="StoreInUseException"/> when another program holds it.</summary>
+    public DesktopServices(DesktopOptions options, string dataDirectory, FileLog log, DataFolderLock folderLock)
     {
         DataDirectory = dataDirectory;
-        log = new FileLog(Path.Combine(dataDirectory, "velmora.log"), options.EchoLog);
-        store = new SqliteKeyValueStore(Path.Combine(dataDirectory, "player.db"), log);
+        this.log = log;
+        this.folderLock = folderLock;
+        store = new SqliteKeyValueStore(Path.Combine(dataDirectory, StoreFileName), log);
         Services = new GameServices
         {
             Log = log,
@@ -41,5 +49,6 @@ internal sealed class DesktopServices : IDisposable
         http?.Dispose();
         store.Dispose();
         log.Dispose();
+        folderLock.Dispose();
     }
 }

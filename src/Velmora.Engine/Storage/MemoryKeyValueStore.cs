@@ -3,11 +3,17 @@ namespace Velmora.Engine.Storage;
 /// <summary>A store that lives as long as the process; for tests and headless runs.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private int batchDepth;
+
+    public SaveStatus Status { get; } = new();
 
     public int Count => values.Count;
 
     public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>Completed outermost batches, so a test can tell one batch from several writes.</summary>
+    public int BatchesWritten { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -29,4 +35,25 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteKey(string key) => values.Remove(key);
 
     public void DeleteAll() => values.Clear();
+
+    public void WriteBatch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        var before = batchDepth == 0 ? new Dictionary<string, StoredValue>(values, StringComparer.Ordinal) : null;
+        batchDepth++;
+        try
+        {
+            writes();
+        }
+        catch when (before is not null)
+        {
+            values = before;
+            throw;
+        }
+        finally
+        {
+            batchDepth--;
+        }
+        if (before is not null) BatchesWritten++;
+    }
 }

@@ -1,40 +1,57 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Velmora.Engine.Platform;
 
 namespace Velmora.Engine.Storage;
 
 /// <summary>
-/// The desktop store: one SQLite file (WAL), every write committed at once. A file that is not a readable
-/// store is moved aside (".broken-" + time) and a fresh one started, so the game always starts.
-/// Values are cached in memory; reads never touch the disk.
+/// The desktop store: one SQLite file (WAL). Values are cached in memory; reads never touch the disk.
+/// It tells damage from trouble:
+/// <list type="bullet">
+/// <item>a file SQLite reports as not a database or malformed, or that fails the integrity check, is set aside
+/// (".broken-" + time) after its cause is logged, and a fresh store is started; if it cannot be set aside it
+/// is left untouched and the session runs unsaved;</item>
+/// <item>a file still locked by another program after the busy time-out while it is read stops the start
+/// (<see cref="StoreInUseException"/>): nothing is read, nothing is changed;</item>
+/// <item>a file that cannot be written (read-only, disk full, I/O errors, locked) keeps the game running: the
+/// changes wait in memory, <see cref="Status"/> says why, and each later write (at most once per retry
+/// interval) tries them again;</item>
+/// <item>a file that cannot even be read for such a reason is never written in this session;</item>
+/// <item>a row holding NULL or a value of the wrong type is skipped with a log line, so that key reads as its
+/// default and the rest are kept.</item>
+/// </list>
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     private readonly ILog log;
+    private readonly SqliteStoreOptions options;
     private readonly Dictionary<string, StoredValue> cache = new(StringComparer.Ordinal);
-    private SqliteConnection connection;
+    private readonly PendingWrites pending = new();
+    private SqliteConnection? connection;
+    // True once the file's values are in the cache: only then may the file be written.
+    private bool attached;
+    // A connection that met a read-only or I/O fault is opened afresh before the next attempt.
+    private bool reconnect;
+    private int batchDepth;
+    private TimeSpan nextRetry;
 
-    public SqliteKeyValueStore(string path, ILog log)
+    public SqliteKeyValueStore(string path, ILog log, SqliteStoreOptions? options = null)
     {
-        Path = path;
+        Path = System.IO.Path.GetFullPath(path);
         this.log = log;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        try
-        {
-            connection = Open(path);
-            LoadAll();
-        }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidCastException or FormatException)
-        {
-            string aside = SetAside(path);
-            log.Write($"KeyValueStore: '{path}' could not be read ({e.Message}); moved to '{aside}', starting a fresh store.");
-            cache.Clear();
-            connection = Open(path);
-            LoadAll();
-        }
+        this.options = options ?? new SqliteStoreOptions();
+        OpenExisting();
     }
 
     public string Path { get; }
+
+    public SaveStatus Status { get; } = new();
+
+    /// <summary>False when the file could not be used at all this session (nothing is written to it).</summary>
+    public bool HasFile => attached;
+
+    /// <summary>Changes made but not yet on disk.</summary>
+    public int PendingCount => pending.Count;
 
     public bool HasKey(string key) => cache.ContainsKey(key);
 
@@ -56,30 +73,114 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void DeleteKey(string key)
     {
         if (!cache.Remove(key)) return;
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "DELETE FROM kv WHERE key = $key";
-        cmd.Parameters.AddWithValue("$key", key);
-        Execute(cmd);
+        pending.Delete(key);
+        Flush();
     }
 
     public void DeleteAll()
     {
         cache.Clear();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "DELETE FROM kv";
-        Execute(cmd);
+        pending.DeleteAll();
+        Flush();
+    }
+
+    public void WriteBatch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (batchDepth > 0)
+        {
+            batchDepth++;
+            try { writes(); }
+            finally { batchDepth--; }
+            return;
+        }
+        var cacheBefore = new Dictionary<string, StoredValue>(cache, StringComparer.Ordinal);
+        var pendingBefore = pending.Copy();
+        batchDepth++;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            cache.Clear();
+            foreach (var (key, value) in cacheBefore) cache[key] = value;
+            pending.RestoreFrom(pendingBefore);
+            throw;
+        }
+        finally
+        {
+            batchDepth--;
+        }
+        Flush();
+    }
+
+    /// <summary>Tries to write what is waiting now, whatever the retry interval says.</summary>
+    public bool FlushNow()
+    {
+        nextRetry = TimeSpan.Zero;
+        Flush();
+        return pending.Count == 0;
     }
 
     public void Dispose()
     {
-        connection.Dispose();
-        SqliteConnection.ClearAllPools();
+        if (attached && pending.Count > 0 && !FlushNow())
+            log.Write($"KeyValueStore: {pending.Count} change(s) could not be saved before closing ({Status.Problem}).");
+        Close();
     }
 
     private void Write(string key, StoredValue value)
     {
         cache[key] = value;
-        using var cmd = connection.CreateCommand();
+        pending.Set(key, value);
+        Flush();
+    }
+
+    private void Flush()
+    {
+        if (batchDepth > 0 || pending.Count == 0 || !attached) return;
+        if (!Status.CanSave && options.Elapsed() < nextRetry) return;
+        try
+        {
+            if (reconnect || connection is null)
+            {
+                Close();
+                OpenConnection();
+                reconnect = false;
+            }
+            using (var tx = connection!.BeginTransaction())
+            {
+                if (pending.ClearFirst) Execute(tx, "DELETE FROM kv");
+                foreach (var (key, value) in pending.Changes)
+                {
+                    if (value is { } v) Upsert(tx, key, v);
+                    else Execute(tx, "DELETE FROM kv WHERE key = $key", key);
+                }
+                tx.Commit();
+            }
+            pending.Clear();
+            if (!Status.CanSave)
+            {
+                Status.Recover();
+                log.Write("KeyValueStore: saving works again; the waiting changes are written.");
+            }
+        }
+        catch (SqliteException e)
+        {
+            nextRetry = options.Elapsed() + options.RetryInterval;
+            var fault = StoreFaults.Classify(e);
+            reconnect = fault is not (StoreFault.Busy or StoreFault.Full);
+            if (Status.CanSave)
+                log.Write($"KeyValueStore: a write failed ({fault}: {e.Message}); {pending.Count} change(s) stay in memory and are tried again.");
+            Status.Fail(StoreFaults.ForPlayer(fault));
+        }
+    }
+
+    private static void Upsert(SqliteTransaction tx, string key, StoredValue value)
+    {
+        using var cmd = tx.Connection!.CreateCommand();
+        cmd.Transaction = tx;
         cmd.CommandText = "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
                           "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
         cmd.Parameters.AddWithValue("$key", key);
@@ -90,71 +191,229 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             StoredKind.Float => value.Real,
             _ => (object)(value.Text ?? ""),
         });
-        Execute(cmd);
+        cmd.ExecuteNonQuery();
     }
 
-    private void Execute(SqliteCommand cmd)
+    private static void Execute(SqliteTransaction tx, string sql, string? key = null)
     {
-        // A write that fails (disk full, file taken away) keeps the value in memory for this session.
-        try { cmd.ExecuteNonQuery(); }
-        catch (SqliteException e) { log.Write($"KeyValueStore: write failed ({e.Message})."); }
+        using var cmd = tx.Connection!.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        if (key is not null) cmd.Parameters.AddWithValue("$key", key);
+        cmd.ExecuteNonQuery();
     }
 
-    private static SqliteConnection Open(string path)
+    private void OpenExisting()
     {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " +
-                              "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
-                              "PRAGMA quick_check;";
-            using var reader = cmd.ExecuteReader();
-            do
-            {
-                while (reader.Read())
-                    if (reader.FieldCount == 1 && reader.GetValue(0) is string s && s != "ok" && s != "wal")
-                        throw new InvalidDataException(s);
-            } while (reader.NextResult());
-            return c;
+            Connect();
         }
-        catch
+        catch (Exception e) when (IsDamage(e))
         {
-            c.Dispose();
-            throw;
+            Close();
+            SetAsideAndStartFresh(e.Message);
+        }
+        catch (SqliteException e) when (StoreFaults.Classify(e) == StoreFault.Busy)
+        {
+            Close();
+            log.Write($"KeyValueStore: '{Path}' is locked by another program ({e.Message}); nothing was read or changed.");
+            throw new StoreInUseException(Path, e);
+        }
+        catch (SqliteException e)
+        {
+            Close();
+            var fault = StoreFaults.Classify(e);
+            if (!TryReadOnly(fault, e.Message)) RunWithoutFile(StoreFaults.ForPlayer(fault), e.Message);
         }
     }
 
-    private void LoadAll()
+    /// <summary>
+    /// A file that cannot be opened for writing (read-only folder, no room for the WAL index) is read through a
+    /// read-only connection, so the game still has the player's values and writes them once it can.
+    /// </summary>
+    private bool TryReadOnly(StoreFault fault, string cause)
     {
-        using var cmd = connection.CreateCommand();
+        if (!File.Exists(Path)) return false;
+        // Without a WAL file the main file is complete, and SQLite may read it without a WAL index.
+        var wal = new FileInfo(Path + "-wal");
+        bool immutable = !wal.Exists || wal.Length == 0;
+        try
+        {
+            using var c = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = immutable ? "file:" + Uri.EscapeDataString(Path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : Path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+                DefaultTimeout = Math.Max(1, (int)Math.Ceiling(options.BusyTimeout.TotalSeconds)),
+            }.ToString());
+            c.Open();
+            CheckIntegrity(c);
+            LoadAll(c);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            cache.Clear();
+            log.Write($"KeyValueStore: '{Path}' could not be read either ({e.Message}).");
+            return false;
+        }
+        attached = true;
+        reconnect = true;
+        nextRetry = options.Elapsed() + options.RetryInterval;
+        log.Write($"KeyValueStore: '{Path}' cannot be opened for writing ({fault}: {cause}); its values are read, changes wait in memory.");
+        Status.Fail(StoreFaults.ForPlayer(fault));
+        return true;
+    }
+
+    private void SetAsideAndStartFresh(string cause)
+    {
+        log.Write($"KeyValueStore: '{Path}' could not be read ({cause}); it is damaged and is set aside.");
+        string aside = FreeAsideName();
+        if (!StoreFileSetAside.TryMove(Path, aside, out string failure))
+        {
+            log.Write($"KeyValueStore: the damaged store could not be set aside ({failure}); it is kept as it is.");
+            RunWithoutFile("the save file is damaged and could not be set aside", "the damaged store could not be set aside");
+            return;
+        }
+        log.Write($"KeyValueStore: moved to '{aside}', starting a fresh store.");
+        cache.Clear();
+        try
+        {
+            Connect();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            Close();
+            RunWithoutFile(StoreFaults.ForPlayer(e is SqliteException s ? StoreFaults.Classify(s) : StoreFault.Other), e.Message);
+        }
+    }
+
+    private void RunWithoutFile(string forPlayer, string detail)
+    {
+        cache.Clear();
+        attached = false;
+        log.Write($"KeyValueStore: '{Path}' cannot be used ({detail}); this session keeps its progress in memory only and leaves the file as it is.");
+        Status.Fail(forPlayer);
+    }
+
+    private string FreeAsideName()
+    {
+        string stamp = options.UtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{Path}.broken-{stamp}";
+        for (int n = 2; File.Exists(aside) || File.Exists(aside + "-wal") || File.Exists(aside + "-shm"); n++)
+            aside = $"{Path}.broken-{stamp}-{n}";
+        return aside;
+    }
+
+    private static bool IsDamage(Exception e)
+        => e is InvalidDataException || (e is SqliteException s && StoreFaults.Classify(s) == StoreFault.Damaged);
+
+    /// <summary>Opens the file, checks it and reads every value; afterwards the file may be written.</summary>
+    private void Connect()
+    {
+        var c = OpenConnection();
+        CheckIntegrity(c);
+        LoadAll(c);
+        attached = true;
+        foreach (var suffix in new[] { "-wal", "-shm" }) TryNarrow(Path + suffix);
+    }
+
+    private SqliteConnection OpenConnection()
+    {
+        PrepareFiles();
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Pooling = false,
+            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(options.BusyTimeout.TotalSeconds)),
+        }.ToString());
+        connection = c;
+        c.Open();
+        options.OnOpen?.Invoke(c);
+        // Switching to WAL and creating the table are writes; a file that cannot be written is still read.
+        TryWrite(c, "PRAGMA journal_mode=WAL");
+        Run(c, "PRAGMA synchronous=FULL");
+        TryWrite(c, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        return c;
+    }
+
+    private void TryWrite(SqliteConnection c, string sql)
+    {
+        try
+        {
+            Run(c, sql);
+        }
+        catch (SqliteException e) when (StoreFaults.Classify(e) is StoreFault.ReadOnly or StoreFault.Full)
+        {
+            var fault = StoreFaults.Classify(e);
+            log.Write($"KeyValueStore: '{Path}' cannot be written ({fault}: {e.Message}); its values are read, changes wait in memory.");
+            Status.Fail(StoreFaults.ForPlayer(fault));
+            nextRetry = options.Elapsed() + options.RetryInterval;
+        }
+    }
+
+    private static void Run(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read()) { }
+    }
+
+    private static void CheckIntegrity(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA quick_check";
+        using var reader = cmd.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read())
+            if (reader.GetValue(0) is string s && s != "ok") problems.Add(s);
+        if (problems.Count > 0) throw new InvalidDataException("integrity check: " + string.Join("; ", problems.Take(3)));
+    }
+
+    private void LoadAll(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM kv";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            string key = r.GetString(0);
-            var kind = (StoredKind)r.GetInt32(1);
-            cache[key] = kind switch
+            if (r.GetValue(0) is not string key)
             {
-                StoredKind.Int => StoredValue.Of((int)r.GetInt64(2)),
-                StoredKind.Float => StoredValue.Of((float)r.GetDouble(2)),
-                StoredKind.Text => StoredValue.Of(r.GetString(2)),
-                _ => throw new InvalidDataException($"unknown value kind {(int)kind} for '{key}'"),
-            };
+                log.Write("KeyValueStore: a row without a text key is skipped.");
+                continue;
+            }
+            if (StoredRow.TryDecode(r.GetValue(1), r.GetValue(2), out var value, out string problem)) cache[key] = value;
+            else log.Write($"KeyValueStore: '{key}' {problem}; it reads as its default, the other values are kept.");
         }
     }
 
-    private static string SetAside(string path)
+    private void PrepareFiles()
     {
-        SqliteConnection.ClearAllPools();
-        string aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        try
         {
-            if (!File.Exists(path + suffix)) continue;
-            try { File.Move(path + suffix, aside + suffix, overwrite: true); }
-            catch (IOException) { File.Delete(path + suffix); }
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            OwnerOnlyFile.Prepare(Path);
         }
-        return aside;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // SQLite then reports what is wrong in its own terms.
+            log.Write($"KeyValueStore: '{Path}' could not be prepared ({e.Message}).");
+        }
+    }
+
+    private void TryNarrow(string path)
+    {
+        try { OwnerOnlyFile.Narrow(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"KeyValueStore: the mode of '{path}' could not be narrowed ({e.Message}).");
+        }
+    }
+
+    private void Close()
+    {
+        connection?.Dispose();
+        connection = null;
     }
 }

@@ -60,8 +60,12 @@ public sealed partial class SlotPlayer
     public void AddFbCoins()
     {
         if (Store.GetInt(saveFbCoinsKey, 0) != 0) return;
-        Store.SetInt(saveFbCoinsKey, 1);
-        AddCoins(defFBCoinsCount);
+        // The flag and the gift are one move: never the flag without the coins.
+        WriteTogether(() =>
+        {
+            Store.SetInt(saveFbCoinsKey, 1);
+            AddCoins(defFBCoinsCount);
+        });
     }
 
     /// <summary>Takes the total bet from the balance; false, changing nothing, when the balance is short.</summary>

@@ -19,7 +19,7 @@ public sealed partial class SlotPlayer
 
     public int SelectedLinesCount { get; private set; }
 
-    public int TotalBet => LineBet * SelectedLinesCount;
+    public int TotalBet => Saturated((long)LineBet * SelectedLinesCount);
 
     /// <summary>Free spins left; not stored.</summary>
     public int FreeSpins { get; private set; }
@@ -40,7 +40,7 @@ public sealed partial class SlotPlayer
         ChangeTotalBetEvent?.Invoke(TotalBet);
     }
 
-    public void AddLineBet(int count) => SetLineBet(LineBet + count);
+    public void AddLineBet(int count) => SetLineBet(Saturated((long)LineBet + count));
 
     public void SetMaxLineBet() => SetLineBet(maxLineBet);
 
@@ -69,7 +69,7 @@ public sealed partial class SlotPlayer
         ChangeFreeSpinsEvent?.Invoke(FreeSpins);
     }
 
-    public void AddFreeSpins(int count) => SetFreeSpinsCount(FreeSpins + count);
+    public void AddFreeSpins(int count) => SetFreeSpinsCount(Saturated((long)FreeSpins + count));
 
     public void LoadFreeSpins() => SetFreeSpinsCount(defFreeSpins);
 
@@ -92,7 +92,7 @@ public sealed partial class SlotPlayer
         ChangeAutoSpinsEvent?.Invoke(AutoSpinCount);
     }
 
-    public void AddAutoSpins(int count) => SetAutoSpinsCount(AutoSpinCount + count);
+    public void AddAutoSpins(int count) => SetAutoSpinsCount(Saturated((long)AutoSpinCount + count));
 
     public void LoadAutoSpins()
         => SetAutoSpinsCount(saveData && Store.HasKey(saveAutoSpinsKey) ? Store.GetInt(saveAutoSpinsKey, defAutoSpins) : defAutoSpins);

@@ -51,11 +51,11 @@ public sealed partial class SlotPlayer
         }
     }
 
-    public void AddMiniJackPot(int count) => SetMiniJackPotCount(MiniJackPot + count);
+    public void AddMiniJackPot(int count) => SetMiniJackPotCount(Saturated((long)MiniJackPot + count));
 
-    public void AddMaxiJackPot(int count) => SetMaxiJackPotCount(MaxiJackPot + count);
+    public void AddMaxiJackPot(int count) => SetMaxiJackPotCount(Saturated((long)MaxiJackPot + count));
 
-    public void AddMegaJackPot(int count) => SetMegaJackPotCount(MegaJackPot + count);
+    public void AddMegaJackPot(int count) => SetMegaJackPotCount(Saturated((long)MegaJackPot + count));
 
     public void LoadMiniJackPot() => SetMiniJackPotCount(StoredPool(saveMiniJackPotKey, miniStart));
 

@@ -25,7 +25,7 @@ public sealed partial class SlotPlayer
         ChangeLevelEvent?.Invoke(Level, LevelUpRewardFor(oldLevel, newLevel), useLevelRevard);
     }
 
-    public void AddLevel(int count) => SetLevel(Level + count);
+    public void AddLevel(int count) => SetLevel(Saturated((long)Level + count));
 
     /// <summary>Whole hundreds become levels; the excess over the hundreds is dropped.</summary>
     public void SetLevelProgress(float count)
@@ -38,9 +38,19 @@ public sealed partial class SlotPlayer
         float progress = Math.Max(0f, count);
         if (progress >= 100f)
         {
-            SetLevel((int)Math.Min((long)Level + (int)progress / 100, int.MaxValue));
-            progress = 0f;
+            // The new level and the emptied progress reach the store together.
+            WriteTogether(() =>
+            {
+                SetLevel(Saturated(Level + (long)Math.Min(progress / 100.0, int.MaxValue)));
+                StoreLevelProgress(0f);
+            });
+            return;
         }
+        StoreLevelProgress(progress);
+    }
+
+    private void StoreLevelProgress(float progress)
+    {
         if (progress == LevelProgress) return;
         LevelProgress = progress;
         if (saveData) Store.SetFloat(saveLevelProgressKey, progress);

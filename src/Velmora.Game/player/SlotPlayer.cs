@@ -64,8 +64,16 @@ public sealed partial class SlotPlayer : Component
         defAutoSpins = Math.Clamp(defAutoSpins, 1, maxAutoSpins);
     }
 
-    /// <summary>The lobby's reset of the player. Free spins and the profile are kept.</summary>
-    public void SetDefaultData()
+    /// <summary>
+    /// Runs <paramref name="moves"/> so that every store write they make lands in one transaction: a move of
+    /// coins that changes several values is kept whole or not at all.
+    /// </summary>
+    public void WriteTogether(Action moves) => Store.WriteBatch(moves);
+
+    /// <summary>The lobby's reset of the player, written as one. Free spins and the profile are kept.</summary>
+    public void SetDefaultData() => WriteTogether(ResetToDefaults);
+
+    private void ResetToDefaults()
     {
         SetCoinsCount(defCoinsCount);
         Store.SetInt(saveFbCoinsKey, 0);
@@ -106,4 +114,7 @@ public sealed partial class SlotPlayer : Component
     {
         if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
+
+    // The 32-bit values saturate at the ends of their range instead of wrapping; the setters clamp further.
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

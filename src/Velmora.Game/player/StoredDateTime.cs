@@ -19,7 +19,7 @@ public static class StoredDateTime
         time = default;
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long bits)) return false;
         long ticks = bits & TicksMask;
-        var kind = (DateTimeKind)(int)((ulong)bits >> 62);
+        var kind = (DateTimeKind)(int)(unchecked((ulong)bits) >> 62);
         if (ticks > DateTime.MaxValue.Ticks || !Enum.IsDefined(kind)) return false;
         time = new DateTime(ticks, kind);
         return true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 
@@ -9,7 +10,7 @@ namespace Brenlo;
 /// <summary>
 /// Builds a machine's pay lines: the lines controller under the machine, and for a machine with authored lines
 /// one line per line of the file with its dots' look, a path running out to the window's edges and a numbered
-/// button on each side of the reels. Generated lines are left to the controller and get no buttons.
+/// button on each side of the reels. Generated lines get no buttons.
 /// </summary>
 public static class MachineLines
 {
@@ -23,9 +24,8 @@ public static class MachineLines
     /// <summary>The colour of a line's win amount.</summary>
     public static readonly Color WinTextColor = new(1f, 0.88f, 0.35f);
 
-    public static LinesController Create(MachineDefinition definition, SlotController machine, MachineLayout layout, Transform parent)
+    public static LinesController Create(AssetLibrary assets, MachineDefinition definition, SlotController machine, MachineLayout layout, Transform parent)
     {
-        var assets = GameLoop.Current!.Assets;
         var dot = assets.Sprite(DotPicture);
         var root = new GameObject("PayLines", parent);
         var controller = root.AddComponent(new LinesController
@@ -38,14 +38,20 @@ public static class MachineLines
             winTextPrefab = WinTextTemplate(),
             showWinText = true,
         });
-        if (definition.LinesGenerated) return controller;
+        if (definition.LinesGenerated)
+        {
+            // Built now, with the scene, so that every line exists before the machine's start looks for them.
+            controller.CreateAllLines(SceneReels(machine));
+            return controller;
+        }
 
+        var reels = SceneReels(machine);
         var lines = new List<LineBehavior>();
         for (int k = 0; k < definition.PayLines.Count; k++)
         {
             var rows = definition.PayLines[k];
             var cells = new RayCaster?[rows.Count];
-            for (int r = 0; r < rows.Count; r++) cells[r] = (RayCaster)machine.slotGroupsBeh[r].rayCasters[rows[r]];
+            for (int r = 0; r < rows.Count; r++) cells[r] = reels[r].rayCasters[rows[r]];
             var color = LinePalette.Of(k);
             var go = new GameObject("Line " + (k + 1), root.Transform);
             lines.Add(go.AddComponent(new LineBehavior
@@ -64,6 +70,9 @@ public static class MachineLines
         AddButtons(lines, definition.PayLines, layout, assets.Sprite(ButtonPicture));
         return controller;
     }
+
+    /// <summary>The machine's reels as the scene built them.</summary>
+    public static SlotGroupBehavior[] SceneReels(SlotController machine) => [.. machine.slotGroupsBeh.Cast<SlotGroupBehavior>()];
 
     /// <summary>The win amount shown on a flashing line.</summary>
     public static Template WinTextTemplate() => new("LineWinText", parent =>

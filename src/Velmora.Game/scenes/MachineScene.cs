@@ -1,54 +1,63 @@
 using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using BrenloFW;
 
 namespace Brenlo;
 
 /// <summary>
 /// Builds the scene of one machine from its file: wallet, sound, windows, the machine with its reels and lines,
-/// its row events, the bonus game, and the panel. Components are created in the order the start-up needs.
+/// its row events, the bonus game, and the panel. Every object exists before any component starts, so start
+/// order does not matter.
 /// </summary>
 public static class MachineScene
 {
-    public static SlotController Build(MachineDefinition definition, bool saveData)
+    public static SlotController Build(SceneContext context, MachineDefinition definition, bool saveData)
     {
+        var assets = context.Loop.Assets;
         PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
         services.AddComponent(new SlotSoundController
         {
-            rotationClip = GameLoop.Current!.Assets.Clip("sound/spin_loop.wav"),
-            winCoinsClip = GameLoop.Current!.Assets.Clip("sound/win_coins.wav"),
-            winFreeSpinClip = GameLoop.Current!.Assets.Clip("sound/win_freespin.wav"),
-            looseClip = GameLoop.Current!.Assets.Clip("sound/lose.wav"),
-            musicClip = GameLoop.Current!.Assets.Clip("sound/music_loop.wav"),
+            rotationClip = assets.Clip("sound/spin_loop.wav"),
+            winCoinsClip = assets.Clip("sound/win_coins.wav"),
+            winFreeSpinClip = assets.Clip("sound/win_freespin.wav"),
+            looseClip = assets.Clip("sound/lose.wav"),
+            musicClip = assets.Clip("sound/music_loop.wav"),
         });
         services.AddComponent<SlotGuiController>();
+        var machineServices = new MachineServices();
 
         var camera = MachineWorld.CreateCamera();
         MachineWorld.CreateBackdrop(definition.Theme);
 
         var machine = definition.CreateController();
+        machine.windows = machineServices;
+        machine.sounds = machineServices;
+        machine.touch = machineServices;
         var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
-        machine.tilePrefab = MachineWorld.TileTemplate(definition.Theme);
+        machine.tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
+        machine.createWinShow = wins => _ = new WinShow(wins);
         machine.particlesStars = WinShowScenery.SparkTemplate();
         (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
         MachineWorld.CreateReels(machine, layout);
-        // The lines start before the machine: its win search takes the lines that exist when it starts, and
-        // generated lines only exist once their controller has started.
+        // The machine goes in first: its start finds the lines however the components are ordered.
         var machineObject = new GameObject("SlotController");
-        var lines = MachineLines.Create(definition, machine, layout, machineObject.Transform);
+        machineObject.AddComponent(machine);
+        var lines = MachineLines.Create(assets, definition, machine, layout, machineObject.Transform);
 
         var eventsObject = new GameObject("SlotEvents");
         var events = eventsObject.AddComponent(new SlotEvents
         {
             Instantiator = eventsObject.AddComponent<MiniGameInstantiator>(),
-            smallWin = GameLoop.Current!.Assets.Clip("sound/small_win.wav"),
-            winCoins = GameLoop.Current!.Assets.Clip("sound/win_coins.wav"),
+            sounds = machineServices,
+            smallWin = assets.Clip("sound/small_win.wav"),
+            winCoins = assets.Clip("sound/win_coins.wav"),
         });
         BindRowEvents(machine, events);
 
-        machine.menuController = MachinePanel.Build(definition, machine, layout, camera);
-        machine.menuController.linesController = lines;
-        machineObject.AddComponent(machine);
+        var panel = MachinePanel.Build(definition, machine, layout, camera);
+        panel.linesController = lines;
+        machine.menuController = panel;
         return machine;
     }
 

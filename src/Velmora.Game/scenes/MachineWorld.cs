@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 
@@ -26,9 +27,9 @@ public static class MachineWorld
     }
 
     /// <summary>The template of one tile: the themed tile face, the symbol on it, a shape for the cells to find.</summary>
-    public static Template TileTemplate(string theme)
+    public static Template TileTemplate(AssetLibrary assets, string theme)
         => ReelTiles.CreateTemplate(MachineLayout.TileSize, MachineLayout.TileSize, GameSortingLayers.Reels, sortingOrder: 1,
-            face: GameLoop.Current!.Assets.Sprite($"art/machines/{theme}/tile.png"), symbolScale: 0.86f);
+            face: assets.Sprite($"art/machines/{theme}/tile.png"), symbolScale: 0.86f);
 
     /// <summary>
     /// Puts the controller's reels into a clipped window: each reel gets its object and its window cells at the
@@ -44,7 +45,9 @@ public static class MachineWorld
         {
             var reelObject = new GameObject($"Reel {i + 1}", window.Transform);
             reelObject.Transform.LocalPosition = new Vector3(layout.ReelX(i), 0, 0);
-            var reel = machine.slotGroupsBeh[i];
+            // The scene's reel shows the strip the machine file gave.
+            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip);
+            machine.slotGroupsBeh[i] = reel;
             int rows = layout.Rows;
             var cells = new RayCaster[rows];
             for (int j = 0; j < rows; j++)

@@ -2,7 +2,7 @@ using Velmora.Engine;
 
 namespace Brenlo;
 
-/// <summary>The game-wide objects that live across scenes: the wallet and the scene loader.</summary>
+/// <summary>The game-wide objects that live across scenes: the wallet (with its save-trouble notice) and the scene loader.</summary>
 public static class PlayerHost
 {
     /// <summary>The live wallet, created (and loaded from the store) when there is none.</summary>
@@ -11,6 +11,7 @@ public static class PlayerHost
         if (SceneSingleton.IsLive(SlotPlayer.Instance)) return SlotPlayer.Instance!;
         var go = new GameObject("SlotPlayer");
         go.AddComponent<KeepAcrossScenes>();
+        go.AddComponent<SaveTroubleNotice>();
         return go.AddComponent(new SlotPlayer { saveData = saveData });
     }
 }

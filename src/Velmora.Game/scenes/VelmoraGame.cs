@@ -15,7 +15,7 @@ public static class VelmoraGame
         for (int i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
-            loop.Scenes.Register(SceneIndex.FirstMachine + i, _ => MachineScene.Build(machine, saveData));
+            loop.Scenes.Register(SceneIndex.FirstMachine + i, context => MachineScene.Build(context, machine, saveData));
         }
         return library;
     }

@@ -16,7 +16,7 @@ namespace BrenloFW;
 /// This small form draws a prize uniformly from <see cref="sectorCoins"/>, shows it for a few seconds and pays it;
 /// the turning wheel with its sectors and lamps replaces the body of <see cref="Create"/>, not its callers.
 /// </remarks>
-public sealed class MiniGameInstantiator : Component
+public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 {
     /// <summary>The wheel template; null shows the plain prize box.</summary>
     public Template? fortuneWheelPrefab;
@@ -27,9 +27,12 @@ public sealed class MiniGameInstantiator : Component
     /// <summary>The live wheel object, or null when no wheel is shown.</summary>
     public GameObject? MiniGame { get; private set; }
 
+    /// <summary>The creator is on the scene and its mini-game has not ended.</summary>
+    public bool MiniGameRunning => IsAlive && GameObject.Exists(MiniGame);
+
     public void Create(bool autoStart)
     {
-        if (GameObject.Exists(MiniGame)) return;
+        if (!IsAlive || GameObject.Exists(MiniGame)) return;
         var canvas = Canvas.Create("MiniGame", sortOrder: 90);
         MiniGame = canvas.GameObject;
         var backdrop = GameObject.CreateUi("Backdrop", canvas.Transform);

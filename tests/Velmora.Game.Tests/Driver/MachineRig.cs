@@ -26,7 +26,7 @@ internal sealed class MachineRig
 
     public SlotGuiController Gui => SlotGuiController.Instance!;
 
-    public SlotMenuController Panel => Machine.menuController!;
+    public SlotMenuController Panel => (SlotMenuController)Machine.menuController!;
 
     /// <summary>A shipped machine by file id.</summary>
     public static MachineRig Shipped(string id, int seed = 7, Action<SlotPlayer>? setUp = null)
@@ -51,7 +51,7 @@ internal sealed class MachineRig
         var host = new HeadlessHost(seed);
         var (loop, log) = (host.Loop, host.Log);
         GameSortingLayers.Define(loop);
-        loop.Scenes.Register(1, _ => MachineScene.Build(definition, saveData: false));
+        loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
         loop.Scenes.LoadScene(1);
         // The scene is built at the end of the first frame and starts in the second.
         loop.StepFrames(3, Frame);
@@ -81,7 +81,7 @@ internal sealed class MachineRig
     public static int ExpectedCoins(MachineDefinition definition, int[] stops)
     {
         var plain = definition.CreateController();
-        for (int i = 0; i < stops.Length; i++) plain.slotGroupsBeh[i].currOrderPosition = stops[i];
+        for (int i = 0; i < stops.Length; i++) plain.slotGroupsBeh[i].Strip.currOrderPosition = stops[i];
         var lines = definition.CreatePlainLines(plain);
         var wc = new WinController(plain, lines);
         wc.SearchWinSymbols();

@@ -27,8 +27,8 @@ public class SpinDriverTests
         var window = rig.Window();
         for (int r = 0; r < stops.Length; r++)
         {
-            var reel = rig.Machine.slotGroupsBeh[r];
-            Assert.True(stops[r] == reel.currOrderPosition, $"reel {r}: drawn {string.Join(',', stops)} now {string.Join(',', rig.Machine.slotGroupsBeh.Select(x => x.currOrderPosition + "/" + x.NextOrderPosition + "/" + x.Length))}");
+            var reel = rig.Machine.slotGroupsBeh[r].Strip;
+            Assert.True(stops[r] == reel.currOrderPosition, $"reel {r}: drawn {string.Join(',', stops)} now {string.Join(',', rig.Machine.slotGroupsBeh.Select(x => x.Strip.currOrderPosition + "/" + x.Strip.NextOrderPosition + "/" + x.Strip.Length))}");
             for (int k = 0; k < window[r].Length; k++)
                 Assert.Equal(reel.symbOrder[(stops[r] + k) % reel.Length], window[r][k]);
         }
@@ -62,20 +62,24 @@ public class SpinDriverTests
             p.SetAutoSpinsCount(3);
             p.SetCoinsCount(100_000);
         });
+        // Only a bet lowers the balance; wins are added on their own.
         int bets = 0;
-        rig.Player.ChangeCoinsEvent += _ => { };
-        long before = rig.Player.Coins;
+        long last = rig.Player.Coins;
+        rig.Player.ChangeCoinsEvent += coins =>
+        {
+            if (coins < last) bets++;
+            last = coins;
+        };
         var start = rig.Panel.startButton!;
         start.SpinType = SpinTypes.Auto;
         Assert.True(rig.Machine.auto);
         uint spinsBefore = rig.Machine.spinCount;
         rig.Machine.SpinPress();
         rig.WaitUntilIdle(maxFrames: 4000);
-        bets = (int)(rig.Machine.spinCount - spinsBefore);
         Assert.Equal(3, bets);
+        Assert.Equal(3u, rig.Machine.spinCount - spinsBefore);
         Assert.Equal(SpinTypes.Single, start.SpinType);
         Assert.False(rig.Machine.auto);
-        _ = before;
     }
 
     [Fact]
@@ -122,7 +126,7 @@ public class SpinDriverTests
         rig.Machine.debugPredictSymbols = true;
         var stops = rig.CurrentStops();
         rig.Machine.SpinPress();
-        var reel = rig.Machine.slotGroupsBeh[0];
+        var reel = rig.Machine.slotGroupsBeh[0].Strip;
         int bottom = reel.symbOrder[stops[0]];
         var lines = rig.Log.Lines.SkipWhile(l => l != "------- Reel: 0 ------- (down up)").Take(4).ToList();
         Assert.Equal($"NextSymb ID: {bottom} ;name : {rig.Machine.slotIcons[bottom].IconSpriteName}", lines[1]);

@@ -68,9 +68,9 @@ public class MachineFileTests
         Assert.Equal("art/symbols/test/bell_glow.png", sc.slotIcons[1].addIconSprite);
         Assert.False(sc.slotIcons[3].useWildSubstitute);
         Assert.Equal(3, sc.slotGroupsBeh.Length);
-        Assert.Equal([0, 1, 2, 4, 0, 1], sc.slotGroupsBeh[2].symbOrder);
-        Assert.True(sc.slotGroupsBeh[1].randomStartPosition);
-        Assert.Equal(3, sc.slotGroupsBeh[0].WindowRows);
+        Assert.Equal([0, 1, 2, 4, 0, 1], sc.slotGroupsBeh[2].Strip.symbOrder);
+        Assert.True(sc.slotGroupsBeh[1].Strip.randomStartPosition);
+        Assert.Equal(3, sc.slotGroupsBeh[0].Strip.WindowRows);
         Assert.Equal(3, sc.wild_id);
         Assert.Equal(4, sc.scatter_id);
         Assert.True(sc.useWild);

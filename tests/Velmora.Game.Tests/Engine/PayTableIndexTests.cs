@@ -21,7 +21,7 @@ public class PayTableIndexTests
         for (var spin = 0; spin < 300; spin++)
         {
             rng.Update();
-            for (var r = 0; r < sc.slotGroupsBeh.Length; r++) sc.slotGroupsBeh[r].currOrderPosition = rng.randSymb[r];
+            for (var r = 0; r < sc.slotGroupsBeh.Length; r++) sc.slotGroupsBeh[r].Strip.currOrderPosition = rng.randSymb[r];
             wc.SearchWinSymbols();
             foreach (var line in lines)
             {

@@ -4,9 +4,9 @@ namespace Velmora.Game.Tests.Engine;
 
 public class ReelTests
 {
-    private static SlotGroupBehavior Reel(int rows, params int[] strip)
+    private static ReelStrip Reel(int rows, params int[] strip)
     {
-        var reel = new SlotGroupBehavior { symbOrder = [.. strip] };
+        var reel = new ReelStrip { symbOrder = [.. strip] };
         reel.CreatePlainWindow(rows);
         return reel;
     }

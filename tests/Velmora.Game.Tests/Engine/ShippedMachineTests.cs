@@ -35,15 +35,15 @@ public partial class ShippedMachineTests
         var sc = m.CreateController();
         Assert.InRange(sc.slotIcons.Length, 8, 12);
         Assert.Equal(5, sc.slotGroupsBeh.Length);
-        Assert.All(sc.slotGroupsBeh, r => Assert.InRange(r.symbOrder.Count, 20, 40));
-        Assert.All(sc.slotGroupsBeh, r => Assert.Equal(3, r.WindowRows));
+        Assert.All(sc.slotGroupsBeh, r => Assert.InRange(r.Strip.symbOrder.Count, 20, 40));
+        Assert.All(sc.slotGroupsBeh, r => Assert.Equal(3, r.Strip.WindowRows));
         Assert.False(string.IsNullOrWhiteSpace(m.Title));
 
         // Every symbol appears on some strip, and every picture follows art/symbols/<theme>/<name>.png.
         for (var id2 = 0; id2 < sc.slotIcons.Length; id2++)
         {
             var icon = sc.slotIcons[id2];
-            Assert.Contains(sc.slotGroupsBeh, r => r.symbOrder.Contains(id2));
+            Assert.Contains(sc.slotGroupsBeh, r => r.Strip.symbOrder.Contains(id2));
             Assert.Equal("art/symbols/" + m.Theme + "/" + icon.name + ".png", icon.iconSprite);
             Assert.Equal("art/symbols/" + m.Theme + "/" + icon.name + "_glow.png", icon.addIconSprite);
             Assert.Matches(PictureName(), icon.name);
@@ -110,8 +110,8 @@ public partial class ShippedMachineTests
             rng.Update();
             for (var r = 0; r < sc.slotGroupsBeh.Length; r++)
             {
-                sc.slotGroupsBeh[r].BeginSpin(rng.randSymb[r]);
-                sc.slotGroupsBeh[r].TryStop();
+                sc.slotGroupsBeh[r].Strip.BeginSpin(rng.randSymb[r]);
+                sc.slotGroupsBeh[r].Strip.TryStop();
             }
 
             wc.ResetLineWinning();

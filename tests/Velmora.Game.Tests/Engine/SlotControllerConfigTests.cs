@@ -17,7 +17,7 @@ public class SlotControllerConfigTests
     }
 
     [Fact]
-    public void Constructor_defaults_are_those_of_the_part()
+    public void A_new_controller_carries_the_documented_defaults()
     {
         var sc = new SlotController();
         Assert.Equal(0, sc.scatter_id);

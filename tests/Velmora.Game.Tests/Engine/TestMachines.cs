@@ -22,10 +22,10 @@ internal static class TestMachines
     /// <summary>Gives the controller reels that show exactly these columns (top row first).</summary>
     public static void SetWindow(SlotController sc, params int[][] columnsTopFirst)
     {
-        sc.slotGroupsBeh = new SlotGroupBehavior[columnsTopFirst.Length];
+        sc.slotGroupsBeh = new IReel[columnsTopFirst.Length];
         for (var i = 0; i < columnsTopFirst.Length; i++)
         {
-            var reel = new SlotGroupBehavior { symbOrder = [.. columnsTopFirst[i].Reverse()] };
+            var reel = new ReelStrip { symbOrder = [.. columnsTopFirst[i].Reverse()] };
             reel.CreatePlainWindow(columnsTopFirst[i].Length);
             sc.slotGroupsBeh[i] = reel;
         }

@@ -132,4 +132,28 @@ public class SlotPlayerBetTests : PlayerLoop
         Assert.Equal(5, Store.GetInt("bn_avatar_index"));
         Assert.Equal("0123456789abcdefghijABCDEFGHIJxy", Store.GetString("bn_player_signature"));
     }
+
+    [Fact]
+    public void Additions_at_the_top_of_the_32_bit_range_stay_there_instead_of_wrapping()
+    {
+        var p = Player();
+        p.SetMaxBet(int.MaxValue);
+        p.SetFreeSpinsCount(int.MaxValue);
+        p.SetMegaJackPotCount(int.MaxValue);
+        p.SetLevel(int.MaxValue);
+        p.SetMaxLineBet();
+        p.SetSelectedLinesCount(3);
+
+        p.AddFreeSpins(5);
+        p.AddMegaJackPot(5);
+        p.AddLevel(5);
+        p.AddLineBet(5);
+        p.AddLevelProgress(1e20f);
+
+        Assert.Equal(int.MaxValue, p.FreeSpins);
+        Assert.Equal(int.MaxValue, p.MegaJackPot);
+        Assert.Equal(int.MaxValue, p.Level);
+        Assert.Equal(int.MaxValue, p.LineBet);
+        Assert.Equal(int.MaxValue, p.TotalBet);
+    }
 }

@@ -32,7 +32,7 @@ public class MachineListSceneTests
         Assert.Single(loop.Objects.Roots, r => r.Name == "SlotPlayer");
 
         // And back: the panel's lobby button returns to the list.
-        SlotController.Instance!.menuController!.lobbyButton!.Press();
+        loop.Objects.FindFirst<SlotMenuController>()!.lobbyButton!.Press();
         Assert.True(loop.StepUntil(() => loop.Scenes.ActiveSceneIndex == SceneIndex.Lobby && !SceneLoader.Current.IsLoading, 200, 0.05f));
         Assert.Null(SlotController.Instance);
         Assert.Same(wallet, SlotPlayer.Instance);

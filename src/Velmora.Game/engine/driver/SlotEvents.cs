@@ -1,4 +1,3 @@
-using BrenloFW;
 using Velmora.Engine;
 using Velmora.Engine.Audio;
 
@@ -13,7 +12,10 @@ public sealed class SlotEvents : Component
     public bool autoStartMiniGame = true;
 
     /// <summary>The mini-game creator; null when the machine has no bonus game.</summary>
-    public MiniGameInstantiator? Instantiator;
+    public IMiniGameCreator? Instantiator;
+
+    /// <summary>Where the handlers play their clips.</summary>
+    public ISpinSounds? sounds;
 
     public AudioClip? smallWin;
     public AudioClip? winCoins;
@@ -24,7 +26,7 @@ public sealed class SlotEvents : Component
     public static SlotEvents? Instance => instance.Value;
 
     /// <summary>True while the creator holds a live mini-game.</summary>
-    public bool MiniGameStarted => Instantiator is { IsAlive: true } creator && GameObject.Exists(creator.MiniGame);
+    public bool MiniGameStarted => Instantiator is { MiniGameRunning: true };
 
     /// <summary>The handler of a row event by its name in the machine file, or null for an unknown name.</summary>
     public Action? Handler(string name) => name switch
@@ -40,7 +42,7 @@ public sealed class SlotEvents : Component
     public void StartFortuneWheel()
     {
         Log("-------------- mini game start --------------------");
-        if (Instantiator is { IsAlive: true }) Instantiator.Create(autoStartMiniGame);
+        Instantiator?.Create(autoStartMiniGame);
         PlayOnce(smallWin);
     }
 
@@ -70,8 +72,8 @@ public sealed class SlotEvents : Component
 
     private void Log(string line) => GameObject.Loop.Log.Write(line);
 
-    private static void PlayOnce(AudioClip? clip)
+    private void PlayOnce(AudioClip? clip)
     {
-        if (clip is not null) SlotSoundController.Instance?.PlayClip(0, clip, null);
+        if (clip is not null) sounds?.PlayClip(0, clip, null);
     }
 }

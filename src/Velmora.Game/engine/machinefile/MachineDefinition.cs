@@ -1,29 +1,29 @@
-using System.Text.Json;
-
 namespace Brenlo;
 
 /// <summary>
 /// A machine loaded and checked from its file: what the lobby needs to show it, its pay line layout, and
-/// <see cref="CreateController"/>, which gives each machine scene a fresh configured <see cref="SlotController"/>.
+/// its checked <see cref="Configuration"/>, from which each machine scene gets a controller of its own.
 /// </summary>
 public sealed class MachineDefinition
 {
-    private readonly JsonElement source;
     private readonly List<int[]> payLines;
 
-    internal MachineDefinition(string id, string file, JsonElement source, MachineFileParser.Parsed parsed)
+    internal MachineDefinition(string id, string file, MachineFileParser.Parsed parsed)
     {
         Id = id;
         File = file;
-        this.source = source;
+        Configuration = parsed.Configuration;
         Title = parsed.Title;
         Theme = parsed.Theme;
         Description = parsed.Description;
         ReelRows = parsed.ReelRows;
         payLines = parsed.PayLines;
         LinesGenerated = parsed.LinesGenerated;
-        SymbolNames = [.. parsed.Controller.slotIcons.Select(i => i.name)];
+        SymbolNames = [.. Configuration.Symbols.Select(s => s.Name)];
     }
+
+    /// <summary>The machine's configuration as read and checked once, when the file loaded.</summary>
+    public MachineConfiguration Configuration { get; }
 
     /// <summary>The file name without extension, such as "classic_fruits".</summary>
     public string Id { get; }
@@ -58,12 +58,7 @@ public sealed class MachineDefinition
     /// until a scene gives them real ones) and its full pay table built. Row events carry their handler names and
     /// no listeners yet.
     /// </summary>
-    public SlotController CreateController()
-    {
-        var parsed = MachineFileParser.Parse(source, new MachineDiagnostics(File))
-            ?? throw new InvalidOperationException(File + " was checked when loaded and cannot fail now");
-        return parsed.Controller;
-    }
+    public SlotController CreateController() => Configuration.CreateController();
 
     /// <summary>Plain pay lines over a controller's reels, in file order, named "line 1", "line 2", ….</summary>
     public List<PlainLineBehavior> CreatePlainLines(SlotController sC, bool selected = true)

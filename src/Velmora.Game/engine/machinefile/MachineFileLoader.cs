@@ -45,12 +45,11 @@ public static class MachineFileLoader
         try
         {
             using var doc = JsonDocument.Parse(json, JsonOptions);
-            var root = doc.RootElement.Clone();
-            var parsed = MachineFileParser.Parse(root, diag);
+            var parsed = MachineFileParser.Parse(doc.RootElement, diag);
             if (parsed is null || diag.HasErrors) return new MachineLoadResult(file, null, diag.TakeErrors(), diag.TakeWarnings());
 
             var id = Path.GetFileNameWithoutExtension(file);
-            var machine = new MachineDefinition(id, file, root, parsed);
+            var machine = new MachineDefinition(id, file, parsed);
             return new MachineLoadResult(file, machine, [], diag.TakeWarnings());
         }
         catch (JsonException e)

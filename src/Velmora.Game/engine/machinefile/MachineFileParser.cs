@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Brenlo;
 
 /// <summary>
-/// Turns the JSON of a machine file into a configured <see cref="SlotController"/>, checking every value and the
+/// Turns the JSON of a machine file into a <see cref="MachineConfiguration"/>, checking every value and the
 /// rules between them (symbol references, row lengths, line cells, event names …). The format is described for
 /// authors by <c>assets/machines/machine.schema.json</c>; this class is what enforces it.
 /// </summary>
@@ -44,7 +44,7 @@ internal static class MachineFileParser
     /// <summary>What a machine file describes besides the controller's configuration.</summary>
     internal sealed class Parsed
     {
-        public required SlotController Controller { get; init; }
+        public required MachineConfiguration Configuration { get; init; }
         public required string Title { get; init; }
         public required string Theme { get; init; }
         public string? Description { get; init; }
@@ -131,10 +131,10 @@ internal static class MachineFileParser
 
         if (diag.HasErrors || symbols is null || reels is null || !reelsOk || lines is null || rows is null) return null;
 
-        sc.slotGroupsBeh = new SlotGroupBehavior[reels.Count];
+        sc.slotGroupsBeh = new IReel[reels.Count];
         for (var i = 0; i < reels.Count; i++)
         {
-            var reel = new SlotGroupBehavior
+            var reel = new ReelStrip
             {
                 symbOrder = reels[i].Strip,
                 randomStartPosition = reels[i].RandomStartPosition,
@@ -143,12 +143,11 @@ internal static class MachineFileParser
             sc.slotGroupsBeh[i] = reel;
         }
 
-        sc.BuildFullPayTable();
         WarnAboutRows(sc, diag);
 
         return new Parsed
         {
-            Controller = sc,
+            Configuration = MachineConfiguration.Capture(sc),
             Title = title ?? string.Empty,
             Theme = theme ?? string.Empty,
             Description = description,

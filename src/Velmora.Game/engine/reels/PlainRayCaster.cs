@@ -1,12 +1,12 @@
 namespace Brenlo;
 
-/// <summary>A window cell without a scene: it shows the tile of its row on its reel (see <see cref="SlotGroupBehavior.CreatePlainWindow"/>).</summary>
+/// <summary>A window cell without a scene: it shows the tile of its row on its reel (see <see cref="ReelStrip.CreatePlainWindow"/>).</summary>
 public sealed class PlainRayCaster : IRayCaster
 {
     private readonly PlainSlotSymbol tile;
-    private readonly SlotGroupBehavior reel;
+    private readonly ReelStrip reel;
 
-    internal PlainRayCaster(SlotGroupBehavior reel, int rowFromBottom)
+    internal PlainRayCaster(ReelStrip reel, int rowFromBottom)
     {
         this.reel = reel;
         RowFromBottom = rowFromBottom;

@@ -6,10 +6,10 @@ namespace Brenlo;
 /// </summary>
 public sealed class PlainSlotSymbol : ISlotSymbol
 {
-    private readonly SlotGroupBehavior reel;
+    private readonly ReelStrip reel;
     private readonly int rowFromBottom;
 
-    internal PlainSlotSymbol(SlotGroupBehavior reel, int rowFromBottom)
+    internal PlainSlotSymbol(ReelStrip reel, int rowFromBottom)
     {
         this.reel = reel;
         this.rowFromBottom = rowFromBottom;

@@ -42,11 +42,15 @@ public sealed class RandomMT
     /// <summary>x0 = low 32 bits of the seed with bit 0 set; state[i] = x0 × 69069^(625 − i) for i = 624 down to 0.</summary>
     public void SeedMT(ulong seed)
     {
-        var x = (uint)seed | 1u;
-        for (var i = N; i >= 0; i--)
+        // The generator's arithmetic is modulo 2^32 by definition.
+        unchecked
         {
-            x *= 69069u;
-            state[i] = x;
+            var x = (uint)seed | 1u;
+            for (var i = N; i >= 0; i--)
+            {
+                x *= 69069u;
+                state[i] = x;
+            }
         }
 
         next = N;
@@ -74,7 +78,7 @@ public sealed class RandomMT
         var span = (long)hi - lo + 1;
         if (span <= 0) return lo;
 
-        var r = (int)(uint)RandomInt();
+        var r = unchecked((int)(uint)RandomInt());
         return (int)(lo + Math.Abs(r % span));
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Engine.Platform;
 
 namespace Brenlo;
@@ -7,7 +8,7 @@ namespace Brenlo;
 /// win over the whole window and the Mini, Maxi or Mega jackpot; then answers the spin driver's totals and fires
 /// the winning rows' events. It reads the window only through <see cref="ILineBehavior"/>, <see cref="ISlotReel"/>,
 /// <see cref="IRayCaster"/> and <see cref="ISlotSymbol"/>, so it evaluates scene reels and plain windows alike.
-/// The win animations are another part of this partial class.
+/// The win animations belong to its <see cref="show"/>, to which it hands every show operation.
 /// </summary>
 /// <remarks>
 /// Calling order per spin: <see cref="ResetLineWinning"/> before the reels start; <see cref="SearchWinSymbols"/> and
@@ -15,7 +16,7 @@ namespace Brenlo;
 /// The machine's switches are copied at construction; the full pay table list is shared with the machine.
 /// Totals saturate at <see cref="int.MaxValue"/> instead of wrapping round.
 /// </remarks>
-public partial class WinController
+public sealed class WinController
 {
     /// <summary>Every pay line of the scene, in a fixed order.</summary>
     public readonly List<ILineBehavior> lineBehL;
@@ -54,6 +55,9 @@ public partial class WinController
 
     /// <summary>Where failing row-event handlers are reported; optional.</summary>
     public ILog? log;
+
+    /// <summary>The win presentation; none for a machine without a scene.</summary>
+    public IWinShow? show;
 
     // Scratch space reused by every search, so that a search allocates only the wins it reports.
     private readonly List<ISlotSymbol> scatterScratch = [];
@@ -317,4 +321,93 @@ public partial class WinController
     }
 
     private static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+
+    /// <summary>Each winning line is shown and flashes while its own tiles are animated.</summary>
+    public bool winLineFlashing
+    {
+        get => show?.winLineFlashing ?? false;
+        set
+        {
+            if (show is not null) show.winLineFlashing = value;
+        }
+    }
+
+    /// <summary>ID of the repeat timer of a continuous show; 0 when none.</summary>
+    public int contID => show?.contID ?? 0;
+
+    /// <summary>The continuous show: its first pass, then the repeat.</summary>
+    public TweenSeq? contTS => show?.contTS;
+
+    public Transform? topJumpTarget => sC.topJumpTarget;
+
+    public Transform? bottomJumpTarget => sC.bottomJumpTarget;
+
+    /// <summary>
+    /// Switches the end-of-spin effects: every winning line shown and flashing (or not) and particles on every
+    /// winning tile (or none). (false, false) removes them all.
+    /// </summary>
+    public void WinEffectsShow(bool flashingLines, bool showSymbolParticles) => show?.WinEffectsShow(flashingLines, showSymbolParticles);
+
+    /// <summary>Stops every line's flashing and burn and hides it.</summary>
+    public void HideAllLines() => show?.HideAllLines();
+
+    /// <summary>Plays the show of <paramref name="winShowType"/>, each line flashing during its own step when <paramref name="flashLine"/>.</summary>
+    public void WinSymbolShow(WinShowType winShowType, bool flashLine, Action<WinData>? lineWinCallBack,
+        Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+    {
+        winLineFlashing = flashLine;
+        WinSymbolShow(winShowType, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+    }
+
+    /// <summary>
+    /// Jumps play once; zoom and light repeat until cancelled. <paramref name="completeCallBack"/> runs once, at the end
+    /// of the first pass. An unknown show type shows nothing and reports nothing.
+    /// </summary>
+    public void WinSymbolShow(WinShowType winShowType, Action<WinData>? lineWinCallBack,
+        Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+    {
+        if (show is not null) show.WinSymbolShow(winShowType, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+        else if (Enum.IsDefined(winShowType)) ReportAtOnce(lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+    }
+
+    public void WinSymbolJumpsShow(Action<WinData>? lineWinCallBack, Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+        => Show(show is null ? null : show.WinSymbolJumpsShow, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+
+    public void WinSymbolZoomShow(Action<WinData>? lineWinCallBack, Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+        => Show(show is null ? null : show.WinSymbolZoomShow, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+
+    public void WinSymbolLightShow(Action<WinData>? lineWinCallBack, Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+        => Show(show is null ? null : show.WinSymbolLightShow, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+
+    public void WinSymbolZoomShowContinuous(Action<WinData>? lineWinCallBack, Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+        => Show(show is null ? null : show.WinSymbolZoomShowContinuous, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+
+    public void WinSymbolLightShowCont(Action<WinData>? lineWinCallBack, Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+        => Show(show is null ? null : show.WinSymbolLightShowCont, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+
+    /// <summary>Ends a running show and its repeat and stops every zoom on the winning tiles.</summary>
+    public void WinZoomCancel() => show?.WinZoomCancel();
+
+    /// <summary>Ends a running show and its repeat and removes every light overlay of the winning tiles.</summary>
+    public void WinLightCancel() => show?.WinLightCancel();
+
+    /// <summary>Ends a running show and its repeat and removes every jumping copy of the winning tiles.</summary>
+    public void WinJumpCancel() => show?.WinJumpCancel();
+
+    private void Show(Action<Action<WinData>?, Action?, Action?, Action?>? play, Action<WinData>? lineWinCallBack,
+        Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+    {
+        if (play is not null) play(lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+        else ReportAtOnce(lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+    }
+
+    // Without a show the wins are reported in the show's order: each winning line, the jackpot, the scatter.
+    private void ReportAtOnce(Action<WinData>? lineWinCallBack, Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
+    {
+        foreach (var line in lineBehL)
+            if (line.IsWinningLine && line.Win is { } win) lineWinCallBack?.Invoke(win);
+        if (jackPotWinSymbols is { Count: > 0 }) jackPotWinCallBack?.Invoke();
+        if (useScatter && scatterWinSymbols is { Count: > 0 }) scatterWinCallBack?.Invoke();
+        completeCallBack?.Invoke();
+    }
 }

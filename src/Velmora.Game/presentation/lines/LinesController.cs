@@ -40,6 +40,9 @@ public sealed class LinesController : Component
     /// <summary>Show win amounts on flashing lines.</summary>
     public bool showWinText;
 
+    // Generated once, by the scene builder or at start.
+    private bool linesGenerated;
+
     /// <summary>The number of selected lines.</summary>
     public int SelectedLinesCount { get; private set; }
 
@@ -129,7 +132,8 @@ public sealed class LinesController : Component
 
     protected override void Start()
     {
-        if (createAllPossibleLines && GameObject.GetComponentInParent<SlotController>() is { } machine) CreateAllLines(machine);
+        if (createAllPossibleLines && !linesGenerated && GameObject.GetComponentInParent<SlotController>() is { } machine)
+            CreateAllLines([.. machine.slotGroupsBeh.OfType<SlotGroupBehavior>()]);
         var found = new List<LineBehavior>();
         GameObject.GetComponentsInChildren(found);
         // A stable sort keeps lines of equal number in scene order.
@@ -140,46 +144,27 @@ public sealed class LinesController : Component
     }
 
     /// <summary>
-    /// Every combination of one cell per reel, counted like an odometer whose last reel turns fastest; a reel
-    /// without cells is skipped by every line. The lines replace those under the controller.
+    /// Replaces the lines under the controller by every combination of one cell per reel (see
+    /// <see cref="PayLineLayouts.GenerateAll"/>); a reel without cells is skipped by every line. A scene builder
+    /// calls this while it builds, so that the lines exist before any component starts; otherwise start does it.
     /// </summary>
-    private void CreateAllLines(SlotController machine)
+    public void CreateAllLines(IReadOnlyList<SlotGroupBehavior> reels)
     {
         var old = new List<LineBehavior>();
         GameObject.GetComponentsInChildren(old, includeInactive: true);
         foreach (var line in old)
             if (line.IsAlive) GameObject.DestroyImmediate(line.GameObject);
+        linesGenerated = true;
 
-        var reels = machine.slotGroupsBeh;
-        var counts = new int[reels.Length];
-        for (int i = 0; i < reels.Length; i++) counts[i] = reels[i].rayCasters.Length;
-        // Without any cell there is nothing to draw a line through.
-        if (!counts.Any(c => c > 0)) return;
-
-        var digits = new int[counts.Length];
-        for (int i = 0; i < counts.Length; i++) digits[i] = counts[i] > 0 ? 1 : 0;
-        for (int k = 1; ; k++)
+        var rows = reels.Select(r => r.rayCasters.Length).ToArray();
+        var combinations = PayLineLayouts.GenerateAll(rows);
+        for (int k = 0; k < combinations.Count; k++)
         {
-            var cells = new RayCaster?[counts.Length];
-            for (int i = 0; i < counts.Length; i++) cells[i] = digits[i] > 0 ? reels[i].rayCasters[digits[i] - 1] : null;
-            var go = new GameObject("Line " + k, Transform);
-            go.AddComponent(new LineBehavior { rayCasters = cells, number = k });
-            if (!Advance(digits, counts)) return;
+            var cells = new RayCaster?[rows.Length];
+            for (int i = 0; i < rows.Length; i++) cells[i] = combinations[k][i] < 0 ? null : reels[i].rayCasters[combinations[k][i]];
+            var go = new GameObject("Line " + (k + 1), Transform);
+            go.AddComponent(new LineBehavior { rayCasters = cells, number = k + 1 });
         }
-    }
-
-    /// <summary>The next combination: the last reel that can still turn goes up by one and every later reel back to its first cell.</summary>
-    private static bool Advance(int[] digits, int[] counts)
-    {
-        for (int r = digits.Length - 1; r >= 0; r--)
-        {
-            if (digits[r] <= 0 || digits[r] >= counts[r]) continue;
-            digits[r]++;
-            for (int j = r + 1; j < digits.Length; j++)
-                if (counts[j] > 0) digits[j] = 1;
-            return true;
-        }
-        return false;
     }
 
     private void Select(LineBehavior line, bool burn)

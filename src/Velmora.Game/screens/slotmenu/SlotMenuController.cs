@@ -11,7 +11,7 @@ namespace Brenlo;
 /// The working core of the panel; jackpots, level, the line buttons, automatic spins and the way back to the lobby with
 /// its leaderboard report join it behind the same operations.
 /// </remarks>
-public sealed class SlotMenuController : Component
+public sealed class SlotMenuController : Component, ISpinPanel
 {
     public StartButtonBehavior? startButton;
     public Label? BalanceSumText;

@@ -14,7 +14,7 @@ public class MachineLinesTests
         var rig = MachineRig.Shipped("coral_ways");
         var controller = rig.Loop.Objects.FindFirst<LinesController>()!;
         var lines = controller.lines;
-        var reels = rig.Machine.slotGroupsBeh;
+        var reels = MachineLines.SceneReels(rig.Machine);
 
         Assert.Equal(243, lines.Count);
         Assert.Equal(Enumerable.Range(1, 243).Select(k => "Line " + k), lines.Select(l => l.Name));

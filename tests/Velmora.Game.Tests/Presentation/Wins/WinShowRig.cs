@@ -80,6 +80,7 @@ internal sealed class WinShowRig
     public WinController Controller(params int[] scatter)
     {
         Wins = new WinController(Machine, Lines, []) { scatterWinSymbols = [.. scatter.Select(i => (ISlotSymbol)Tiles[i])] };
+        _ = new WinShow(Wins);
         return Wins;
     }
 

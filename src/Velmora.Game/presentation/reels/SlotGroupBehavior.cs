@@ -1,10 +1,11 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 
 namespace Brenlo;
 
 /// <summary>
-/// The scene part of a reel: a cylinder of symbol tiles that turns about its local x axis. It is built once, turns
+/// A reel in a scene: it owns the logical <see cref="strip"/> and shows it on a cylinder of symbol tiles that turns about its local x axis. It is built once, turns
 /// in three eased phases on every spin (a backswing, the main turn, a settling swing), re-skins tiles with the next
 /// strip symbols as they leave the front, and stops with the drawn strip position in its lowest window cell.
 /// </summary>
@@ -13,7 +14,7 @@ namespace Brenlo;
 /// k tiles the tile whose <see cref="SlotSymbol.Position"/> is k sits in the lowest cell's slot, and the tile with
 /// <see cref="SlotSymbol.Position"/> q always shows <c>symbOrder[q mod L]</c>.
 /// </remarks>
-public partial class SlotGroupBehavior : Component, ISlotReel
+public sealed class SlotGroupBehavior : Component, IReel
 {
     private const float DegPerRad = 57.29578f;
     private const float RadPerDeg = 0.017453292f;
@@ -21,8 +22,80 @@ public partial class SlotGroupBehavior : Component, ISlotReel
     // A tile is re-skinned only once it has moved this far (world units) behind the front plane of the cylinder.
     private const float ReskinDepth = -10f;
 
-    /// <summary>The window cells from the top row down to the lowest (base) row.</summary>
-    public RayCaster[] rayCasters = [];
+    private RayCaster[] cells = [];
+
+    /// <summary>A reel over a strip of its own.</summary>
+    public SlotGroupBehavior()
+        : this(new ReelStrip())
+    {
+    }
+
+    /// <summary>A reel that shows <paramref name="strip"/>, such as one read from a machine file.</summary>
+    public SlotGroupBehavior(ReelStrip strip) => this.strip = strip;
+
+    /// <summary>The logical reel this reel shows.</summary>
+    public readonly ReelStrip strip;
+
+    ReelStrip IReel.Strip => strip;
+
+    /// <summary>The window cells from the top row down to the lowest (base) row; the strip reads its window through them.</summary>
+    public RayCaster[] rayCasters
+    {
+        get => cells;
+        set
+        {
+            cells = value ?? [];
+            strip.UseWindow(cells);
+        }
+    }
+
+    /// <summary>The strip: strip position p shows symbol id <c>symbOrder[p]</c>.</summary>
+    public List<int> symbOrder { get => strip.symbOrder; set => strip.symbOrder = value; }
+
+    /// <summary>The strip position shown in the lowest cell.</summary>
+    public int currOrderPosition { get => strip.currOrderPosition; set => strip.currOrderPosition = value; }
+
+    /// <summary>Stop position of the running or last spin; -1 = not yet decided.</summary>
+    public int NextOrderPosition { get => strip.NextOrderPosition; set => strip.NextOrderPosition = value; }
+
+    /// <summary>When set, every spin stops at <see cref="simPos"/>.</summary>
+    public bool simulate { get => strip.simulate; set => strip.simulate = value; }
+
+    public int simPos { get => strip.simPos; set => strip.simPos = value; }
+
+    /// <summary>The reel shows a random position before the first spin.</summary>
+    public bool randomStartPosition { get => strip.randomStartPosition; set => strip.randomStartPosition = value; }
+
+    /// <summary>Counter that hands out strip positions to tiles.</summary>
+    public int next { get => strip.next; set => strip.next = value; }
+
+    /// <summary>Share of each symbol on the strip; computed when the cylinder is built.</summary>
+    public float[]? SymbProbabilities { get => strip.SymbProbabilities; set => strip.SymbProbabilities = value; }
+
+    /// <summary>Every three-cell window of the strip.</summary>
+    public List<Triple> triples { get => strip.triples; set => strip.triples = value; }
+
+    public int Length => strip.Length;
+
+    public int WindowRows => strip.WindowRows;
+
+    public IReadOnlyList<IRayCaster> RayCasters => strip.RayCasters;
+
+    public bool HasSymbolInAnyRayCaster(int symbID, out List<ISlotSymbol> symbols) => strip.HasSymbolInAnyRayCaster(symbID, out symbols);
+
+    public void CreatePlainWindow(int rows) => strip.CreatePlainWindow(rows);
+
+    public int GetSymbolInCell(int stop, int rowFromBottom) => strip.GetSymbolInCell(stop, rowFromBottom);
+
+    public int GetNextSymb() => strip.GetNextSymb();
+
+    public void SetNextOrder(int r) => strip.SetNextOrder(r);
+
+    public void SetStartPosition(IRandomSource random) => strip.SetStartPosition(random);
+
+    public void BeginSpin(int nextOrderPosition) => strip.BeginSpin(nextOrderPosition);
+
+    public bool TryStop() => strip.TryStop();
 
     /// <summary>Extra seconds added to this reel's main turn.</summary>
     public float addRotateTime = 0f;
@@ -75,7 +148,8 @@ public partial class SlotGroupBehavior : Component, ISlotReel
     /// <summary>Cylinder radius in the reel's local units.</summary>
     public float Radius { get; private set; }
 
-    private bool HasCylinder => TilesGroup is not null && TilesGroup.GameObject.IsAlive;
+    /// <summary>The cylinder of tiles is built.</summary>
+    public bool HasCylinder => TilesGroup is not null && TilesGroup.GameObject.IsAlive;
 
     /// <summary>
     /// Builds the cylinder of <paramref name="tileCount"/> copies of <paramref name="tilePrefab"/> (which carries a
@@ -371,12 +445,7 @@ public partial class SlotGroupBehavior : Component, ISlotReel
 
     private SlotIcon? IconOf(int id) => id >= 0 && id < sprites.Length ? sprites[id] : null;
 
-    // Stops past the strip's end wrap round it; any negative stop means "not yet known".
-    private int WrapStop(int stop)
-    {
-        if (stop < 0) return -1;
-        return Length == 0 ? stop : stop % Length;
-    }
+    private int WrapStop(int stop) => strip.WrapStop(stop);
 
     private static float[]? StripShares(List<int> strip, int symbols)
     {

@@ -1,15 +1,15 @@
+using Velmora.Engine;
 using Velmora.Engine.Platform;
 
 namespace Brenlo;
 
 /// <summary>
-/// A reel. This part is the logical reel: the strip <see cref="symbOrder"/>, the stop positions, the hand-out of
-/// strip positions to tiles and the mapping from a stop position to the window. It runs on plain data; the
-/// cylinder, its motion and its tiles are the scene part of this partial class. Until a scene fills
-/// <see cref="rayCasters"/>, <see cref="CreatePlainWindow"/> gives the reel plain cells that show the strip at
-/// <see cref="currOrderPosition"/>.
+/// The logical reel: the strip <see cref="symbOrder"/>, the stop positions, the hand-out of strip positions to
+/// tiles and the mapping from a stop position to the window. It runs on plain data. Until a scene gives it its
+/// window cells (<see cref="UseWindow"/>), <see cref="CreatePlainWindow"/> gives it plain cells that show the
+/// strip at <see cref="currOrderPosition"/>. On its own it has no cylinder and stops at once when spun.
 /// </summary>
-public partial class SlotGroupBehavior : ISlotReel
+public sealed class ReelStrip : IReel
 {
     /// <summary>The strip: strip position p shows symbol id <c>symbOrder[p]</c>; read in a circle.</summary>
     public List<int> symbOrder = [];
@@ -36,8 +36,9 @@ public partial class SlotGroupBehavior : ISlotReel
     /// <summary>Every three-cell window of the strip.</summary>
     public List<Triple> triples = [];
 
-    // Cells of a reel without a scene; the scene's RayCaster cells win when there are any.
+    // Cells of a reel without a scene; the scene's cells win when there are any.
     private IRayCaster[] plainCells = [];
+    private IReadOnlyList<IRayCaster> sceneCells = [];
 
     /// <summary>Strip length L.</summary>
     public int Length => symbOrder.Count;
@@ -45,8 +46,16 @@ public partial class SlotGroupBehavior : ISlotReel
     /// <summary>Number of window rows (cells).</summary>
     public int WindowRows => RayCasters.Count;
 
-    /// <summary>The window cells, top row first: the scene's <see cref="rayCasters"/> when it has any, else the plain cells.</summary>
-    public IReadOnlyList<IRayCaster> RayCasters => rayCasters.Length > 0 ? rayCasters : plainCells;
+    /// <summary>The window cells, top row first: the scene's cells when it has any, else the plain cells.</summary>
+    public IReadOnlyList<IRayCaster> RayCasters => sceneCells.Count > 0 ? sceneCells : plainCells;
+
+    ReelStrip IReel.Strip => this;
+
+    /// <summary>A strip on its own has no cylinder.</summary>
+    public bool HasCylinder => false;
+
+    /// <summary>The scene's window cells, top row first; they replace the plain cells.</summary>
+    public void UseWindow(IReadOnlyList<IRayCaster> cells) => sceneCells = cells ?? [];
 
     /// <summary>
     /// The tiles under this reel's cells whose symbol id is <paramref name="symbID"/> (a fresh list, cells in array
@@ -61,7 +70,7 @@ public partial class SlotGroupBehavior : ISlotReel
 
     /// <summary>
     /// Gives the reel <paramref name="rows"/> plain window cells (top row first), replacing any plain cells it had;
-    /// they stand in until the scene gives the reel its <see cref="rayCasters"/>.
+    /// they stand in until the scene gives the reel its own cells.
     /// </summary>
     public void CreatePlainWindow(int rows)
     {
@@ -124,5 +133,27 @@ public partial class SlotGroupBehavior : ISlotReel
         if (NextOrderPosition < 0) return false;
         currOrderPosition = NextOrderPosition;
         return true;
+    }
+
+    /// <summary>A strip has no tiles to build.</summary>
+    public void CreateSlotCylinder(SlotIcon[] sprites, int tileCount, Template tilePrefab)
+    {
+    }
+
+    /// <summary>Without a cylinder the reel stops on <paramref name="nextOrderPosition"/> at once.</summary>
+    public void NextRotateCylinderEase(EaseAnim mainRotType, EaseAnim inRotType, EaseAnim outRotType,
+        float mainRotTime, float mainRotateTimeRandomize, float inRotTime, float outRotTime,
+        float inRotAngle, float outRotAngle, int nextOrderPosition, Action? rotCallBack)
+    {
+        BeginSpin(nextOrderPosition);
+        NextOrderPosition = WrapStop(NextOrderPosition);
+        if (TryStop()) rotCallBack?.Invoke();
+    }
+
+    /// <summary>Stops past the strip's end wrap round it; any negative stop means "not yet known".</summary>
+    public int WrapStop(int stop)
+    {
+        if (stop < 0) return -1;
+        return Length == 0 ? stop : stop % Length;
     }
 }

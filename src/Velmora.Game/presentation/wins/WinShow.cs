@@ -11,7 +11,7 @@ namespace Brenlo;
 /// Lines and tiles that are not scene components have no animation: a plain winning line still reports its win
 /// to the line callback, and a group of plain tiles still reports to its group's callback.
 /// </remarks>
-public partial class WinController
+public sealed class WinShow : IWinShow
 {
     private const float RepeatPeriod = 10f;
     private const int ZoomPulses = 5;
@@ -30,9 +30,34 @@ public partial class WinController
     private TweenSeq? showTS;
     private WinShowType showKind;
 
-    public Transform? topJumpTarget => sC.topJumpTarget;
+    private readonly WinController wins;
 
-    public Transform? bottomJumpTarget => sC.bottomJumpTarget;
+    /// <summary>A show of the wins <paramref name="wins"/> finds; it becomes that controller's show.</summary>
+    public WinShow(WinController wins)
+    {
+        this.wins = wins;
+        wins.show = this;
+    }
+
+    bool IWinShow.winLineFlashing { get => winLineFlashing; set => winLineFlashing = value; }
+
+    int IWinShow.contID => contID;
+
+    TweenSeq? IWinShow.contTS => contTS;
+
+    private List<ILineBehavior> lineBehL => wins.lineBehL;
+
+    private bool useScatter => wins.useScatter;
+
+    private List<ISlotSymbol>? scatterWinSymbols => wins.scatterWinSymbols;
+
+    private List<ISlotSymbol>? jackPotWinSymbols => wins.jackPotWinSymbols;
+
+    private SlotController sC => wins.sC;
+
+    private Transform? topJumpTarget => sC.topJumpTarget;
+
+    private Transform? bottomJumpTarget => sC.bottomJumpTarget;
 
     /// <summary>
     /// Switches the end-of-spin effects: every winning line shown and flashing (or not) and particles on every
@@ -65,14 +90,6 @@ public partial class WinController
             line.LineFlashing(false);
             line.LineBurn(false, 0, null);
         }
-    }
-
-    /// <summary>Plays the show of <paramref name="winShowType"/>, each line flashing during its own step when <paramref name="flashLine"/>.</summary>
-    public void WinSymbolShow(WinShowType winShowType, bool flashLine, Action<WinData>? lineWinCallBack,
-        Action? scatterWinCallBack, Action? jackPotWinCallBack, Action? completeCallBack)
-    {
-        winLineFlashing = flashLine;
-        WinSymbolShow(winShowType, lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
     }
 
     /// <summary>

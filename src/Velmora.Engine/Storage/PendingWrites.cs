@@ -1,0 +1,47 @@
+namespace Velmora.Engine.Storage;
+
+/// <summary>
+/// Changes not yet on disk, latest per key (null: deleted). They leave in one transaction, so what a batch
+/// wrote together reaches the disk together even when it waited through a trouble.
+/// </summary>
+internal sealed class PendingWrites
+{
+    private readonly Dictionary<string, StoredValue?> changes = new(StringComparer.Ordinal);
+
+    /// <summary>Every stored key goes before the changes are written.</summary>
+    public bool ClearFirst { get; private set; }
+
+    public int Count => changes.Count + (ClearFirst ? 1 : 0);
+
+    public IEnumerable<KeyValuePair<string, StoredValue?>> Changes => changes;
+
+    public void Set(string key, StoredValue value) => changes[key] = value;
+
+    public void Delete(string key) => changes[key] = null;
+
+    public void DeleteAll()
+    {
+        changes.Clear();
+        ClearFirst = true;
+    }
+
+    public void Clear()
+    {
+        changes.Clear();
+        ClearFirst = false;
+    }
+
+    public PendingWrites Copy()
+    {
+        var copy = new PendingWrites { ClearFirst = ClearFirst };
+        foreach (var (key, value) in changes) copy.changes[key] = value;
+        return copy;
+    }
+
+    public void RestoreFrom(PendingWrites snapshot)
+    {
+        changes.Clear();
+        foreach (var (key, value) in snapshot.changes) changes[key] = value;
+        ClearFirst = snapshot.ClearFirst;
+    }
+}

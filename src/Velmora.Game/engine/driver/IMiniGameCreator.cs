@@ -1,0 +1,10 @@
+namespace Brenlo;
+
+/// <summary>Creates the bonus mini-game that a row event starts, and tells whether it is running.</summary>
+public interface IMiniGameCreator
+{
+    /// <summary>The mini-game exists and has not ended.</summary>
+    bool MiniGameRunning { get; }
+
+    void Create(bool autoStart);
+}

@@ -1,0 +1,543 @@
+using System.Collections;
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Engine.Routines;
+
+namespace Brenlo;
+
+/// <summary>
+/// The machine controller: it carries the machine's configuration (filled from a <see cref="MachineConfiguration"/>),
+/// and as the machine scene's component it starts the machine up, draws fresh stops every frame and drives each
+/// spin from the request to the moment the machine takes input again. The money of a spin is worked out by
+/// <see cref="SpinPayout"/>; the spin routine keeps the order of the steps and the waits between them. It reaches
+/// the reels, the win show, the panel, the windows, the sounds, the touches and the mini-game only through
+/// <see cref="IReel"/>, <see cref="WinController"/>, <see cref="ISpinPanel"/>, <see cref="ISpinWindows"/>,
+/// <see cref="ISpinSounds"/>, <see cref="ISpinTouch"/> and <see cref="SlotEvents"/>.
+/// </summary>
+public sealed class SlotController : Component
+{
+    /// <summary>The slot screen panel.</summary>
+    public ISpinPanel? menuController;
+
+    /// <summary>The window manager the driver shows its messages through.</summary>
+    public ISpinWindows? windows;
+
+    /// <summary>The sound master.</summary>
+    public ISpinSounds? sounds;
+
+    /// <summary>Switches the touches on the machine's objects.</summary>
+    public ISpinTouch? touch;
+
+    /// <summary>Template of one reel tile.</summary>
+    public Template? tilePrefab;
+
+    /// <summary>Template of the win particles.</summary>
+    public Template? particlesStars;
+
+    public Transform? bottomJumpTarget;
+    public Transform? topJumpTarget;
+
+    /// <summary>The symbols; index = symbol id.</summary>
+    public SlotIcon[] slotIcons = [];
+
+    /// <summary>The line pay table as authored.</summary>
+    public List<PayLine> payTable = [];
+
+    /// <summary>Symbol id of the scatter.</summary>
+    public int scatter_id;
+
+    /// <summary>Symbol id of the wild.</summary>
+    public int wild_id;
+
+    /// <summary>The wild substitutes: the pay table is expanded with wild rows.</summary>
+    public bool useWild;
+
+    /// <summary>Scatter wins are paid.</summary>
+    public bool useScatter;
+
+    /// <summary>The scatter pay table.</summary>
+    public List<ScatterPay> scatterPayTable = [];
+
+    /// <summary>The reels, left to right; reel i is position i of every pay row.</summary>
+    public IReel[] slotGroupsBeh = [];
+
+    /// <summary>Run-up swing of a starting reel: easing curve, seconds (0…1), degrees (0…10).</summary>
+    public EaseAnim inRotType = EaseAnim.EaseLinear;
+    public float inRotTime = 0.3f;
+    public float inRotAngle = 7f;
+
+    /// <summary>Overshoot of a stopping reel: easing curve, seconds (0…1), degrees (0…10).</summary>
+    public EaseAnim outRotType = EaseAnim.EaseLinear;
+    public float outRotTime = 0.3f;
+    public float outRotAngle = 7f;
+
+    /// <summary>Main rotation of a reel: easing curve and seconds.</summary>
+    public EaseAnim mainRotateType = EaseAnim.EaseLinear;
+    public float mainRotateTime = 4f;
+
+    /// <summary>Random spread of the main rotation time, percent (0…20); passed on divided by 100.</summary>
+    public int mainRotateTimeRandomize = 10;
+
+    public WinShowType winShowType = WinShowType.JumpSymbols;
+    public WinLineFlashing winLineFlashing = WinLineFlashing.Sequenced;
+    public bool winSymbolParticles = true;
+
+    /// <summary>Generator of the reel stops.</summary>
+    public RNGType RandomGenerator = RNGType.Builtin;
+
+    /// <summary>Line and scatter pays are multiplied by the line bet.</summary>
+    public bool useLineBetMultiplier = true;
+
+    /// <summary>Won free spins are multiplied by the line bet.</summary>
+    public bool useLineBetFreeSpinMultiplier = true;
+
+    /// <summary>Log the coming stop symbols at each spin.</summary>
+    public bool debugPredictSymbols;
+
+    /// <summary>The jackpot symbol; -1 = whichever symbol is most frequent in the window.</summary>
+    public int jp_symbol_id = -1;
+
+    public bool useMiniJacPot;
+    public int miniJackPotCount = 7;
+    public bool useMaxiJacPot;
+    public int maxiJackPotCount = 9;
+    public bool useMegaJacPot;
+    public int megaJackPotCount = 10;
+
+    /// <summary>Growth of the jackpot pools per spin.</summary>
+    public JackPotIncType jackPotIncType = JackPotIncType.Const;
+    public int jackPotIncValue = 1;
+
+    /// <summary>Level progress of a win is multiplied by the line bet.</summary>
+    public bool useLineBetProgressMultiplier = true;
+
+    /// <summary>Level progress of a spin without win.</summary>
+    public float loseSpinLevelProgress = 0.5f;
+
+    /// <summary>Level progress per winning line.</summary>
+    public float winSpinLevelProgress = 2f;
+
+    /// <summary>Tiles per reel cylinder.</summary>
+    public int slotTilesCount = 30;
+
+    /// <summary>The wild may also stand in the first concrete position of a row.</summary>
+    public bool useWildInFirstPosition;
+
+    /// <summary>The expanded pay table: every authored row followed by its wild rows. Built by <see cref="BuildFullPayTable"/>.</summary>
+    public List<PayLine> payTableFull = [];
+
+    /// <summary>The win search over this machine's pay lines; created at start-up.</summary>
+    public WinController? winController;
+
+    /// <summary>The generator of the reel stops; created at start-up.</summary>
+    public RNG? rng;
+
+    // Filled from a checked configuration: the rules were applied when the file loaded.
+    private bool configured;
+
+    /// <summary>The controller was filled from a <see cref="MachineConfiguration"/>, whose rules were applied when it was read.</summary>
+    public bool IsConfigured => configured;
+
+    internal void MarkConfigured() => configured = true;
+
+    /// <summary>
+    /// Applies the configuration rules: clamps the reel timing, raises the jackpot growth and counts to
+    /// their minimums and every scatter row's pay multiplier to at least 1. Runs whenever the configuration is edited.
+    /// </summary>
+    public void Validate()
+    {
+        mainRotateTimeRandomize = Math.Clamp(mainRotateTimeRandomize, 0, 20);
+        inRotTime = Math.Clamp(inRotTime, 0f, 1f);
+        outRotTime = Math.Clamp(outRotTime, 0f, 1f);
+        inRotAngle = Math.Clamp(inRotAngle, 0f, 10f);
+        outRotAngle = Math.Clamp(outRotAngle, 0f, 10f);
+        jackPotIncValue = Math.Max(jackPotIncValue, 0);
+        miniJackPotCount = Math.Max(miniJackPotCount, 7);
+        maxiJackPotCount = Math.Max(maxiJackPotCount, 9);
+        megaJackPotCount = Math.Max(megaJackPotCount, 10);
+        if (scatterPayTable is null) return;
+        foreach (var row in scatterPayTable)
+        {
+            if (row is not null) row.payMult = Math.Max(row.payMult, 1);
+        }
+    }
+
+    /// <summary>
+    /// Builds <see cref="payTableFull"/>: for each row of <see cref="payTable"/> in order, the row itself and
+    /// then, when <see cref="useWild"/> is on, its wild rows in the order <see cref="PayLine.GetWildLines"/> returns them.
+    /// Returns the new list, which is also stored in <see cref="payTableFull"/>.
+    /// </summary>
+    public List<PayLine> BuildFullPayTable()
+    {
+        var full = new List<PayLine>();
+        if (payTable is not null)
+        {
+            foreach (var row in payTable)
+            {
+                if (row is null) continue;
+                full.Add(row);
+                if (useWild) full.AddRange(row.GetWildLines(this));
+            }
+        }
+
+        payTableFull = full;
+        return full;
+    }
+
+    /// <summary>The read-only strip views of the reels, in reel order, for the random generator.</summary>
+    public ReelData[] CreateReelsData()
+    {
+        var data = new ReelData[slotGroupsBeh.Length];
+        for (var i = 0; i < data.Length; i++) data[i] = new ReelData(slotGroupsBeh[i]?.Strip.symbOrder);
+        return data;
+    }
+
+    /// <summary>Gives the win search its presentation when start-up creates it; a machine without a scene has none.</summary>
+    public Action<WinController>? createWinShow;
+
+    /// <summary>Automatic play is on.</summary>
+    public bool auto;
+
+    /// <summary>Automatic spins left in the current run.</summary>
+    public int autoCount = 1;
+
+    /// <summary>Spins since the game started, for the log.</summary>
+    public uint spinCount;
+
+    /// <summary>A spin is in progress.</summary>
+    public bool slotsRunned;
+
+    /// <summary>The next spin is an automatic free spin.</summary>
+    public bool playFreeSpins;
+
+    /// <summary>The line bet the payout analysis assumes.</summary>
+    public double linebet = 0.004;
+
+    private WaitForSeconds wait1 = null!;
+
+    // Counts spins so that a spin's routine stops waiting for its presentation once a newer spin cleared it.
+    private int spinGeneration;
+
+    /// <summary>The reusable one-second wait.</summary>
+    public WaitForSeconds Wait1 => wait1;
+    private WaitForSeconds wait02 = null!;
+    private WaitForSeconds wait01 = null!;
+
+    // One per loop, so games on other threads keep their own.
+    private static readonly LoopLocal<SlotController> instance = new();
+
+    public static SlotController? Instance => instance.Value;
+
+    public SlotPlayer? MPlayer => SlotPlayer.Instance;
+
+    /// <summary>The sound master.</summary>
+    public ISpinSounds? MSound => sounds;
+
+    /// <summary>The window manager.</summary>
+    public ISpinWindows? MGUI => windows;
+
+    /// <summary>Reads the automatic-spin count and asks for a spin; the spin button's release.</summary>
+    public void SpinPress()
+    {
+        autoCount = MPlayer?.AutoSpinCount ?? 1;
+        RunSlots();
+    }
+
+    /// <summary>The spin button switched between single and automatic mode.</summary>
+    public void SetAutoPlay(bool auto) => this.auto = auto;
+
+    /// <summary>Asks for a spin; ignored while one runs.</summary>
+    public void RunSlots()
+    {
+        if (slotsRunned) return;
+        var wc = winController;
+        if (wc is not null)
+        {
+            wc.WinEffectsShow(false, false);
+            wc.WinZoomCancel();
+            wc.WinLightCancel();
+            wc.ResetLineWinning();
+        }
+        var player = MPlayer;
+        if (player is null || wc is null || rng is null) return;
+
+        if (!player.AnyLineSelected)
+        {
+            MGUI?.ShowMessage("", "Please select a any line.", 1.5f, null);
+            menuController?.ResetAuto();
+            return;
+        }
+        if (auto && autoCount <= 0)
+        {
+            menuController?.ResetAuto();
+            return;
+        }
+        if (!player.ApllyFreeSpin() && !player.ApplyBet())
+        {
+            MGUI?.ShowMessage("", "You have no money.", 1.5f, null);
+            menuController?.ResetAuto();
+            return;
+        }
+        StartRoutine(RunSlotsAsync());
+    }
+
+    /// <summary>The spin routine: the steps of one spin in order, and the waits between them.</summary>
+    public IEnumerator RunSlotsAsync()
+    {
+        var player = MPlayer!;
+        var wc = winController!;
+        int generation = ++spinGeneration;
+        BeginSpin(wc);
+
+        bool stopped = false;
+        RotateSlots(() =>
+        {
+            MSound?.StopLoopClip();
+            stopped = true;
+        });
+        while (!stopped) yield return wait02;
+
+        wc.SearchWinSymbols();
+        if (!wc.HasAnyWinn(out _, out _, out var jackPotType))
+        {
+            EndLostSpin(player);
+            yield break;
+        }
+
+        wc.WinEffectsShow(winLineFlashing == WinLineFlashing.All, winSymbolParticles);
+        while (!HasNoPopUp) yield return wait01;
+
+        var pay = SpinPayout.Won(SpinPayoutRules.Of(this), SpinWinTotals.Of(wc), jackPotType, SpinWallet.Of(player));
+        if (jackPotType != JackPotType.None)
+        {
+            TakeJackPot(player, jackPotType, pay.JackPotCoins);
+            if (pay.JackPotCoins > 0) yield return PayJackPot(player, jackPotType, pay.JackPotCoins);
+        }
+
+        menuController?.SetWinInfo(pay.WinInfo);
+        player.AddCoins(pay.Coins);
+        if (pay.Coins > 0)
+        {
+            if (pay.Coins >= player.MinWin && player.UseBigWinCongratulation)
+            {
+                while (!HasNoPopUp) yield return wait01;
+                MGUI?.ShowBigWinMessage("", Text(pay.Coins), 3f, null);
+            }
+            else
+            {
+                MSound?.SoundPlayWinCoins(0, null);
+            }
+        }
+
+        if (pay.FreeSpins > 0) MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
+        player.AddFreeSpins(pay.FreeSpins);
+        playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
+        IncreaseJackPots();
+        if (wc.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(GameObject.Loop.Log);
+
+        while (!HasNoPopUp) yield return wait01;
+
+        player.AddLevelProgress(pay.LevelProgress);
+        wc.StartLineEvents();
+
+        while (SlotEvents.Instance is { IsAlive: true } events && events.MiniGameStarted) yield return wait01;
+
+        slotsRunned = false;
+        if (!playFreeSpins) SetInputActivity(true);
+
+        bool shown = false;
+        wc.WinSymbolShow(winShowType, winLineFlashing == WinLineFlashing.Sequenced,
+            lineWin => GameObject.Loop.Log.Write("lineWin : " + lineWin),
+            null, null, () => shown = true);
+        while (!shown && generation == spinGeneration) yield return wait02;
+        // A newer spin cancelled this presentation and runs the machine now.
+        if (!shown) yield break;
+
+        MSound?.PlayCurrentMusic();
+        if (auto || playFreeSpins) RunSlots();
+    }
+
+    /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
+    public void RotateSlots(Action rotCallBack)
+    {
+        var stops = rng!.GetRandSymbols();
+        if (debugPredictSymbols) LogPredictedSymbols(stops);
+        var group = new ParallelTween();
+        for (int i = 0; i < slotGroupsBeh.Length; i++)
+        {
+            var reel = slotGroupsBeh[i];
+            int stop = stops[i];
+            group.Add(done => reel.NextRotateCylinderEase(mainRotateType, inRotType, outRotType,
+                mainRotateTime, mainRotateTimeRandomize / 100f, inRotTime, outRotTime, inRotAngle, outRotAngle, stop, done));
+        }
+        group.Start(rotCallBack);
+    }
+
+    /// <summary>Grows every jackpot pool in play by one step.</summary>
+    public void IncreaseJackPots()
+    {
+        var player = MPlayer;
+        if (player is null) return;
+        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart));
+        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart));
+        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart));
+    }
+
+    /// <summary>Switches the player's controls and the touch targets for the spin state.</summary>
+    public void SetInputActivity(bool activity)
+    {
+        if (activity)
+        {
+            if (MPlayer is { HasFreeSpin: true })
+            {
+                touch?.SetTouchActivity(false);
+                menuController?.SetControlActivity(false, true);
+            }
+            else
+            {
+                touch?.SetTouchActivity(true);
+                menuController?.SetControlActivity(true);
+            }
+        }
+        else
+        {
+            touch?.SetTouchActivity(false);
+            menuController?.SetControlActivity(false, auto);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
+        instance.Set(GameObject.Loop, this);
+        wait1 = new WaitForSeconds(1.0f);
+        wait02 = new WaitForSeconds(0.2f);
+        wait01 = new WaitForSeconds(0.1f);
+    }
+
+    /// <summary>
+    /// Start-up: builds what is not built yet — the reels' cylinders, the full pay table, the win search over the
+    /// scene's lines, the random generator — then restores the free spins and enables input.
+    /// </summary>
+    protected override void Start()
+    {
+        if (instance.Get(GameObject.Loop) != this) return;
+        var loop = GameObject.Loop;
+        // A controller filled from a machine file arrives checked and with its pay table built.
+        if (!IsConfigured)
+        {
+            Validate();
+            BuildFullPayTable();
+        }
+        for (int i = 0; i < slotGroupsBeh.Length; i++)
+        {
+            if (tilePrefab is not null && !slotGroupsBeh[i].HasCylinder) slotGroupsBeh[i].CreateSlotCylinder(slotIcons, slotTilesCount, tilePrefab);
+        }
+        if (winController is null)
+        {
+            var lines = new List<ILineBehavior>();
+            loop.Objects.FindAll(lines);
+            winController = new WinController(this, lines) { log = loop.Log };
+            createWinShow?.Invoke(winController);
+        }
+        rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
+        MPlayer?.ResetPrevSession();
+        SetInputActivity(true);
+    }
+
+    protected override void Update() => rng?.Update();
+
+    protected override void OnDisable()
+    {
+        winController?.WinLightCancel();
+        winController?.WinZoomCancel();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
+    }
+
+    private bool HasNoPopUp => MGUI?.HasNoPopUp ?? true;
+
+    private static string Text(int coins) => coins.ToString(CultureInfo.InvariantCulture);
+
+    // The first steps of a spin: the panel, the counters, input off, the last lines hidden, the rotation sound.
+    private void BeginSpin(WinController wc)
+    {
+        menuController?.SetWinInfo(0);
+        slotsRunned = true;
+        autoCount = Math.Max(int.MinValue + 1, autoCount) - 1;
+        // Only the log reads the count; past its range it starts again from 0.
+        spinCount = unchecked(spinCount + 1);
+        GameObject.Loop.Log.Write("Spins count from game start: " + spinCount);
+
+        SetInputActivity(false);
+        wc.HideAllLines();
+        MSound?.StopAllClip(true);
+        MSound?.SoundPlayRotation(0, null);
+    }
+
+    private void EndLostSpin(SlotPlayer player)
+    {
+        IncreaseJackPots();
+        MSound?.SoundPlaySlotLoose(0, null);
+        player.AddLevelProgress(SpinPayout.Lost(SpinPayoutRules.Of(this)).LevelProgress);
+        playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
+        slotsRunned = false;
+        SetInputActivity(true);
+        MSound?.PlayCurrentMusic();
+        if (auto || playFreeSpins) RunSlots();
+    }
+
+    // The won pool goes to 0, not to its start value.
+    private void TakeJackPot(SlotPlayer player, JackPotType type, int coins)
+    {
+        var log = GameObject.Loop.Log;
+        switch (type)
+        {
+            case JackPotType.Mega:
+                log.Write("JP mega: " + coins);
+                player.SetMegaJackPotCount(0);
+                break;
+            case JackPotType.Maxi:
+                log.Write("JP maxi: " + coins);
+                player.SetMaxiJackPotCount(0);
+                break;
+            case JackPotType.Mini:
+                log.Write("JP mini: " + coins);
+                player.SetMiniJackPotCount(0);
+                break;
+        }
+    }
+
+    // Pays the jackpot and shows its window; the wait is how long the routine gives the window.
+    private WaitForSeconds PayJackPot(SlotPlayer player, JackPotType type, int coins)
+    {
+        player.AddCoins(coins);
+        menuController?.SetWinInfo(coins);
+        if (player.HasFreeSpin || auto)
+        {
+            MGUI?.ShowMessageJackpot(5f, Text(coins), type, null);
+            return new WaitForSeconds(5f);
+        }
+        MGUI?.ShowMessageJackpot(Text(coins), type);
+        return new WaitForSeconds(3f);
+    }
+
+    private void LogPredictedSymbols(int[] stops)
+    {
+        var log = GameObject.Loop.Log;
+        for (int i = 0; i < slotGroupsBeh.Length; i++)
+        {
+            var reel = slotGroupsBeh[i].Strip;
+            log.Write("------- Reel: " + i + " ------- (down up)");
+            for (int k = 0; k < reel.WindowRows; k++)
+            {
+                int id = reel.GetSymbolInCell(stops[i], k);
+                string name = id >= 0 && id < slotIcons.Length ? slotIcons[id].IconSpriteName ?? "" : "";
+                log.Write("NextSymb ID: " + id + " ;name : " + name);
+            }
+        }
+    }
+}

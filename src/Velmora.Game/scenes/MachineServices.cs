@@ -1,0 +1,47 @@
+using Velmora.Engine.Audio;
+
+namespace Brenlo;
+
+/// <summary>
+/// The machine's way to the window manager, the sound master and the touch pad: every call goes to the instance
+/// that is live at that moment, so a window manager or sound master kept across scenes is the one used.
+/// </summary>
+public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
+{
+    private static SlotGuiController? Gui => SlotGuiController.Instance is { IsAlive: true } gui ? gui : null;
+
+    private static SlotSoundController? Sound => SlotSoundController.Instance;
+
+    public bool HasNoPopUp => Gui?.HasNoPopUp ?? true;
+
+    public void ShowMessage(string caption, string message, float showTime, Action? complete)
+        => Gui?.ShowMessage(caption, message, showTime, complete);
+
+    public void ShowBigWinMessage(string caption, string message, float showTime, Action? complete)
+    {
+        if (Gui is { } gui) gui.ShowMessage(gui.BigWinPrefab, caption, message, showTime, complete);
+    }
+
+    public void ShowMessageJackpot(float showTime, string message, JackPotType jackPotType, Action? complete)
+        => Gui?.ShowMessageJackpot(showTime, message, jackPotType, complete);
+
+    public void ShowMessageJackpot(string message, JackPotType jackPotType) => Gui?.ShowMessageJackpot(message, jackPotType);
+
+    public void StopAllClip(bool stopMusic) => Sound?.StopAllClip(stopMusic);
+
+    public void SoundPlayRotation(float delay, Action? completeCallBack) => Sound?.SoundPlayRotation(delay, completeCallBack);
+
+    public void StopLoopClip() => Sound?.StopLoopClip();
+
+    public void SoundPlayWinCoins(float delay, Action? completeCallBack) => Sound?.SoundPlayWinCoins(delay, completeCallBack);
+
+    public void SoundPlayWinFreeSpin(float delay, Action? completeCallBack) => Sound?.SoundPlayWinFreeSpin(delay, completeCallBack);
+
+    public void SoundPlaySlotLoose(float delay, Action? completeCallBack) => Sound?.SoundPlaySlotLoose(delay, completeCallBack);
+
+    public void PlayCurrentMusic() => Sound?.PlayCurrentMusic();
+
+    public void PlayClip(float delay, AudioClip? clip, Action? completeCallBack) => Sound?.PlayClip(delay, clip, completeCallBack);
+
+    public void SetTouchActivity(bool activity) => TouchManager.SetTouchActivity(activity);
+}
