@@ -44,7 +44,7 @@ public class SpinFramesBench
         var definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
         loop = new HeadlessHost(seed: 7, assetDirectory: Path.GetDirectoryName(machines)!).Loop;
         GameSortingLayers.Define(loop);
-        loop.Scenes.Register(1, _ => MachineScene.Build(definition, saveData: false));
+        loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
         loop.Scenes.LoadScene(1);
         // Built at the end of the first frame, started in the second.
         loop.StepFrames(3, Frame);

@@ -19,6 +19,7 @@ public class WinSearchBench
     private PlainMachine plain = null!;
     private PlainWalk walk = null!;
     private SlotController sc = null!;
+    private ReelStrip[] reels = null!;
     private WinController wc = null!;
     private int[][] stops = null!;
     private int next;
@@ -54,6 +55,7 @@ public class WinSearchBench
         var machine = MachineLibrary.LoadDirectory(directory).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
         sc = machine.CreateController();
         wc = new WinController(sc, machine.CreatePlainLines(sc));
+        reels = [.. sc.slotGroupsBeh.Select(r => r.Strip)];
 
         var random = new Random(2024);
         stops = new int[Windows][];
@@ -72,7 +74,6 @@ public class WinSearchBench
 
     private int Live(int[] window)
     {
-        var reels = sc.slotGroupsBeh;
         for (var r = 0; r < reels.Length; r++) reels[r].currOrderPosition = window[r];
 
         wc.ResetLineWinning();
