@@ -19,19 +19,17 @@ internal sealed class LineWins
     }
 
     /// <summary>Sets the win of every selected line of <paramref name="lines"/>; unselected lines are not touched.</summary>
-    public void Find(WindowCells window, IReadOnlyList<ILineBehavior> lines, List<PayLine> table, PayTableIndex index)
+    public void Find(WindowCells window, List<ILineBehavior> lines, List<PayLine> table, PayTableIndex index)
     {
-        for (var l = 0; l < lines.Count; l++)
+        var windowIds = window.Ids;
+        var count = Math.Min(lines.Count, wins.Length);
+        for (var l = 0; l < count; l++)
         {
             var line = lines[l];
             if (!line.IsSelected) continue;
-            line.Win = null;
-
             var cells = window.LineCells(l);
-            var lineIds = ids.AsSpan(0, cells.Length);
-            for (var i = 0; i < cells.Length; i++) lineIds[i] = window.Id(cells[i]);
-            var best = index.BestRow(table, lineIds);
-            if (best >= 0) line.Win = Fill(l, table[best], window, cells);
+            var best = index.BestRow(table, windowIds, cells, ids);
+            line.Win = best >= 0 ? Fill(l, table[best], window, cells) : null;
         }
     }
 

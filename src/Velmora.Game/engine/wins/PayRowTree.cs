@@ -19,7 +19,7 @@ internal sealed class PayRowTree
 
     private const int NoRow = -1;
 
-    // Node n's children are next[n * width + symbol], and next[n * width + width - 1] for every other id.
+    // A node is the offset of its children: next[node + symbol], and next[node + width - 1] for every other id.
     // A value ≥ 0 is a node; a value < 0 is a result: the row -(value + 2), or no row for -1.
     private readonly int[] next;
     private readonly int width;
@@ -35,15 +35,18 @@ internal sealed class PayRowTree
     /// <summary>Number of cells of the lines this tree serves.</summary>
     public int Cells { get; private init; }
 
-    /// <summary>The index in the table of the row a line showing <paramref name="ids"/> wins with, or -1.</summary>
-    public int BestRow(ReadOnlySpan<int> ids)
+    /// <summary>
+    /// The index in the table of the row a line wins with, or -1: the line's cell d is number <c>cells[d]</c> of
+    /// <paramref name="windowIds"/>. Only the cells the tree needs are read.
+    /// </summary>
+    public int BestRow(ReadOnlySpan<int> windowIds, ReadOnlySpan<int> cells)
     {
         var at = root;
         var last = width - 1;
         for (var d = 0; at >= 0; d++)
         {
-            var id = ids[d];
-            at = next[at * width + ((uint)id < (uint)last ? id : last)];
+            var id = windowIds[cells[d]];
+            at = next[at + ((uint)id < (uint)last ? id : last)];
         }
 
         return -at - 2;
@@ -91,12 +94,12 @@ internal sealed class PayRowTree
                 return Result(NoRow);
             }
 
-            var node = Slots.Count / Width;
+            var node = Slots.Count;
             nodes[key] = node;
             for (var s = 0; s < Width; s++) Slots.Add(NoRow);
 
             var other = Node(depth + 1, Keep(rows, depth, symbol: -1));
-            var slot = node * Width;
+            var slot = node;
             Slots[slot + Width - 1] = other;
             for (var s = 0; s < Width - 1; s++)
             {

@@ -32,12 +32,20 @@ internal sealed class PayTableIndex
         lastLength = -1;
     }
 
-    /// <summary>The index in <paramref name="current"/> of the row a line showing <paramref name="ids"/> wins with, or -1.</summary>
-    public int BestRow(List<PayLine> current, ReadOnlySpan<int> ids)
+    /// <summary>
+    /// The index in <paramref name="current"/> of the row a line wins with, or -1: the line's cell d is number
+    /// <c>cells[d]</c> of <paramref name="windowIds"/>. <paramref name="scratch"/> holds a line's ids when the table
+    /// has no tree.
+    /// </summary>
+    public int BestRow(List<PayLine> current, ReadOnlySpan<int> windowIds, ReadOnlySpan<int> cells, Span<int> scratch)
     {
         EnsureFor(current);
-        var tree = TreeFor(ids.Length);
-        return tree is not null ? tree.BestRow(ids) : PayLineSearch.BestRow(current, ids);
+        var tree = TreeFor(cells.Length);
+        if (tree is not null) return tree.BestRow(windowIds, cells);
+
+        var ids = scratch[..cells.Length];
+        for (var i = 0; i < ids.Length; i++) ids[i] = windowIds[cells[i]];
+        return PayLineSearch.BestRow(current, ids);
     }
 
     private void EnsureFor(List<PayLine> current)

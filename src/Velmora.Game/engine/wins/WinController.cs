@@ -66,8 +66,7 @@ public sealed class WinController
     private readonly List<ISlotSymbol> scatterScratch = [];
     private readonly List<ISlotSymbol> scatterTiles = [];
     private readonly WinData scatterWinData;
-    private readonly List<int> jackpotIds = [];
-    private readonly List<int> jackpotCounts = [];
+    private readonly SymbolTally tally;
     private List<ISlotSymbol> emptyScatter = [];
 
     /// <summary>A win search over the machine's reels (<see cref="SlotController.slotGroupsBeh"/>) and the given pay lines.</summary>
@@ -98,6 +97,7 @@ public sealed class WinController
         window = new WindowCells(slotGroupsBeh, lineBehL);
         lineWins = new LineWins(window, lineBehL.Count);
         scatterWinData = new WinData(scatterTiles, 0, 0, 0, 0, null);
+        tally = new SymbolTally(sC.slotIcons?.Length ?? 0);
         payTableIndex.Prepare(payTable, lineBehL.Select(l => l.RayCasters.Count).Distinct());
     }
 
@@ -193,50 +193,22 @@ public sealed class WinController
         if (!useMegaJackPot && !useMaxiJackPot && !useMiniJackPot) return JackPotType.None;
 
         jackPotWinSymbols = null;
-        jackpotIds.Clear();
-        jackpotCounts.Clear();
+        tally.Clear();
         window.Read(reelsOnly: true);
         for (var r = 0; r < window.ReelCount; r++)
         {
             var (start, count) = window.Reel(r);
             for (var c = start + count - 1; c >= start; c--)
             {
-                if (window.Tile(c) is null) continue;
-                var id = window.Id(c);
-                var at = jackpotIds.IndexOf(id);
-                if (at < 0)
-                {
-                    jackpotIds.Add(id);
-                    jackpotCounts.Add(1);
-                }
-                else
-                {
-                    jackpotCounts[at]++;
-                }
+                if (window.Tile(c) is not null) tally.Add(window.Id(c));
             }
         }
 
-        int symbol;
-        int n;
-        if (jp_symb_id == -1)
-        {
-            if (jackpotIds.Count == 0) return JackPotType.None;
-            var bestAt = 0;
-            for (var i = 1; i < jackpotCounts.Count; i++)
-            {
-                if (jackpotCounts[i] > jackpotCounts[bestAt]) bestAt = i;
-            }
+        if (jp_symb_id == -1 && tally.Distinct == 0) return JackPotType.None;
+        var symbol = jp_symb_id == -1 ? tally.MostFrequent() : jp_symb_id;
 
-            symbol = jackpotIds[bestAt];
-            n = jackpotCounts[bestAt];
-        }
-        else
-        {
-            var at = jackpotIds.IndexOf(jp_symb_id);
-            if (at < 0) return JackPotType.None;
-            symbol = jp_symb_id;
-            n = jackpotCounts[at];
-        }
+        var n = tally.Count(symbol);
+        if (n == 0) return JackPotType.None;
 
         JackPotType type;
         if (useMegaJackPot && megaJackPotCount > 0 && n >= megaJackPotCount) type = JackPotType.Mega;
