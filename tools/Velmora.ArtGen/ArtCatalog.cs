@@ -27,5 +27,6 @@ internal static class ArtCatalog
         new ReadoutFamily(),
         new CoinFamily(),
         new LineMarkerFamily(),
+        new AvatarFamily(),
     ];
 }

@@ -1,4 +1,3 @@
-using Velmora.Engine;
 using Velmora.Engine.UI;
 
 namespace Brenlo;
@@ -10,8 +9,6 @@ public static class ButtonSounds
 
     public static void Attach(params Button[] buttons)
     {
-        var clip = GameLoop.Current!.Assets.Clip(ClickClip);
-        foreach (var button in buttons)
-            button.Click += () => SlotSoundController.Instance?.PlayClip(0, clip, null);
+        foreach (var button in buttons) button.GameObject.AddComponent<ButtonClickSound>();
     }
 }
