@@ -70,9 +70,9 @@ public class SpinFramesBench
             var (us, bytes) = TimeFrame(press);
 
             var started = machine.spinCount != spinsBefore;
-            if (started) firstFrames.Add(us, bytes);
+            if (started) firstFrames.Add(us, bytes, (int)machine.spinCount);
             // A spin that wins nothing can start the next free spin in the frame it stops.
-            if (!searchedBefore && (wc.scatterWinSymbols is not null || (running && started))) stopFrames.Add(us, bytes);
+            if (!searchedBefore && (wc.scatterWinSymbols is not null || (running && started))) stopFrames.Add(us, bytes, (int)spinsBefore);
             if (started || running || machine.slotsRunned) spinFrames.Add(us, bytes);
             else if (Idle()) restFrames.Add(us, bytes);
             resting = Idle() ? resting + 1 : 0;
@@ -111,11 +111,13 @@ public class SpinFramesBench
     {
         private readonly List<double> times = [];
         private readonly List<long> bytes = [];
+        private readonly List<int> spins = [];
 
-        public void Add(double microseconds, long allocated)
+        public void Add(double microseconds, long allocated, int spin = 0)
         {
             times.Add(microseconds);
             bytes.Add(allocated);
+            spins.Add(spin);
         }
 
         public string Describe(string what)
@@ -123,7 +125,8 @@ public class SpinFramesBench
             if (times.Count == 0) return what + ": none";
             var t = times.Order().ToArray();
             var b = bytes.Order().ToArray();
-            return $"{what} ({t.Length}): p50 {Rank(t, 50) / 1000:F3} ms, p99 {Rank(t, 99) / 1000:F3} ms, max {t[^1] / 1000:F3} ms; "
+            var worst = string.Join(", ", times.Select((us, i) => (us, i)).OrderByDescending(p => p.us).Take(4).Select(p => $"{p.us / 1000:F2} ms at spin {spins[p.i]}"));
+            return $"{what} ({t.Length}) [slowest: {worst}]: p50 {Rank(t, 50) / 1000:F3} ms, p99 {Rank(t, 99) / 1000:F3} ms, max {t[^1] / 1000:F3} ms; "
                 + $"bytes p50 {Rank(b, 50):N0}, p99 {Rank(b, 99):N0}, max {b[^1]:N0}, mean {b.Average():N0}";
         }
 
