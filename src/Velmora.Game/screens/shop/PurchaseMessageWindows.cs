@@ -7,6 +7,6 @@ public sealed class PurchaseMessageWindows : IPurchaseMessages
     {
         var gui = SlotGuiController.Instance;
         if (!SceneSingleton.IsLive(gui)) return;
-        gui!.StartRoutine(gui.ShowMessageC(null, caption, text, showTime, null));
+        gui!.StartRoutine(gui.ShowMessageC(caption, text, showTime, null));
     }
 }
