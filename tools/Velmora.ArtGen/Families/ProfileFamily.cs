@@ -4,7 +4,7 @@ namespace Velmora.ArtGen.Families;
 
 /// <summary>
 /// The pieces of the player's windows: the music button on and off, the volume bar's steps and slots, the round
-/// edit and confirm buttons, the period tabs, the leaderboard titles and the plate of a leaderboard row.
+/// edit, confirm and plain buttons, the period tabs, the leaderboard titles and the plate of a leaderboard row.
 /// </summary>
 internal sealed class ProfileFamily : IArtFamily
 {
@@ -18,6 +18,7 @@ internal sealed class ProfileFamily : IArtFamily
         yield return new ArtPicture("ui/profile/volume_slot.png", 22, 40, Slot);
         yield return new ArtPicture("ui/profile/edit.png", 56, 56, Edit);
         yield return new ArtPicture("ui/profile/tick.png", 56, 56, Tick);
+        yield return new ArtPicture("ui/profile/round.png", 56, 56, c => Round(c, new SKColor(0xc0, 0x70, 0xe0), Palette.Plum, new SKColor(0x30, 0x06, 0x40), 56));
         yield return new ArtPicture("ui/profile/tab_on.png", 160, 48, c => Tab(c, on: true));
         yield return new ArtPicture("ui/profile/tab_off.png", 160, 48, c => Tab(c, on: false));
         yield return new ArtPicture("ui/profile/row.png", 96, 44, Row);

@@ -7,20 +7,20 @@ using Velmora.Engine.UI;
 namespace Brenlo;
 
 /// <summary>
-/// The game's window templates. The plain windows (menu, settings, profile, leaderboard, shop, custom message)
-/// open with their title, a close button and their frame; their contents belong to the windows themselves.
+/// The game's window templates. The player's windows (menu, settings, profile, leaderboard, custom message) are
+/// laid out in their own folders; a plain window opens with its title, a close button and its frame.
 /// </summary>
 public static class WindowTemplates
 {
     private static readonly Color White = Color.White;
     private static readonly Color Soft = new(1, 1, 1, 0.75f);
 
-    public static Template MainMenu { get; } = Plain("MainMenu", "MENU", new Vector2(520, 560));
-    public static Template Settings { get; } = Plain("Settings", "SETTINGS", new Vector2(620, 480));
-    public static Template Profile { get; } = Plain("Profile", "PROFILE", new Vector2(760, 520));
-    public static Template Leaderboard { get; } = Plain("Leaderboard", "LEADERBOARD", new Vector2(860, 600));
+    public static Template MainMenu => MainMenuWindowTemplate.MainMenu;
+    public static Template Settings => SettingsWindowTemplate.Settings;
+    public static Template Profile => ProfileWindowTemplate.Profile;
+    public static Template Leaderboard => LeaderboardWindowTemplate.Leaderboard;
     public static Template Shop { get; } = Plain("Shop", "COIN SHOP", new Vector2(900, 600));
-    public static Template CustomMessage { get; } = Plain("CustomMessage", "CONGRATULATIONS", new Vector2(620, 380));
+    public static Template CustomMessage => ProfileWindowTemplate.CustomMessage;
 
     public static Template LevelXP { get; } = new("LevelXP", BuildLevelXP);
 
