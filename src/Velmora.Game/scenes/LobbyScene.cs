@@ -26,6 +26,6 @@ public static class LobbyScene
         var timer = daily.AddComponent(new RewardTimer { rewardController = rewards });
         timer.TimePassEvent.Add(rewards.GetReward);
 
-        return LobbyScreen.Build(machines, rewards, timer);
+        return LobbyScreen.Build(machines, static i => SceneIndex.FirstMachine + i, rewards, timer);
     }
 }

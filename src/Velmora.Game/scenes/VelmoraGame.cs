@@ -22,7 +22,12 @@ public static class VelmoraGame
         for (int i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
-            loop.Scenes.Register(SceneIndex.FirstMachine + i, context => MachineScene.Build(context, machine, saveData));
+            // A game started straight in a machine still has its account and video prize.
+            loop.Scenes.Register(SceneIndex.FirstMachine + i, context =>
+            {
+                OnlineHost.Ensure(online);
+                MachineScene.Build(context, machine, saveData);
+            });
         }
         return library;
     }

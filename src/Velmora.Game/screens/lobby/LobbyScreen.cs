@@ -15,7 +15,8 @@ public static class LobbyScreen
     private static readonly Vector2 Top = new(0.5f, 0);
     private static readonly Vector2 Bottom = new(0.5f, 1);
 
-    public static LobbyMenuController Build(IReadOnlyList<MachineDefinition> machines, DailyRewardController rewards, RewardTimer rewardTimer)
+    public static LobbyMenuController Build(IReadOnlyList<MachineDefinition> machines, Func<int, int> sceneOfMachine, DailyRewardController rewards,
+        RewardTimer rewardTimer)
     {
         var assets = GameLoop.Current!.Assets;
         var canvas = Canvas.Create("Lobby");
@@ -79,7 +80,7 @@ public static class LobbyScreen
         pager.strip = strip.RectTransform;
         for (int i = 0; i < machines.Count; i++)
         {
-            int scene = SceneIndex.FirstMachine + i;
+            int scene = sceneOfMachine(i);
             pager.tiles.Add(MachineTile.Create(strip.Transform, machines[i], Vector2.Zero, () => scenes.SceneLoad(scene)));
         }
         if (machines.Count == 0)
@@ -111,22 +112,27 @@ public static class LobbyScreen
             alignment: TextAnchor.MiddleRight);
         menu.DealTimeText = UiFactory.Label("DealTime", root, Bottom, new Vector2(-2, -20), new Vector2(110, 24), "03:00:00", 18, LobbyLook.Gold,
             alignment: TextAnchor.MiddleLeft);
-        ButtonSounds.Attach(deal);
+        Clicks(deal);
 
         var prize = UiFactory.Button("Prize", root, Bottom, new Vector2(250, -54), new Vector2(250, 64), "art/ui/button.png", "art/ui/button_pressed.png",
             "FREE 50 COINS", 22, menu.Prize_Click);
-        ButtonSounds.Attach(prize);
+        Clicks(prize);
         menu.prizeButton = prize;
         var hint = UiFactory.Label("PrizeHint", root, Bottom, new Vector2(250, -54), new Vector2(250, 30), "", 18, LobbyLook.Soft, bold: false);
         lobbyObject.AddComponent(new VideoPrizeHint { label = hint, prizeButton = prize });
 
         var shop = UiFactory.Button("Shop", root, Bottom, new Vector2(520, -54), new Vector2(200, 64), "art/ui/button.png", "art/ui/button_pressed.png",
             "SHOP", 26, menu.Shop_Click);
-        ButtonSounds.Attach(shop, avatar, levelButton);
+        Clicks(shop, avatar, levelButton);
 
         menu.buttonsRoot = root;
         lobbyObject.AddComponent(menu);
         return menu;
+    }
+
+    private static void Clicks(params Button[] buttons)
+    {
+        foreach (var b in buttons) b.GameObject.AddComponent<ButtonClickSound>();
     }
 
     private static void Strip(Transform root, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -138,7 +144,7 @@ public static class LobbyScreen
     private static Button SmallButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, float fontSize, Action click)
     {
         var button = UiFactory.Button(name, parent, anchor, position, size, "art/ui/small_button.png", "art/ui/small_button_pressed.png", caption, fontSize, click);
-        ButtonSounds.Attach(button);
+        Clicks(button);
         return button;
     }
 }

@@ -38,7 +38,7 @@ public static class MachineTile
         var playButton = UiFactory.Button("Play", tile.Transform, new Vector2(0.5f, 1), new Vector2(0, -42), new Vector2(190, 60),
             "art/ui/button.png", "art/ui/button_pressed.png", "PLAY", 26, play);
         playButton.DisabledTint = Velmora.Engine.Rendering.Color.White;
-        ButtonSounds.Attach(button);
+        button.GameObject.AddComponent<ButtonClickSound>();
         return button;
     }
 

@@ -55,9 +55,10 @@ public static class NoMoneyOffer
         box.ShowWindow();
     }
 
+    // Scene 0 is the lobby.
     private static void GoToLobby(GameLoop loop)
     {
         if (loop.Objects.FindFirst<SlotMenuController>() is { } panel) panel.Lobby_Click();
-        else if (loop.Scenes.HasScene(SceneIndex.Lobby)) SceneLoader.Current.Load(SceneIndex.Lobby);
+        else if (loop.Scenes.HasScene(0)) SceneLoader.Current.Load(0);
     }
 }
