@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Xunit.Abstractions;
 
 namespace Velmora.Desktop.Tests;
 
@@ -13,12 +14,24 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     private static readonly Vector4 Middle = new(340, 200, 600, 320);
 
     private readonly XvfbDisplay display;
+    private readonly ITestOutputHelper output;
     private readonly string folder = Directory.CreateTempSubdirectory("velmora-popups-").FullName;
+    private bool passed;
 
-    public PopUpWindowTests(XvfbDisplay display) => this.display = display;
+    public PopUpWindowTests(XvfbDisplay display, ITestOutputHelper output)
+    {
+        this.display = display;
+        this.output = output;
+    }
 
+    // A failed test leaves its pictures for the next reader to look at.
     public void Dispose()
     {
+        if (!passed)
+        {
+            output.WriteLine("pictures kept in " + folder);
+            return;
+        }
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
     }
@@ -37,6 +50,7 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(counted.CountNear(134, 76, 6, Middle, 30) > 20000, "the big-win box is not gold");
         Assert.Contains("Spins count from game start: 1", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Spins count from game start: 2", log, StringComparison.Ordinal);
+        passed = true;
     }
 
     [Fact]
@@ -51,6 +65,7 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Contains("Spins count from game start: 2", log, StringComparison.Ordinal);
         // The second spin is the one asked for after the box closed.
         Assert.DoesNotContain("Spins count from game start: 3", log, StringComparison.Ordinal);
+        passed = true;
     }
 
     private async Task<(Dictionary<int, ScreenPicture> Shots, string Log)> Play(string name, string machine, int[] frames, params string[] input)

@@ -12,5 +12,6 @@ internal static class SoundCatalog
         new FeedbackSoundFamily(),
         new WindowSoundFamily(),
         new LoungeMusicFamily(),
+        new WheelSoundFamily(),
     ];
 }

@@ -32,4 +32,18 @@ public class MachineSoundTests
         Assert.Equal("button_click", sound.Requests[^1]);
         Assert.Equal(2, rig.Player.LineBet);
     }
+
+    [Fact]
+    public void A_spin_whirrs_while_the_reels_turn_and_clacks_when_they_stop()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        var sound = SlotSoundController.Instance!;
+        rig.Machine.SpinPress();
+        rig.Loop.Step(MachineRig.Frame);
+        Assert.True(sound.LoopSource!.IsPlaying);
+        Assert.Equal("spin_loop", sound.LoopSource.Clip!.Name);
+        Assert.True(rig.Loop.StepUntil(() => sound.Requests.Contains("reel_stop"), 400, MachineRig.Frame), "no stop clack");
+        Assert.False(sound.LoopSource.IsPlaying);
+        rig.WaitUntilIdle();
+    }
 }

@@ -76,6 +76,17 @@ public class SlotMessagesTests
     }
 
     [Fact]
+    public void A_lone_yes_button_stands_in_the_middle_and_reads_OK_and_beside_a_no_it_reads_YES()
+    {
+        var rig = new WindowRig();
+        rig.Gui.ShowMessageWithYesCloseButton("", "Saved.", () => { }, null);
+        rig.Gui.ShowMessageWithYesNoButton("", "Sure?", () => { }, () => { });
+        var boxes = rig.Gui.LiveWindows.OfType<WarningMessController>().ToList();
+        var read = boxes.Select(b => (b.yesButton!.GameObject.GetComponentInChildren<Label>()!.Text, b.yesButton.GameObject.RectTransform.AnchoredPosition.X));
+        Assert.Equal([("OK", 0f), ("YES", -115f)], read);
+    }
+
+    [Fact]
     public void The_timed_jackpot_of_type_none_completes_at_once_and_shows_nothing()
     {
         var rig = new WindowRig();

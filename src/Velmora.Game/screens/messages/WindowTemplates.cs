@@ -25,7 +25,7 @@ public static class WindowTemplates
     public static Template LevelXP { get; } = new("LevelXP", BuildLevelXP);
 
     /// <summary>The default message box.</summary>
-    public static Template Message { get; } = Box("Message", "", new Vector2(620, 320), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f));
+    public static Template Message { get; } = Box("Message", "", new Vector2(600, 280), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f));
 
     public static Template LevelUp { get; } = Box("LevelUp", "LEVEL UP!", new Vector2(620, 360), "art/ui/panel_bigwin.png", () => new WindowOpions
     {
@@ -54,7 +54,7 @@ public static class WindowTemplates
         instantiatePosition = Position.LeftMiddleOut,
     });
 
-    public static Template Alert { get; } = Box("Alert", "", new Vector2(620, 320), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f));
+    public static Template Alert { get; } = Box("Alert", "", new Vector2(600, 300), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f));
 
     public static Template BigWin { get; } = new("BigWin", BuildBigWin);
 

@@ -67,7 +67,7 @@ public sealed class WindowFrame
 
     /// <summary>The round close button at the panel's top-right corner.</summary>
     public Button CloseButton()
-        => Steady(UiFactory.Button("Close", Panel, Middle, new Vector2(PanelSize.X / 2 - 34, -PanelSize.Y / 2 + 34), new Vector2(52, 52),
+        => Steady(UiFactory.Button("Close", Panel, Middle, new Vector2(PanelSize.X / 2 - 42, -PanelSize.Y / 2 + 42), new Vector2(52, 52),
             "art/ui/small_button.png", "art/ui/small_button_pressed.png", "X", 24));
 
     /// <summary>A wide answer button, <paramref name="offset"/> from the panel's centre.</summary>
