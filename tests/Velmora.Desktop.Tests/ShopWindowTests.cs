@@ -3,16 +3,16 @@ using System.Numerics;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// The shop in the real game: the machine panel's shop button opens it with its six cards; buying the third pack in
+/// The shop in the real game: the lobby's shop button opens it with its six cards; buying the third pack in
 /// the test store's window adds its coins and shows the success message.
 /// </summary>
 public sealed class ShopWindowTests() : WindowTest("velmora-shop-")
 {
-    private const string ShopButton = "914,36";
+    private const string ShopButton = "1160,666";
     private const string StackBuyButton = "544,531";
     private const string ConfirmButton = "440,470";
     private static readonly Vector4 Cards = new(80, 180, 1120, 400);
-    private static readonly Vector4 Balance = new(1000, 30, 240, 32);
+    private static readonly Vector4 Balance = new(700, 30, 180, 36);
     private static readonly float[] BuyButtonsX = [160, 352, 544, 736, 927, 1119];
 
     [Fact]
@@ -22,7 +22,7 @@ public sealed class ShopWindowTests() : WindowTest("velmora-shop-")
         int[] frames = [20, 80, 110, 140];
         var args = new List<string>
         {
-            "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", "7", "--fixed-dt", "0.016", "--frames", "145",
+            "--data-dir", Path.Combine(dir, "data"), "--scene", "0", "--seed", "7", "--fixed-dt", "0.016", "--frames", "145",
             "--click", ShopButton + "@30", "--click", StackBuyButton + "@90", "--click", ConfirmButton + "@120",
         };
         foreach (var f in frames) args.AddRange(["--shot", $"{f}:{Path.Combine(dir, f + ".png")}"]);
@@ -33,7 +33,7 @@ public sealed class ShopWindowTests() : WindowTest("velmora-shop-")
             var shot = frames.ToDictionary(f => f, f => ScreenPicture.Load(Path.Combine(dir, f + ".png")));
             string log = File.ReadAllText(Path.Combine(dir, "data", "velmora.log"));
 
-            Assert.True(shot[20].CountDifferences(shot[80], Cards) > 100_000, "the shop did not cover the machine");
+            Assert.True(shot[20].CountDifferences(shot[80], Cards) > 100_000, "the shop did not cover the lobby");
             foreach (var x in BuyButtonsX)
                 Assert.True(shot[80].CountNear(20, 166, 76, new Vector4(x - 50, 520, 100, 20), 70) > 300, $"no green buy button at x {x}");
             Assert.True(shot[80].CountNear(31, 95, 208, new Vector4(490, 176, 110, 22), 60) > 200, "no popular badge on the third card");
