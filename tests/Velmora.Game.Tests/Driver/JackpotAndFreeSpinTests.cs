@@ -143,5 +143,7 @@ public class BigWinTests
         public void ShowMessageJackpot(float showTime, string message, JackPotType jackPotType, Action? complete) => inner.ShowMessageJackpot(showTime, message, jackPotType, complete);
 
         public void ShowMessageJackpot(string message, JackPotType jackPotType) => inner.ShowMessageJackpot(message, jackPotType);
+
+        public void ShowNoMoneyMessage() => inner.ShowNoMoneyMessage();
     }
 }
