@@ -27,7 +27,7 @@ public class SpinFramesBench
 
     private readonly List<Graphic> drawOrder = [];
     private readonly List<double> collected = [];
-    private readonly List<(double Us, string What)> notes = [];
+    private readonly List<FrameNote> notes = [];
     private readonly FrameLog spinFrames = new();
     private readonly FrameLog firstFrames = new();
     private readonly FrameLog stopFrames = new();
@@ -74,7 +74,7 @@ public class SpinFramesBench
             var running = machine.slotsRunned;
             var popups = SlotGuiController.Instance!.OpenCount;
             var (us, bytes) = TimeFrame(press);
-            notes.Add((us, $"spin {machine.spinCount}, {bytes} B, windows {popups}->{SlotGuiController.Instance!.OpenCount}, running {running}->{machine.slotsRunned}, searched {searchedBefore}->{wc.scatterWinSymbols is not null}"));
+            notes.Add(new FrameNote(us, (int)machine.spinCount, bytes, popups, SlotGuiController.Instance!.OpenCount, running, machine.slotsRunned, searchedBefore, wc.scatterWinSymbols is not null));
 
             var started = machine.spinCount != spinsBefore;
             if (started) firstFrames.Add(us, bytes, (int)machine.spinCount);
@@ -98,7 +98,7 @@ public class SpinFramesBench
         Console.WriteLine("//   " + firstFrames.Describe("first frames"));
         Console.WriteLine("//   " + stopFrames.Describe("stop frames"));
         Console.WriteLine("//   " + restFrames.Describe("resting frames"));
-        foreach (var n in notes.OrderByDescending(n => n.Us).Take(5)) Console.WriteLine($"//     slow frame {n.Us / 1000:F2} ms: {n.What}");
+        foreach (var n in notes.OrderByDescending(n => n.Us).Take(5)) Console.WriteLine("//     slow frame " + n);
         Console.WriteLine($"//   frames with a collection: {collected.Count}" + (collected.Count == 0 ? "" : $", the slowest {collected.Max() / 1000:F2} ms, p50 {collected.Order().ElementAt(collected.Count / 2) / 1000:F2} ms"));
     }
 
@@ -115,6 +115,14 @@ public class SpinFramesBench
         var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         if (GC.CollectionCount(0) != collections) collected.Add(us);
         return (us, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    /// <summary>What happened in one frame, for naming the slowest.</summary>
+    private readonly record struct FrameNote(double Us, int Spin, long Bytes, int WindowsBefore, int WindowsAfter,
+        bool RunningBefore, bool RunningAfter, bool SearchedBefore, bool SearchedAfter)
+    {
+        public override string ToString()
+            => $"{Us / 1000:F2} ms: spin {Spin}, {Bytes:N0} B, windows {WindowsBefore}->{WindowsAfter}, running {RunningBefore}->{RunningAfter}, searched {SearchedBefore}->{SearchedAfter}";
     }
 
     /// <summary>The time and allocations of a set of frames.</summary>
