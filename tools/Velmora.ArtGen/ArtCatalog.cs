@@ -29,5 +29,6 @@ internal static class ArtCatalog
         new LineMarkerFamily(),
         new WheelFamily(),
         new AvatarFamily(),
+        new ShopFamily(),
     ];
 }

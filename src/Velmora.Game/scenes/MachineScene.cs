@@ -46,6 +46,7 @@ public static class MachineScene
         var events = eventsObject.AddComponent(new SlotEvents
         {
             Instantiator = CreateMiniGame(),
+            autoStartMiniGame = definition.AutoStartMiniGame,
             sounds = machineServices,
             smallWin = assets.Clip("sound/small_win.wav"),
             winCoins = assets.Clip("sound/win_coins.wav"),
