@@ -30,6 +30,7 @@ internal static class ArtCatalog
         new WheelFamily(),
         new AvatarFamily(),
         new ProfileFamily(),
+        new LobbyIconFamily(),
         new ShopFamily(),
     ];
 }

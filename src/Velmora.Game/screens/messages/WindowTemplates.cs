@@ -8,7 +8,7 @@ namespace Brenlo;
 
 /// <summary>
 /// The game's window templates. The player's windows (menu, settings, profile, leaderboard, custom message) are
-/// laid out in their own folders; a plain window opens with its title, a close button and its frame.
+/// laid out in their own folders, and so is the shop (<see cref="ShopWindowTemplate"/>).
 /// </summary>
 public static class WindowTemplates
 {
@@ -19,7 +19,7 @@ public static class WindowTemplates
     public static Template Settings => SettingsWindowTemplate.Settings;
     public static Template Profile => ProfileWindowTemplate.Profile;
     public static Template Leaderboard => LeaderboardWindowTemplate.Leaderboard;
-    public static Template Shop { get; } = Plain("Shop", "COIN SHOP", new Vector2(900, 600));
+    public static Template Shop => ShopWindowTemplate.Window;
     public static Template CustomMessage => ProfileWindowTemplate.CustomMessage;
 
     public static Template LevelXP { get; } = new("LevelXP", BuildLevelXP);
@@ -61,16 +61,6 @@ public static class WindowTemplates
     public static Template MiniJackpot { get; } = Jackpot("MiniJackpot", "MINI JACKPOT", "art/ui/panel_mini.png", new Color(0.6f, 1f, 0.7f));
     public static Template MaxiJackpot { get; } = Jackpot("MaxiJackpot", "MAXI JACKPOT", "art/ui/panel_maxi.png", new Color(0.6f, 0.8f, 1f));
     public static Template MegaJackpot { get; } = Jackpot("MegaJackpot", "MEGA JACKPOT", "art/ui/panel_mega.png", new Color(1f, 0.65f, 0.7f));
-
-    /// <summary>A window with its title, a close button and its frame.</summary>
-    private static Template Plain(string name, string title, Vector2 size) => new(name, parent =>
-    {
-        var frame = WindowFrame.Create(name, parent, size, WindowFrame.PopOptions());
-        frame.Title(title);
-        var close = frame.CloseButton();
-        frame.Root.AddComponent(new PopUpsController { description = title, closeButton = close, openClip = null });
-        return frame.Root;
-    });
 
     private static GameObject BuildLevelXP(Transform? parent)
     {
