@@ -35,6 +35,12 @@ public sealed class LeaderboardMenuController : ProfileControlsWindow
     public Sprite? leaderboardScoreTitle;
     public Sprite? leaderboardBalanceTitle;
 
+    /// <summary>The chosen city's name over the list; optional.</summary>
+    public Label? cityText;
+
+    /// <summary>The names <see cref="cityText"/> shows, by city.</summary>
+    public IReadOnlyList<string> cityNames = [];
+
     /// <summary>Shown over an empty list; optional.</summary>
     public Label? emptyListText;
 
@@ -132,6 +138,7 @@ public sealed class LeaderboardMenuController : ProfileControlsWindow
             titleImage.Rect.SizeDelta = new Vector2(title.Width, title.Height);
         }
         nextButton?.GameObject.SetActive(page == Page.LeaderboardScore);
+        if (cityText is not null) cityText.Text = (int)city < cityNames.Count ? cityNames[(int)city] : city.ToString();
         refreshNumber++;
         IsRefreshing = false;
         if (page == Page.LeaderboardCity) return;

@@ -36,6 +36,7 @@ public static class LeaderboardWindowTemplate
             leaderboardBalanceTitle = assets.Sprite("art/ui/profile/title_balances.png"),
             modeButtonOn = assets.Sprite("art/ui/profile/tab_on.png"),
             modeButtonOff = assets.Sprite("art/ui/profile/tab_off.png"),
+            cityNames = CityNames,
         };
         var title = UiFactory.Image("Title", frame.Panel, Middle, new Vector2(0, -Size.Y / 2 + 46), new Vector2(440, 60), "art/ui/profile/title_leaderboards.png");
         title.RaycastTarget = false;
@@ -43,6 +44,7 @@ public static class LeaderboardWindowTemplate
         window.closeButton = frame.CloseButton();
 
         PlayerColumn(window, frame);
+        ShowPlayer(window);
         window.cityPanel = CityPanel(window, frame.Panel);
         window.leaderboardPanel = ListPanel(window, frame.Panel);
         window.leaderboardPanel.SetActive(false);
@@ -63,6 +65,16 @@ public static class LeaderboardWindowTemplate
         PlayerControlsLayout.SoundRow(window, panel, new Vector2(ColumnX, 200), new Vector2(ColumnX, 262), stepWidth: 13, captions: false);
     }
 
+    // The window's refresh leaves the player's controls as they are, so they start out showing the player.
+    private static void ShowPlayer(LeaderboardMenuController window)
+    {
+        if (SlotPlayer.Instance is not { IsAlive: true } player) return;
+        if (window.nameText is not null) window.nameText.Text = player.PlayerName;
+        int avatar = player.AvatarIndex;
+        if (window.userImage is not null && avatar < window.avatarOffs.Count) window.userImage.Sprite = window.avatarOffs[avatar];
+        if (avatar < window.avatars.Count && avatar < window.avatarOns.Count) window.avatars[avatar].NormalSprite = window.avatarOns[avatar];
+    }
+
     private static GameObject CityPanel(LeaderboardMenuController window, RectTransform panel)
     {
         var cities = UiFactory.Node("CityPanel", panel, Middle, new Vector2(ListX, 20), new Vector2(740, 520));
@@ -72,7 +84,7 @@ public static class LeaderboardWindowTemplate
         {
             int city = i;
             var at = new Vector2((i % 4 - 1.5f) * 178, (i / 4 - 0.5f) * 130 - 10);
-            PlayerControlsLayout.WideButton("City " + i, (RectTransform)cities.Transform, at, new Vector2(166, 104), CityNames[i], 20, () => window.City_Click(city));
+            PlayerControlsLayout.WideButton("City " + i, (RectTransform)cities.Transform, at, new Vector2(166, 104), CityNames[i], 18, () => window.City_Click(city));
         }
         return cities;
     }
@@ -81,9 +93,12 @@ public static class LeaderboardWindowTemplate
     {
         var list = UiFactory.Node("LeaderboardPanel", panel, Middle, new Vector2(ListX, 20), new Vector2(740, 560));
         var rect = (RectTransform)list.Transform;
-        window.last24HoursButton = Tab(rect, "Last24Hours", new Vector2(-176, -236), "24 HOURS");
-        window.last7DaysButton = Tab(rect, "Last7Days", new Vector2(0, -236), "7 DAYS");
-        window.last30DaysButton = Tab(rect, "Last30Days", new Vector2(176, -236), "30 DAYS");
+        window.cityText = UiFactory.Label("City", rect, Middle, new Vector2(-262, -236), new Vector2(200, 40), "", 22, WindowFrame.Gold,
+            alignment: TextAnchor.MiddleLeft);
+        window.cityText.RaycastTarget = false;
+        window.last24HoursButton = Tab(rect, "Last24Hours", new Vector2(-82, -236), "24 HOURS");
+        window.last7DaysButton = Tab(rect, "Last7Days", new Vector2(86, -236), "7 DAYS");
+        window.last30DaysButton = Tab(rect, "Last30Days", new Vector2(254, -236), "30 DAYS");
         window.emptyListText = UiFactory.Label("Empty", rect, Middle, new Vector2(0, -60), new Vector2(640, 80),
             "No one has made this list yet.\nPlay a machine to be the first!", 24, Soft, bold: false);
         for (int r = 0; r < Rows; r++) window.panelLeaders.Add(Row(rect, r, new Vector2(0, -184 + r * 40)));

@@ -66,7 +66,7 @@ public static class PlayerControlsLayout
 
         int rows = (AvatarPictures.Count + columns - 1) / columns;
         var grid = UiFactory.Image("ChooseAvatarPanel", panel, Middle, gridAt, new Vector2(columns * cell + 20, rows * cell + 20), "art/ui/readout.png",
-            ReadoutBorder, new Color(1, 1, 1, 0.85f));
+            ReadoutBorder);
         window.avatarOffs = AvatarPictures.All(assets);
         window.avatarOns = AvatarPictures.AllHighlighted(assets);
         for (int i = 0; i < AvatarPictures.Count; i++)
@@ -92,7 +92,7 @@ public static class PlayerControlsLayout
         if (caption is not null)
             UiFactory.Label("VolumeCaption", panel, Middle, at + new Vector2(-barWidth / 2 - 150, 0), new Vector2(140, 40), caption, 22, Soft).RaycastTarget = false;
         float reach = barWidth / 2 + buttonSize * 0.72f;
-        IconButton("SoundMinus", panel, at + new Vector2(-reach, 0), buttonSize, "art/ui/profile/round.png", "−", minus);
+        IconButton("SoundMinus", panel, at + new Vector2(-reach, 0), buttonSize, "art/ui/profile/round.png", "-", minus);
         IconButton("SoundPlus", panel, at + new Vector2(reach, 0), buttonSize, "art/ui/profile/round.png", "+", plus);
         var size = new Vector2(stepWidth - 2, stepWidth * 40f / 22f);
         for (int i = 0; i < VolumeSteps; i++)

@@ -27,7 +27,7 @@ public static class ProfileWindowTemplate
         window.openClip = null;
 
         PlayerControlsLayout.UserImage(window, frame.Panel, new Vector2(-250, -70), 170);
-        PlayerControlsLayout.NameRow(window, frame.Panel, new Vector2(-268, 62), 300);
+        PlayerControlsLayout.NameRow(window, frame.Panel, new Vector2(-262, 62), 270);
         frame.Text("Hint", new Vector2(200, -50), new Vector2(400, 200),
             "Your name and picture show on the leaderboards.\nPress CHANGE PICTURE to pick another one.", 22, new Color(1, 1, 1, 0.7f), bold: false);
         PlayerControlsLayout.AvatarChoice(window, frame.Panel, new Vector2(-250, 134), new Vector2(250, 60), new Vector2(200, -50), 6, 66);
