@@ -33,6 +33,7 @@ internal static class SimulateCommand
         Seed = (int)o.Number("--seed", 1, int.MinValue, int.MaxValue),
         LineBet = (int)o.Number("--line-bet", 0, 0, 1_000_000),
         Sessions = (int)o.Number("--sessions", 20, 0, 100_000),
+        Tables = (int)o.Number("--tables", 8, 1, 256),
     };
 
     public static SimulationResult Play(MachineInput input, SimulationOptions options, OutputFormat format, IAnsiConsole console)

@@ -123,6 +123,23 @@ public sealed class MachineReport
             + (double)w.ProgressEvents * RowEvents.LevelProgressPerEvent) / w.Windows;
     }
 
+    private readonly Dictionary<int, double?> levelsCache = [];
+
+    /// <summary>
+    /// Expected levels gained per spin at <paramref name="lineBet"/>, as the wallet counts them (the progress left over
+    /// at a level-up is dropped); the plain progress / 100 when the chain cannot be built.
+    /// </summary>
+    public double? LevelsPerSpin(int lineBet)
+    {
+        if (Windows is not { Windows: > 0 } w) return null;
+        if (levelsCache.TryGetValue(lineBet, out var cached)) return cached;
+        var c = Machine.Controller;
+        var perLine = c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
+        var levels = LevelChain.LevelsPerSpin(w, c.loseSpinLevelProgress, perLine) ?? LevelProgressPerSpin(lineBet) / 100;
+        levelsCache[lineBet] = levels;
+        return levels;
+    }
+
     /// <summary>The returns at <paramref name="lineBet"/> with every line selected.</summary>
     public ReturnFigures At(int lineBet)
     {
@@ -147,8 +164,8 @@ public sealed class MachineReport
         var scatter = scatterPart * coinFactor / totalBet;
         var wheel = (WheelRate ?? 0) * Economy.WheelExpectedPrize / totalBet;
         var jackpots = JackpotGrowthPerSpin / totalBet;
-        var levels = LevelProgressPerSpin(lineBet) is { } prog && Economy.UseLevelReward
-            ? prog / 100 * Economy.LevelUpReward * spins / totalBet
+        var levels = LevelsPerSpin(lineBet) is { } perSpin && Economy.UseLevelReward
+            ? perSpin * Economy.LevelUpReward * spins / totalBet
             : 0;
         return new ReturnFigures
         {

@@ -40,6 +40,7 @@ public static class ParSheet
         sb.AppendLine(Inv($"| volatility index (1.96 σ) | {Opt(r.VolatilityIndex, v => v.ToString("F3", CultureInfo.InvariantCulture))} |"));
         sb.AppendLine(Inv($"| largest base win, in line bets | {Opt(r.Windows?.MaxCoins, v => v.ToString(CultureInfo.InvariantCulture))} |"));
         sb.AppendLine(Inv($"| level progress per spin at line bet 1 | {Opt(r.LevelProgressPerSpin(1), v => v.ToString("F4", CultureInfo.InvariantCulture))} (reward {r.Economy.LevelUpReward} per level) |"));
+        sb.AppendLine(Inv($"| a level-up every (line bet 1) | {Opt(r.LevelsPerSpin(1), v => v > 0 ? (1 / v).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "never")} (progress left over at a level-up is dropped) |"));
         sb.AppendLine(Inv($"| jackpot growth per spin | {r.JackpotGrowthPerSpin} coins ({c.jackPotIncType} {c.jackPotIncValue}) |"));
         sb.AppendLine();
 
