@@ -44,12 +44,16 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
         StartRoutine(Run(text, autoStart));
     }
 
+    /// <summary>A sector's prize at <paramref name="lineBet"/>: sectors are coins per unit of line bet, as pays are.</summary>
+    public static int PrizeFor(int sectorCoins, int lineBet) => (int)Math.Clamp((long)sectorCoins * Math.Max(1, lineBet), 0, int.MaxValue);
+
     private IEnumerator Run(Label text, bool autoStart)
     {
         yield return new WaitForSeconds(1f);
         if (autoStart)
         {
-            int coins = sectorCoins.Length == 0 ? 0 : sectorCoins[GameObject.Loop.Services.Random.Range(0, sectorCoins.Length)];
+            int sector = sectorCoins.Length == 0 ? 0 : sectorCoins[GameObject.Loop.Services.Random.Range(0, sectorCoins.Length)];
+            int coins = PrizeFor(sector, SlotPlayer.Instance?.LineBet ?? 1);
             text.Text = $"FORTUNE WHEEL: {coins} COINS";
             SlotPlayer.Instance?.AddCoins(coins);
         }
