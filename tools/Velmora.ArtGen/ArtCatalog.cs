@@ -27,5 +27,7 @@ internal static class ArtCatalog
         new ReadoutFamily(),
         new CoinFamily(),
         new LineMarkerFamily(),
+        new WheelFamily(),
+        new AvatarFamily(),
     ];
 }

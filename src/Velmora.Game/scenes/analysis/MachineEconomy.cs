@@ -9,7 +9,6 @@ public static class MachineEconomy
     public static PlayEconomy Shipped()
     {
         var player = PlayerHost.Authored(saveData: false);
-        var wheel = new MiniGameInstantiator();
         return new PlayEconomy
         {
             StartCoins = player.defCoinsCount,
@@ -20,7 +19,8 @@ public static class MachineEconomy
             MiniStart = player.miniStart,
             MaxiStart = player.maxiStart,
             MegaStart = player.megaStart,
-            WheelPrizes = [.. wheel.sectorCoins],
+            // The wheel stops on each sector alike.
+            WheelPrizes = [.. FortuneWheelTemplate.DefaultPrizes.Select(p => p.Coins)],
         };
     }
 }
