@@ -27,7 +27,7 @@ public class MachineListSceneTests
         loop.StepFrames(3, 0.05f);
 
         Assert.NotNull(SlotController.Instance);
-        Assert.Equal(243, loop.Objects.FindFirst<LinesController>()!.lines.Count);
+        Assert.Equal(library.Machines[1].PayLines.Count, loop.Objects.FindFirst<LinesController>()!.lines.Count);
         Assert.Same(wallet, SlotPlayer.Instance);
         Assert.Single(loop.Objects.Roots, r => r.Name == "SlotPlayer");
 

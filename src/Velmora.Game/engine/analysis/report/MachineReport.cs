@@ -123,7 +123,7 @@ public sealed class MachineReport
             + (double)w.ProgressEvents * RowEvents.LevelProgressPerEvent) / w.Windows;
     }
 
-    private readonly Dictionary<int, double?> levelsCache = [];
+    private readonly Dictionary<float, double?> levelsCache = [];
 
     /// <summary>
     /// Expected levels gained per spin at <paramref name="lineBet"/>, as the wallet counts them (the progress left over
@@ -132,11 +132,11 @@ public sealed class MachineReport
     public double? LevelsPerSpin(int lineBet)
     {
         if (Windows is not { Windows: > 0 } w) return null;
-        if (levelsCache.TryGetValue(lineBet, out var cached)) return cached;
         var c = Machine.Controller;
         var perLine = c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
+        if (levelsCache.TryGetValue(perLine, out var cached)) return cached;
         var levels = LevelChain.LevelsPerSpin(w, c.loseSpinLevelProgress, perLine) ?? LevelProgressPerSpin(lineBet) / 100;
-        levelsCache[lineBet] = levels;
+        levelsCache[perLine] = levels;
         return levels;
     }
 
