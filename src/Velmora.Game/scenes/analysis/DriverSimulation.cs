@@ -74,6 +74,7 @@ public sealed class DriverSimulation
             LargestWin = r.Max(x => x.LargestWin),
             FreeSpinTriggers = r.Sum(x => x.FreeSpinTriggers),
             WheelStarts = r.Sum(x => x.WheelStarts),
+            WheelCoins = r.Sum(x => x.WheelCoins),
             Jackpots = jackpots,
             JackpotCoins = r.Sum(x => x.JackpotCoins),
             LevelsGained = r.Sum(x => x.LevelsGained),

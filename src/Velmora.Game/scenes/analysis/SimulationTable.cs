@@ -22,6 +22,7 @@ internal sealed class SimulationTable : IDisposable
     private long lastCoins;
     private long bet;
     private long wonThisSpin;
+    private long wheelCoins;
     private int lastFreeSpins;
     private long freeSpinTriggers;
     private long levels;
@@ -61,7 +62,7 @@ internal sealed class SimulationTable : IDisposable
     public sealed class Outcome
     {
         public RoundSums Sums;
-        public long Spins, ClosedSpins, Hits, LargestWin, FreeSpinTriggers, WheelStarts, JackpotCoins, LevelsGained, LevelRewards;
+        public long Spins, ClosedSpins, Hits, LargestWin, FreeSpinTriggers, WheelStarts, WheelCoins, JackpotCoins, LevelsGained, LevelRewards;
         public long[] Jackpots = new long[4];
         public int LineBet, TotalBet, StartCoins;
         public Dictionary<long, long> Distribution = [];
@@ -86,7 +87,7 @@ internal sealed class SimulationTable : IDisposable
         loop.Step(FrameSeconds);
         result.LineBet = player.LineBet;
         result.TotalBet = player.TotalBet;
-        bet = wonThisSpin = 0;
+        bet = wonThisSpin = wheelCoins = 0;
         freeSpinTriggers = levels = rewards = 0;
 
         var every = Math.Max(1, spins / Math.Max(1, o.ConvergencePoints));
@@ -160,6 +161,7 @@ internal sealed class SimulationTable : IDisposable
         if (roundBet > 0) sums = sums.Add((double)roundWon / roundBet, roundBet, roundWon);
         result.Sums = sums;
         result.FreeSpinTriggers = freeSpinTriggers;
+        result.WheelCoins = wheelCoins;
         result.LevelsGained = levels;
         result.LevelRewards = rewards;
     }
@@ -222,8 +224,14 @@ internal sealed class SimulationTable : IDisposable
     {
         var delta = now - lastCoins;
         lastCoins = now;
-        if (delta < 0) bet -= delta;
-        else wonThisSpin += delta;
+        if (delta < 0)
+        {
+            bet -= delta;
+            return;
+        }
+
+        wonThisSpin += delta;
+        if (SlotEvents.Instance is { IsAlive: true } ev && ev.MiniGameStarted) wheelCoins += delta;
     }
 
     private void SetCoins(long coins)
