@@ -6,7 +6,7 @@ namespace Velmora.Desktop.Tests;
 public sealed class WheelWindowTests() : WindowTest("velmora-wheel-")
 {
     // With this seed the first spin, asked for on frame 30 with the Space key, puts three sevens on a line; the
-    // wheel comes in near frame 245, spins from near frame 275 and rests near frame 610. A change to what draws
+    // wheel comes in near frame 245, spins from near frame 275 and rests near frame 625. A change to what draws
     // random numbers before that spin moves the result: find a new seed with three sevens on its first spin.
     private const int SevensSeed = 4;
 
@@ -21,7 +21,7 @@ public sealed class WheelWindowTests() : WindowTest("velmora-wheel-")
     [Fact]
     public async Task Three_sevens_bring_the_wheel_which_turns_stops_lights_pays_and_leaves()
     {
-        int[] blinking = [640, 646, 652, 658, 664, 670, 676, 682];
+        int[] blinking = [650, 656, 662, 668, 674, 680, 686, 692];
         int[] frames = [20, 250, 330, .. blinking, 880];
         string dir = Path.Combine(Folder, "wheel");
         var args = new List<string>

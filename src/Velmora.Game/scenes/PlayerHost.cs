@@ -2,7 +2,7 @@ using Velmora.Engine;
 
 namespace Brenlo;
 
-/// <summary>The game-wide objects that live across scenes: the wallet (with its save-trouble notice), the scene loader and the score server client.</summary>
+/// <summary>The game-wide objects that live across scenes: the wallet (with its save-trouble notice), the scene loader, the score server client and the purchaser.</summary>
 public static class PlayerHost
 {
     /// <summary>
@@ -18,6 +18,7 @@ public static class PlayerHost
     public static SlotPlayer Ensure(bool saveData = true)
     {
         ScoreManagerHost.Ensure();
+        PurchaserHost.Ensure();
         if (SceneSingleton.IsLive(SlotPlayer.Instance)) return SlotPlayer.Instance!;
         var go = new GameObject("SlotPlayer");
         go.AddComponent<KeepAcrossScenes>();

@@ -33,6 +33,13 @@ public sealed class PointerAnimator : Component
 
     public void Play() => playing = true;
 
+    /// <summary>Starts flicking with the next peg <paramref name="degreesToPeg"/> away.</summary>
+    public void Play(float degreesToPeg)
+    {
+        if (pegDegrees > 0) phase = 1f - Math.Clamp(degreesToPeg / pegDegrees, 0f, 1f);
+        playing = true;
+    }
+
     /// <summary>Stops the flicking and stands the pointer upright.</summary>
     public void Stop()
     {

@@ -178,7 +178,8 @@ public sealed class WheelController : Component
         });
         seq.Add(next =>
         {
-            pointerAnimator?.Play();
+            // At rest the pointer stands mid-sector; the back-swing has moved the next peg further off.
+            pointerAnimator?.Play(sectorAngleDeg / 2 + inRotAngle);
             float old = 0;
             SimpleTween.Value(GameObject, 0f, -(angle + outRotAngle + inRotAngle), mainRotTime).SetEase(mainRotEase)
                 .SetOnUpdate(v =>

@@ -81,4 +81,31 @@ public class MiniGameInstantiatorTests
         Assert.Equal(beforeWheel + prize, rig.Player.Coins);
         Assert.True(before < rig.Player.Coins);
     }
+
+    [Fact]
+    public void A_machine_that_sets_auto_start_off_leaves_the_wheel_to_its_button_and_waits_for_it()
+    {
+        var json = File.ReadAllText(Path.Combine(MachineLibrary.DefaultDirectory, "classic_fruits.json"));
+        json = "{ \"autoStartMiniGame\": false," + json.TrimStart()[1..];
+        var rig = MachineRig.FromJson(json, seed: 7, setUp: p => p.autoPlayFreeSpins = false);
+        var events = SlotEvents.Instance!;
+        Assert.False(events.autoStartMiniGame);
+        int[] sevens = [21, 3, 21, 29, 30];
+        sevens.CopyTo(rig.Machine.rng!.randSymb, 0);
+        rig.Machine.SpinPress();
+        Assert.True(rig.Loop.StepUntil(() => events.MiniGameStarted, 600, MachineRig.Frame), "no wheel came");
+        var instantiator = (BrenloFW.MiniGameInstantiator)events.Instantiator!;
+        var wheel = instantiator.Wheel!;
+
+        rig.Loop.StepFrames(100, MachineRig.Frame);
+        Assert.False(wheel.IsSpinning);
+        Assert.True(rig.Machine.slotsRunned, "the machine went on while the wheel waited");
+        long before = rig.Player.Coins;
+
+        wheel.spinButton!.Press();
+        Assert.True(wheel.IsSpinning);
+        Assert.True(rig.Loop.StepUntil(() => !events.MiniGameStarted, 600, MachineRig.Frame), "the wheel never left");
+        Assert.Equal(before + wheel.GetWin(out _), rig.Player.Coins);
+        rig.WaitUntilIdle();
+    }
 }

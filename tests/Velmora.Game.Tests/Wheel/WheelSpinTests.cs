@@ -98,6 +98,26 @@ public class WheelSpinTests
         string[] wheelSounds = ["wheel_spin", "wheel_tick", "wheel_hit"];
         var played = rig.Audio.Played.Where(wheelSounds.Contains).Distinct().Order().ToArray();
         Assert.Equal(soundOn ? wheelSounds.Order().ToArray() : [], played);
-        Assert.True(wheel.pointerAnimator!.Ticks >= 12, $"the pointer ticked {wheel.pointerAnimator.Ticks} times over twelve sectors");
+        // Twelve sectors pass the pointer (four and a whole turn of eight): one tick per peg.
+        Assert.Equal(12, wheel.pointerAnimator!.Ticks);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void A_big_win_sector_plays_its_hit_effect_and_event_and_the_effect_goes_after_its_time(int sector, bool big)
+    {
+        var rig = new WheelRig();
+        var wheel = Plain(rig.Show(autoStart: false), 0, sector);
+        int hits = 0;
+        wheel.sectors[sector].hitEvent.AddListener(() => hits++);
+        Assert.Equal(big, wheel.sectors[sector].BigWin);
+
+        rig.Spin(wheel);
+        int Bursts() => wheel.Transform.Children.Count(c => c.GameObject.GetComponent<BrenloFW.HitBurst>() is not null);
+        Assert.Equal(big ? 1 : 0, hits);
+        Assert.Equal(big ? 1 : 0, Bursts());
+        rig.Seconds(wheel.sectors[sector].destroyTime + 0.1f);
+        Assert.Equal(0, Bursts());
     }
 }

@@ -274,7 +274,7 @@ public sealed class SlotController : Component
         }
         if (!player.ApllyFreeSpin() && !player.ApplyBet())
         {
-            MGUI?.ShowMessage("", "You have no money.", 1.5f, null);
+            MGUI?.ShowNoMoneyMessage();
             menuController?.ResetAuto();
             return;
         }
