@@ -107,3 +107,19 @@ public class ShippedTuningTests
         Assert.InRange(m.Lines.Length * r.Economy.DefaultLineBet, 1, 25);
     }
 }
+
+public class ShippedSimulationTests
+{
+    [Fact]
+    public void At_line_bet_3_the_played_return_of_the_wheel_machine_agrees_with_the_exact_one()
+    {
+        var d = SmallMachines.Shipped("classic_fruits");
+        var m = SmallMachines.Model(d);
+        var exact = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m)).At(3).Total;
+        var sim = new DriverSimulation(d).Run(new SimulationOptions { Spins = 60_000, Seed = 5, LineBet = 3, Sessions = 0 });
+        Assert.Equal(3, sim.LineBet);
+        Assert.InRange(exact, sim.RtpLow, sim.RtpHigh);
+        // The wheel paid three times its sectors.
+        Assert.InRange((double)sim.WheelCoins / sim.WheelStarts / 3, 450, 950);
+    }
+}
