@@ -7,7 +7,7 @@ namespace Velmora.Game.Tests.Journal;
 public class SpinLedgerCodecTests
 {
     private static readonly SpinJournal Journal = new(
-        Serial: 5_000_000_001, MachineId: "classic_fruits", Stops: [3, 0, 17, 9, 22], LineBet: 4, SelectedLines: [0, 1, 2, 7],
+        Serial: 5_000_000_001, MachineId: "classic_fruits", Stops: [3, 0, 17, 9, 22], LineBet: 4, SelectedLines: [[1, 1, 1, 1, 1], [0, 0, 0, 0, 0], [0, 1, 2, 1, 0]],
         FreeSpin: false, Auto: true, Bet: 16, BalanceBefore: 9_000_000_000, Pools: new JackPotPools(12, 20, 1003),
         StartedUtc: new DateTime(2026, 12, 24, 3, 0, 1, DateTimeKind.Utc).AddTicks(7));
 
@@ -17,7 +17,7 @@ public class SpinLedgerCodecTests
         Assert.True(SpinJournalCodec.TryDecode(SpinJournalCodec.Encode(Journal), out var back, out _));
         Assert.Equal(Journal with { Stops = back!.Stops, SelectedLines = back.SelectedLines }, back);
         Assert.Equal(Journal.Stops, back.Stops);
-        Assert.Equal(Journal.SelectedLines, back.SelectedLines);
+        Assert.Equal(Journal.SelectedLines.Select(l => l.ToArray()), back.SelectedLines.Select(l => l.ToArray()));
     }
 
     [Theory]

@@ -47,6 +47,25 @@ internal static class LedgerJson
 
     public static int[] IntsField(JsonElement obj, string name) => Ints(Field(obj, name), name);
 
+    public static int[][] IntRows(JsonElement obj, string name)
+    {
+        var rows = Field(obj, name);
+        if (rows.ValueKind != JsonValueKind.Array) throw new FormatException($"'{name}' is not a list");
+        return [.. rows.EnumerateArray().Select(row => Ints(row, name))];
+    }
+
+    public static void WriteIntRows(Utf8JsonWriter w, string name, IEnumerable<IEnumerable<int>> rows)
+    {
+        w.WriteStartArray(name);
+        foreach (var row in rows)
+        {
+            w.WriteStartArray();
+            foreach (int v in row) w.WriteNumberValue(v);
+            w.WriteEndArray();
+        }
+        w.WriteEndArray();
+    }
+
     public static void WriteInts(Utf8JsonWriter w, string name, IEnumerable<int> values)
     {
         w.WriteStartArray(name);

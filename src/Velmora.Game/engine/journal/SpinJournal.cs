@@ -9,7 +9,7 @@ namespace Brenlo;
 /// <param name="MachineId">The machine file's id.</param>
 /// <param name="Stops">The stop of every reel, in reel order.</param>
 /// <param name="LineBet">Coins per selected line.</param>
-/// <param name="SelectedLines">Indexes of the selected pay lines, in the machine's line order.</param>
+/// <param name="SelectedLines">The selected pay lines, each as its window row per reel (0 = top row).</param>
 /// <param name="FreeSpin">The spin used a free spin instead of the bet.</param>
 /// <param name="Auto">The spin was part of automatic play.</param>
 /// <param name="Bet">The coins taken; 0 for a free spin.</param>
@@ -21,7 +21,7 @@ public sealed record SpinJournal(
     string MachineId,
     IReadOnlyList<int> Stops,
     int LineBet,
-    IReadOnlyList<int> SelectedLines,
+    IReadOnlyList<IReadOnlyList<int>> SelectedLines,
     bool FreeSpin,
     bool Auto,
     int Bet,

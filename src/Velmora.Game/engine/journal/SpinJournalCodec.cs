@@ -20,7 +20,7 @@ public static class SpinJournalCodec
             w.WriteString("machine", journal.MachineId);
             LedgerJson.WriteInts(w, "stops", journal.Stops);
             w.WriteNumber("lineBet", journal.LineBet);
-            LedgerJson.WriteInts(w, "lines", journal.SelectedLines);
+            LedgerJson.WriteIntRows(w, "lines", journal.SelectedLines);
             w.WriteBoolean("freeSpin", journal.FreeSpin);
             w.WriteBoolean("auto", journal.Auto);
             w.WriteNumber("bet", journal.Bet);
@@ -52,7 +52,7 @@ public static class SpinJournalCodec
                 LedgerJson.Text(o, "machine"),
                 LedgerJson.IntsField(o, "stops"),
                 lineBet,
-                LedgerJson.IntsField(o, "lines"),
+                LedgerJson.IntRows(o, "lines"),
                 LedgerJson.Bool(o, "freeSpin"),
                 LedgerJson.Bool(o, "auto"),
                 bet,

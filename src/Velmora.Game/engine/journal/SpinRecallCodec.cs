@@ -18,14 +18,7 @@ public static class SpinRecallCodec
                 w.WriteNumber("serial", s.Serial);
                 w.WriteString("time", LedgerJson.TimeText(s.TimeUtc));
                 LedgerJson.WriteInts(w, "stops", s.Stops);
-                w.WriteStartArray("window");
-                foreach (var reel in s.Window)
-                {
-                    w.WriteStartArray();
-                    foreach (int id in reel) w.WriteNumberValue(id);
-                    w.WriteEndArray();
-                }
-                w.WriteEndArray();
+                LedgerJson.WriteIntRows(w, "window", s.Window);
                 w.WriteNumber("lineBet", s.LineBet);
                 w.WriteNumber("lines", s.Lines);
                 w.WriteNumber("win", s.Win);
@@ -55,13 +48,11 @@ public static class SpinRecallCodec
             if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new FormatException("expected a list");
             foreach (var o in doc.RootElement.EnumerateArray())
             {
-                var window = LedgerJson.Field(o, "window");
-                if (window.ValueKind != JsonValueKind.Array) throw new FormatException("'window' is not a list");
                 spins.Add(new SpinRecall(
                     LedgerJson.Long(o, "serial"),
                     LedgerJson.Time(o, "time"),
                     LedgerJson.IntsField(o, "stops"),
-                    [.. window.EnumerateArray().Select(reel => (IReadOnlyList<int>)LedgerJson.Ints(reel, "window"))],
+                    LedgerJson.IntRows(o, "window"),
                     LedgerJson.Int(o, "lineBet"),
                     LedgerJson.Int(o, "lines"),
                     LedgerJson.Long(o, "win"),

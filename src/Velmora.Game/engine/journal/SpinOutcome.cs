@@ -1,0 +1,16 @@
+namespace Brenlo;
+
+/// <summary>What a spin's stopped window comes to: its win (if any), its pay and the row events its wins fire.</summary>
+/// <param name="Won">The window holds a line, scatter or jackpot win.</param>
+/// <param name="JackPot">The jackpot found, or none.</param>
+/// <param name="Pay">Coins, jackpot coins, free spins and level progress, by <see cref="SpinPayout"/>.</param>
+/// <param name="Window">The window's symbol ids, reel by reel, each from the top row down.</param>
+/// <param name="Events">The handler names of the scatter win's row and of every winning line's row, in firing order.</param>
+public sealed record SpinOutcome(bool Won, JackPotType JackPot, SpinPay Pay, IReadOnlyList<IReadOnlyList<int>> Window, IReadOnlyList<string> Events)
+{
+    /// <summary>Level progress the row events add: a whole level for each scatter-3 or scatter-5 handler.</summary>
+    public float EventLevelProgress => Events.Count(e => e is SlotEventNames.Scatter_3 or SlotEventNames.Scatter_5) * 100f;
+
+    /// <summary>Everything the spin pays in coins: the jackpot and the line and scatter coins.</summary>
+    public long Coins => (long)Pay.JackPotCoins + Pay.Coins;
+}
