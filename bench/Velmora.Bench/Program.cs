@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Velmora.Bench.ScoreServer;
 
+// "scoreserver" runs the score server's load driver; anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "scoreserver") return await ScoreServerLoad.RunAsync(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Velmora.Bench.FrameLoopBench).Assembly).Run(args);
+return 0;

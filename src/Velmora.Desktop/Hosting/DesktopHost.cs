@@ -64,6 +64,7 @@ internal sealed class DesktopHost
         {
             var loop = new GameLoop(services.Services);
             services.AttachTo(loop);
+            using var scoreServer = ScoreServerHosting.Connect(loop, dataDirectory, services.Log);
             try
             {
                 registerScenes(loop);

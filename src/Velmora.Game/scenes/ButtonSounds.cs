@@ -1,4 +1,4 @@
-using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
 namespace Brenlo;
@@ -8,9 +8,9 @@ public static class ButtonSounds
 {
     public const string ClickClip = "sound/button_click.wav";
 
-    public static void Attach(params Button[] buttons)
+    public static void Attach(AssetLibrary assets, params Button[] buttons)
     {
-        var clip = GameLoop.Current!.Assets.Clip(ClickClip);
+        var clip = assets.Clip(ClickClip);
         foreach (var button in buttons)
             button.Click += () => SlotSoundController.Instance?.PlayClip(0, clip, null);
     }

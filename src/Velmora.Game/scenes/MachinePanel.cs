@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
@@ -13,7 +14,7 @@ public static class MachinePanel
     private static readonly Color Gold = new(1f, 0.84f, 0.35f);
     private static readonly Color Caption = new(1f, 1f, 1f, 0.7f);
 
-    public static SlotMenuController Build(MachineDefinition definition, SlotController machine, MachineLayout layout, Camera camera)
+    public static SlotMenuController Build(AssetLibrary assets, MachineDefinition definition, SlotController machine, MachineLayout layout, Camera camera)
     {
         var canvas = Canvas.Create("SlotScreen");
         var root = canvas.Transform;
@@ -59,7 +60,6 @@ public static class MachinePanel
         var spinButton = spinImage.GameObject.AddComponent<Button>();
         UiFactory.Label("Spin", spinImage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(150, 50), "SPIN", 38);
         var autoText = UiFactory.Label("AutoText", spinImage.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(150, 30), "", 15, Caption);
-        var assets = GameLoop.Current!.Assets;
         var start = spinImage.GameObject.AddComponent(new StartButtonBehavior
         {
             autoText = autoText,
@@ -70,7 +70,7 @@ public static class MachinePanel
         });
         var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
 
-        ButtonSounds.Attach(lobby, linesMinus, linesPlus, minus, plus, maxBet);
+        ButtonSounds.Attach(assets, lobby, linesMinus, linesPlus, minus, plus, maxBet);
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,

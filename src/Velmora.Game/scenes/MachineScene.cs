@@ -37,7 +37,7 @@ public static class MachineScene
         var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
         machine.tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
         machine.createWinShow = wins => _ = new WinShow(wins);
-        machine.particlesStars = WinShowScenery.SparkTemplate();
+        machine.particlesStars = WinShowScenery.SparkTemplate(assets);
         (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
         MachineWorld.CreateReels(machine, layout);
         // The machine goes in first: its start finds the lines however the components are ordered.
@@ -55,7 +55,7 @@ public static class MachineScene
         });
         BindRowEvents(machine, events);
 
-        var panel = MachinePanel.Build(definition, machine, layout, camera);
+        var panel = MachinePanel.Build(assets, definition, machine, layout, camera);
         panel.linesController = lines;
         machine.menuController = panel;
         return machine;

@@ -2,12 +2,13 @@ using Velmora.Engine;
 
 namespace Brenlo;
 
-/// <summary>The game-wide objects that live across scenes: the wallet (with its save-trouble notice) and the scene loader.</summary>
+/// <summary>The game-wide objects that live across scenes: the wallet (with its save-trouble notice), the scene loader and the score server client.</summary>
 public static class PlayerHost
 {
     /// <summary>The live wallet, created (and loaded from the store) when there is none.</summary>
     public static SlotPlayer Ensure(bool saveData = true)
     {
+        ScoreManagerHost.Ensure();
         if (SceneSingleton.IsLive(SlotPlayer.Instance)) return SlotPlayer.Instance!;
         var go = new GameObject("SlotPlayer");
         go.AddComponent<KeepAcrossScenes>();

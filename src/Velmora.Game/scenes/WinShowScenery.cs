@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 
 namespace Brenlo;
@@ -10,9 +11,9 @@ public static class WinShowScenery
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
 
     /// <summary>A short burst of gold sparks around a tile, drawn with the effects.</summary>
-    public static Template SparkTemplate()
+    public static Template SparkTemplate(AssetLibrary assets)
     {
-        var spark = GameLoop.Current!.Assets.Sprite("art/fx/spark.png");
+        var spark = assets.Sprite("art/fx/spark.png");
         return new Template("WinSparks", parent =>
         {
             var go = new GameObject("WinSparks", parent);

@@ -10,10 +10,38 @@ namespace Brenlo;
 /// <summary>
 /// One pay line of the machine: its window cells, one per reel, whether the player selected it, the win it
 /// carries after a search, and its look on screen — a row of dots that can be shown, hidden, burnt in and made to
-/// flash, a win text and the buttons beside the reels that toggle it.
+/// flash, a win text and the buttons beside the reels that toggle it. The animations of its win's tiles are
+/// <see cref="winAnimations"/>, whose members it keeps.
 /// </summary>
-public sealed partial class LineBehavior : Component, ILineBehavior
+public sealed class LineBehavior : Component, ILineBehavior
 {
+    /// <summary>The animations of the tiles of this line's win.</summary>
+    public readonly LineWinAnimations winAnimations;
+
+    public LineBehavior() => winAnimations = new LineWinAnimations(this);
+
+    /// <summary>No win animation of this line is running.</summary>
+    public bool winTweenComplete { get => winAnimations.winTweenComplete; set => winAnimations.winTweenComplete = value; }
+
+    public bool IsWinTweenComplete => winAnimations.winTweenComplete;
+
+    /// <summary>The win's tiles jump to the two targets, their copies stacked one sorting order apart in tile order.</summary>
+    public void LineWinJumps(float delay, Transform? topJumpTarget, Transform? bottomJumpTarget, Action<WinData?>? comleteCallBack)
+        => winAnimations.LineWinJumps(delay, topJumpTarget, bottomJumpTarget, comleteCallBack);
+
+    public void LineWinZoom(float delay, int count, Action<WinData?>? comleteCallBack) => winAnimations.LineWinZoom(delay, count, comleteCallBack);
+
+    public void LineWinLight(float delay, Action<WinData?>? comleteCallBack) => winAnimations.LineWinLight(delay, comleteCallBack);
+
+    public void LineWinZoomCancel() => winAnimations.LineWinZoomCancel();
+
+    public void LineWinLightCancel() => winAnimations.LineWinLightCancel();
+
+    public void LineWinJumpCancel() => winAnimations.LineWinJumpCancel();
+
+    /// <summary>Shows or removes the machine's win particles on the tiles of the line's win.</summary>
+    public void ShowWinSymbolsParticles(bool activate) => winAnimations.ShowWinSymbolsParticles(activate);
+
     /// <summary>The dot material switch: 1 makes a dot pulse, 0 leaves it steady.</summary>
     public const string FadeEnableProperty = "_FadeEnable";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
@@ -5,11 +6,49 @@ namespace Brenlo;
 
 /// <summary>
 /// One tile of a reel cylinder: the symbol it shows and the strip counter the reel's re-skinning keeps on it. The
-/// tile object also carries a sprite renderer and a 2D shape the window cells read. The win animations are another
-/// part of this partial class.
+/// tile object also carries a sprite renderer and a 2D shape the window cells read. Its win animations are
+/// <see cref="winAnimations"/>, whose members it keeps.
 /// </summary>
-public partial class SlotSymbol : Component, ISlotSymbol
+public sealed class SlotSymbol : Component, ISlotSymbol
 {
+    /// <summary>The tile's win animations.</summary>
+    public readonly TileWinAnimations winAnimations;
+
+    public SlotSymbol() => winAnimations = new TileWinAnimations(this);
+
+    /// <summary>The particle effect shown on the tile, while shown.</summary>
+    public GameObject? particles { get => winAnimations.particles; set => winAnimations.particles = value; }
+
+    /// <summary>The light overlay, while shown.</summary>
+    public GameObject? winLightGO { get => winAnimations.winLightGO; set => winAnimations.winLightGO = value; }
+
+    /// <summary>The flying copy, during a jump.</summary>
+    public GameObject? tweenClone { get => winAnimations.tweenClone; set => winAnimations.tweenClone = value; }
+
+    public TweenSeq? jumpTS { get => winAnimations.jumpTS; set => winAnimations.jumpTS = value; }
+
+    public TweenSeq? blinkTS { get => winAnimations.blinkTS; set => winAnimations.blinkTS = value; }
+
+    public TweenSeq? lightTS { get => winAnimations.lightTS; set => winAnimations.lightTS = value; }
+
+    /// <summary>The tile's local scale when the last zoom started.</summary>
+    public Vector3 localScale { get => winAnimations.localScale; set => winAnimations.localScale = value; }
+
+    public void ShowParticles(bool activity, Template? particlesPrefab) => winAnimations.ShowParticles(activity, particlesPrefab);
+
+    public void WinJump(Action? completeCallBack, Transform? firstPos, Transform? secPos, int addOrder, float delay)
+        => winAnimations.WinJump(completeCallBack, firstPos, secPos, addOrder, delay);
+
+    public void WinZoom(Action? completeCallBack, float delay, int count) => winAnimations.WinZoom(completeCallBack, delay, count);
+
+    public void WinLight(Action? completeCallBack, float delay, int count) => winAnimations.WinLight(completeCallBack, delay, count);
+
+    public void WinZoomCancel() => winAnimations.WinZoomCancel();
+
+    public void WinLightCancel() => winAnimations.WinLightCancel();
+
+    public void WinJumpCancel() => winAnimations.WinJumpCancel();
+
     /// <summary>The symbol id shown (an index into the machine's symbols).</summary>
     public int iconID;
 
@@ -42,6 +81,10 @@ public partial class SlotSymbol : Component, ISlotSymbol
     }
 
     public override string ToString() => "tile " + iconID;
+
+    protected override void OnDisable() => winAnimations.CancelAll();
+
+    protected override void OnDestroy() => winAnimations.CancelAll();
 
     private readonly List<SpriteRenderer> drawnParts = [];
     private bool? shown;

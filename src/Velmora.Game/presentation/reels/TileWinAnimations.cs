@@ -5,11 +5,11 @@ using Velmora.Engine.Rendering;
 namespace Brenlo;
 
 /// <summary>
-/// The tile's win animations: particles on the tile, a copy of the symbol that jumps out of the reel, a pulse of the
+/// A tile's win animations: particles on the tile, a copy of the symbol that jumps out of the reel, a pulse of the
 /// tile itself and a flashing light overlay. Each animation kind keeps its running sequence so it can be cancelled;
 /// cancelling never reports completion.
 /// </summary>
-public partial class SlotSymbol
+public sealed class TileWinAnimations
 {
     private const float JumpGrowTime = 0.2f;
     private const float JumpMoveTime = 0.5f;
@@ -18,6 +18,11 @@ public partial class SlotSymbol
     private const float ZoomHalfPulseTime = 0.15f;
     private const float ZoomFactor = 1.1f;
     private const float LightHalfFlashTime = 0.25f;
+
+    private readonly SlotSymbol symbol;
+
+    /// <summary>The animations of <paramref name="symbol"/>'s tile.</summary>
+    public TileWinAnimations(SlotSymbol symbol) => this.symbol = symbol;
 
     /// <summary>The particle effect shown on the tile, while shown.</summary>
     public GameObject? particles;
@@ -44,12 +49,12 @@ public partial class SlotSymbol
             particles = null;
             return;
         }
-        if (particlesPrefab is null || GameObject.Exists(particles) || !IsAlive) return;
+        if (particlesPrefab is null || GameObject.Exists(particles) || !symbol.IsAlive) return;
 
-        var copy = GameObject.Instantiate(particlesPrefab, Transform.Parent);
-        copy.Transform.Position = Transform.Position;
-        copy.Transform.Rotation = Transform.Rotation;
-        copy.Transform.LocalScale = Transform.LocalScale;
+        var copy = GameObject.Instantiate(particlesPrefab, symbol.Transform.Parent);
+        copy.Transform.Position = symbol.Transform.Position;
+        copy.Transform.Rotation = symbol.Transform.Rotation;
+        copy.Transform.LocalScale = symbol.Transform.LocalScale;
         // An effect that plays on creation has burst where the template put it; start it again on the tile.
         var effects = new List<ParticleEffect>();
         copy.GetComponentsInChildren(effects);
@@ -68,7 +73,7 @@ public partial class SlotSymbol
     /// </summary>
     public void WinJump(Action? completeCallBack, Transform? firstPos, Transform? secPos, int addOrder, float delay)
     {
-        if (!IsAlive)
+        if (!symbol.IsAlive)
         {
             completeCallBack?.Invoke();
             return;
@@ -76,7 +81,7 @@ public partial class SlotSymbol
 
         var clone = CreateJumpCopy(addOrder, out float scaleToCopy);
         tweenClone = clone;
-        float s = Transform.LocalScale.X;
+        float s = symbol.Transform.LocalScale.X;
 
         var ts = new TweenSeq();
         jumpTS = ts;
@@ -118,9 +123,9 @@ public partial class SlotSymbol
     /// <summary><paramref name="count"/> pulses of the tile to 1.1 times its size and back; it ends at scale (1, 1, 1).</summary>
     public void WinZoom(Action? completeCallBack, float delay, int count)
     {
-        localScale = Transform.LocalScale;
+        localScale = symbol.Transform.LocalScale;
         float x = localScale.X;
-        var tile = GameObject;
+        var tile = symbol.GameObject;
         void Scale(float v)
         {
             if (GameObject.Exists(tile)) tile.Transform.LocalScale = new Vector3(v, v, 1);
@@ -147,7 +152,7 @@ public partial class SlotSymbol
     /// <summary><paramref name="count"/> flashes of the symbol's light picture over the tile; the overlay is removed at the end.</summary>
     public void WinLight(Action? completeCallBack, float delay, int count)
     {
-        var tile = GameObject;
+        var tile = symbol.GameObject;
         var overlay = CreateLightOverlay();
         winLightGO = overlay;
         var renderer = overlay?.GetComponent<SpriteRenderer>();
@@ -181,16 +186,16 @@ public partial class SlotSymbol
     public void WinZoomCancel()
     {
         blinkTS?.Break();
-        if (GameObject is null) return;
-        SimpleTween.Cancel(GameObject, false, 1f);
-        Transform.LocalScale = Vector3.One;
+        if (symbol.GameObject is null) return;
+        SimpleTween.Cancel(symbol.GameObject, false, 1f);
+        symbol.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>Stops a light flash without completion and removes the overlay.</summary>
     public void WinLightCancel()
     {
         lightTS?.Break();
-        if (GameObject is not null) SimpleTween.Cancel(GameObject, false);
+        if (symbol.GameObject is not null) SimpleTween.Cancel(symbol.GameObject, false);
         if (GameObject.Exists(winLightGO)) GameObject.Destroy(winLightGO);
         winLightGO = null;
     }
@@ -207,18 +212,15 @@ public partial class SlotSymbol
         tweenClone = null;
     }
 
-    protected override void OnDisable() => CancelWinAnimations();
-
-    protected override void OnDestroy() => CancelWinAnimations();
-
-    private void CancelWinAnimations()
+    /// <summary>Stops every animation without completion.</summary>
+    public void CancelAll()
     {
         WinZoomCancel();
         WinLightCancel();
         WinJumpCancel();
     }
 
-    private SpriteRenderer? TileRenderer => Exists(sR) ? sR : GetComponent<SpriteRenderer>();
+    private SpriteRenderer? TileRenderer => Component.Exists(symbol.sR) ? symbol.sR : symbol.GetComponent<SpriteRenderer>();
 
     /// <summary>
     /// The jump copy: the tile's picture, upright, over the tile. It starts hidden until the jump's first update. It
@@ -227,14 +229,14 @@ public partial class SlotSymbol
     /// </summary>
     private GameObject CreateJumpCopy(int addOrder, out float scaleToCopy)
     {
-        var tileParent = Transform.Parent;
-        var clip = GameObject.GetComponentInParent<ClipRect>();
+        var tileParent = symbol.Transform.Parent;
+        var clip = symbol.GameObject.GetComponentInParent<ClipRect>();
         var parent = clip is null ? tileParent : clip.Transform.Parent;
         float tileParentScale = tileParent?.LossyScale.X ?? 1f;
         float parentScale = parent?.LossyScale.X ?? 1f;
         scaleToCopy = parentScale == 0 ? 1f : tileParentScale / parentScale;
 
-        var clone = new GameObject(Name + " jump", parent);
+        var clone = new GameObject(symbol.Name + " jump", parent);
         clone.SetActive(false);
         var source = TileRenderer;
         clone.AddComponent(new SpriteRenderer
@@ -247,9 +249,9 @@ public partial class SlotSymbol
             SortingLayerName = source?.SortingLayerName ?? SortingLayers.Default,
             SortingOrder = (source?.SortingOrder ?? 0) + addOrder,
         });
-        clone.Transform.Position = Transform.Position;
+        clone.Transform.Position = symbol.Transform.Position;
         clone.Transform.Rotation = Quaternion.Identity;
-        var world = Transform.LossyScale;
+        var world = symbol.Transform.LossyScale;
         clone.Transform.LocalScale = parentScale == 0 ? world : world / parentScale;
         return clone;
     }
@@ -257,19 +259,19 @@ public partial class SlotSymbol
     /// <summary>The light overlay over the tile, one sorting order above it; none when the tile is gone.</summary>
     private GameObject? CreateLightOverlay()
     {
-        if (!IsAlive) return null;
+        if (!symbol.IsAlive) return null;
         var source = TileRenderer;
-        var overlay = new GameObject(Name + " light", Transform.Parent);
+        var overlay = new GameObject(symbol.Name + " light", symbol.Transform.Parent);
         overlay.AddComponent(new SpriteRenderer
         {
-            Sprite = winLightSprite,
+            Sprite = symbol.winLightSprite,
             Size = source?.Size,
             SortingLayerName = source?.SortingLayerName ?? SortingLayers.Default,
             SortingOrder = (source?.SortingOrder ?? 0) + 1,
         });
-        overlay.Transform.Position = Transform.Position;
-        overlay.Transform.Rotation = Transform.Rotation;
-        overlay.Transform.LocalScale = Transform.LocalScale;
+        overlay.Transform.Position = symbol.Transform.Position;
+        overlay.Transform.Rotation = symbol.Transform.Rotation;
+        overlay.Transform.LocalScale = symbol.Transform.LocalScale;
         return overlay;
     }
 

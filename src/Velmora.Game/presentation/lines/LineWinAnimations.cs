@@ -3,18 +3,21 @@ using Velmora.Engine;
 namespace Brenlo;
 
 /// <summary>
-/// The line's win animations: all tiles of the line's win jump, pulse or light up at once, and the line reports its
+/// A line's win animations: all tiles of the line's win jump, pulse or light up at once, and the line reports its
 /// win when the last of them is done. A line without a win reports at once, passing no win.
 /// </summary>
 /// <remarks>The delays passed in are accepted for the callers' sake; every tile animation starts without delay.</remarks>
-public sealed partial class LineBehavior
+public sealed class LineWinAnimations
 {
     private const int LightFlashes = 5;
 
+    private readonly LineBehavior line;
+
+    /// <summary>The animations of the tiles of <paramref name="line"/>'s win.</summary>
+    public LineWinAnimations(LineBehavior line) => this.line = line;
+
     /// <summary>No win animation of this line is running.</summary>
     public bool winTweenComplete = true;
-
-    public bool IsWinTweenComplete => winTweenComplete;
 
     /// <summary>The win's tiles jump to the two targets, their copies stacked one sorting order apart in tile order.</summary>
     public void LineWinJumps(float delay, Transform? topJumpTarget, Transform? bottomJumpTarget, Action<WinData?>? comleteCallBack)
@@ -37,14 +40,14 @@ public sealed partial class LineBehavior
     {
         // The machine of this scene: a machine of an earlier game in this process does not count.
         var machine = SlotController.Instance;
-        var stars = IsAlive && SceneSingleton.IsLive(machine, GameObject.Loop) ? machine!.particlesStars : null;
+        var stars = line.IsAlive && SceneSingleton.IsLive(machine, line.GameObject.Loop) ? machine!.particlesStars : null;
         ForEachWinTile(tile => tile.ShowParticles(activate, stars));
     }
 
     private void Animate(Action<WinData?>? comleteCallBack, Action<SlotSymbol, int, Action> animate, Action? cleanUp)
     {
         winTweenComplete = false;
-        var win = Win;
+        var win = line.Win;
         if (win?.Symbols is not { } symbols)
         {
             comleteCallBack?.Invoke(null);
@@ -69,8 +72,8 @@ public sealed partial class LineBehavior
 
     private void ForEachWinTile(Action<SlotSymbol> action)
     {
-        if (Win?.Symbols is not { } symbols) return;
+        if (line.Win?.Symbols is not { } symbols) return;
         foreach (var symbol in symbols)
-            if (symbol is SlotSymbol tile && Exists(tile)) action(tile);
+            if (symbol is SlotSymbol tile && Component.Exists(tile)) action(tile);
     }
 }

@@ -1,0 +1,115 @@
+using System.Globalization;
+using Npgsql;
+using Velmora.ScoreServer;
+
+namespace Velmora.Bench.ScoreServer;
+
+/// <summary>
+/// The score server under load over loopback HTTP: leaderboard reads over a seeded database, then publishes,
+/// each with 16 concurrent clients. Run: dotnet run -c Release --project bench/Velmora.Bench -- scoreserver
+/// [--rows N] [--seconds S] [--storage sqlite|postgres|both]. PostgreSQL needs VELMORA_BENCH_POSTGRES (or
+/// VELMORA_TEST_POSTGRES), the connection string of a server where a fresh database may be made.
+/// </summary>
+internal static class ScoreServerLoad
+{
+    private const int Clients = 16;
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        int rows = Option(args, "--rows", 1_000_000);
+        int seconds = Option(args, "--seconds", 10);
+        string storage = Text(args, "--storage", "both");
+        string? postgres = Environment.GetEnvironmentVariable("VELMORA_BENCH_POSTGRES") ?? Environment.GetEnvironmentVariable("VELMORA_TEST_POSTGRES");
+
+        Console.WriteLine($"Score server load: {rows:N0} stored scores, {Clients} clients, {seconds} s per phase, {Environment.ProcessorCount} cores.");
+        if (storage is "sqlite" or "both") await RunStorageAsync("SQLite", rows, seconds, sqlite: true, connection: null).ConfigureAwait(false);
+        if (storage is "postgres" or "both")
+        {
+            if (string.IsNullOrWhiteSpace(postgres)) Console.WriteLine("PostgreSQL: skipped, VELMORA_BENCH_POSTGRES is not set.");
+            else await RunPostgresAsync(postgres, rows, seconds).ConfigureAwait(false);
+        }
+        return 0;
+    }
+
+    private static async Task RunPostgresAsync(string admin, int rows, int seconds)
+    {
+        string name = "velmora_bench_" + Guid.NewGuid().ToString("N")[..12];
+        await using (var connection = new NpgsqlConnection(admin))
+        {
+            await connection.OpenAsync().ConfigureAwait(false);
+            await using var create = new NpgsqlCommand($"CREATE DATABASE {name}", connection);
+            await create.ExecuteNonQueryAsync().ConfigureAwait(false);
+        }
+        try
+        {
+            var builder = new NpgsqlConnectionStringBuilder(admin) { Database = name, MaxPoolSize = 64 };
+            await RunStorageAsync("PostgreSQL", rows, seconds, sqlite: false, builder.ConnectionString).ConfigureAwait(false);
+        }
+        finally
+        {
+            NpgsqlConnection.ClearAllPools();
+            await using var connection = new NpgsqlConnection(admin);
+            await connection.OpenAsync().ConfigureAwait(false);
+            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)", connection);
+            await drop.ExecuteNonQueryAsync().ConfigureAwait(false);
+        }
+    }
+
+    private static async Task RunStorageAsync(string label, int rows, int seconds, bool sqlite, string? connection)
+    {
+        string folder = Directory.CreateTempSubdirectory("velmora-bench-scores-").FullName;
+        const string password = "BenchPassword123";
+        try
+        {
+            var settings = new Dictionary<string, string?>
+            {
+                ["ScoreServer:Address"] = "http://127.0.0.1:0",
+                ["ScoreServer:Password"] = password,
+                ["ScoreServer:SqlitePath"] = "scores.db",
+                ["ScoreServer:PostgresConnectionString"] = connection ?? "",
+                ["ScoreServer:RateLimits:PerAddressPerMinute"] = "100000000",
+                ["ScoreServer:RateLimits:PublishesPerSignaturePerMinute"] = "100000000",
+            };
+            await using var server = await ScoreServerInstance.StartAsync(settings, folder).ConfigureAwait(false);
+            var seedWatch = System.Diagnostics.Stopwatch.StartNew();
+            if (sqlite) ScoreSeeder.SeedSqlite(Path.Combine(folder, "scores.db"), rows, DateTime.UtcNow);
+            else ScoreSeeder.SeedPostgres(connection!, rows, DateTime.UtcNow);
+            Console.WriteLine($"{label}: seeded {rows:N0} scores in {seedWatch.Elapsed.TotalSeconds:0.0} s.");
+
+            var driver = new LoadDriver(server.BaseAddress, Clients);
+            var reads = await driver.RunAsync($"{label} leaderboard", "/api/v1/leaderboard", (client, n) =>
+            {
+                var (game, scheme) = ScoreSeeder.Board((int)(n % ScoreSeeder.Boards));
+                return $$"""{"game_id":{{game}},"table_scheme_id":{{scheme}},"player_signature":""}""";
+            }, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(seconds)).ConfigureAwait(false);
+            Console.WriteLine(reads);
+
+            var publishes = await driver.RunAsync($"{label} publish", "/api/v1/score", (client, n) =>
+            {
+                var (game, scheme) = ScoreSeeder.Board((int)(n % ScoreSeeder.Boards));
+                // Half overwrite an entry of one of 1,000 players per client, half add a new one.
+                string signature = "BENCH" + client.ToString(CultureInfo.InvariantCulture) + "x" + (n % 1000).ToString(CultureInfo.InvariantCulture);
+                string overwrite = n % 2 == 0 ? "true" : "false";
+                return $$"""{"name":"Bench {{client}}","score":{{n % 9_999_991}},"avatar_index":3,"avatar_mode":0,"picture_url":"","password":"{{password}}","game_id":{{game}},"table_scheme_id":{{scheme}},"published_at":"","player_signature":"{{signature}}","finish_time":0,"overwrite":{{overwrite}}}""";
+            }, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(Math.Max(3, seconds / 2))).ConfigureAwait(false);
+            Console.WriteLine(publishes);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int value) ? value : fallback;
+    }
+
+    private static string Text(string[] args, string name, string fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
+    }
+}

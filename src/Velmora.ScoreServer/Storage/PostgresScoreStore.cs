@@ -1,0 +1,109 @@
+using Npgsql;
+
+namespace Velmora.ScoreServer.Storage;
+
+/// <summary>Scores in PostgreSQL. The three period reads go to the server as one batch.</summary>
+public sealed class PostgresScoreStore : IScoreStore
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE scores (
+            id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            game_id integer NOT NULL,
+            table_scheme_id integer NOT NULL,
+            player_signature text NOT NULL,
+            name text NOT NULL,
+            score bigint NOT NULL,
+            avatar_index integer NOT NULL,
+            avatar_mode integer NOT NULL,
+            picture_url text NOT NULL,
+            finish_time integer NOT NULL,
+            published_at bigint NOT NULL);
+        CREATE INDEX scores_board_rank ON scores (game_id, table_scheme_id, score DESC, published_at, id);
+        CREATE INDEX scores_board_player ON scores (game_id, table_scheme_id, player_signature);
+        """,
+    ];
+
+    // Any fixed number: servers that start together take turns at the migration.
+    private const string MigrationLock = "SELECT pg_advisory_xact_lock(602113)";
+
+    private readonly NpgsqlDataSource dataSource;
+
+    public PostgresScoreStore(string connectionString)
+    {
+        dataSource = NpgsqlDataSource.Create(connectionString);
+    }
+
+    public async Task<bool> PingAsync(CancellationToken cancellationToken)
+    {
+        await using var command = dataSource.CreateCommand("SELECT count(*) FROM schema_version");
+        return await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) is long;
+    }
+
+    public async Task MigrateAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await dataSource.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await SchemaMigrator.ApplyAsync(connection, Steps, MigrationLock, cancellationToken).ConfigureAwait(false);
+    }
+
+    public async Task<StoredTop> ReadTopAsync(BoardKey board, DateTime nowUtc, int count, CancellationToken cancellationToken)
+    {
+        await using var connection = await dataSource.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        // Repeatable read: the three lists come from one snapshot.
+        await using var transaction = await connection.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
+        await using var batch = new NpgsqlBatch(connection, transaction);
+        foreach (var length in (ReadOnlySpan<TimeSpan>)[ScorePeriods.Day, ScorePeriods.Week, ScorePeriods.Month])
+        {
+            var command = new NpgsqlBatchCommand(ScoreSql.Top);
+            command.Parameters.AddWithValue("game", board.GameId);
+            command.Parameters.AddWithValue("scheme", board.TableSchemeId);
+            command.Parameters.AddWithValue("since", ScorePeriods.ToStamp(nowUtc - length));
+            command.Parameters.AddWithValue("count", count);
+            batch.BatchCommands.Add(command);
+        }
+        var lists = new List<StoredScore>[3];
+        await using (var reader = await batch.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+        {
+            for (int i = 0; i < lists.Length; i++)
+            {
+                lists[i] = new List<StoredScore>(count);
+                while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false)) lists[i].Add(ScoreRows.Read(reader, board));
+                await reader.NextResultAsync(cancellationToken).ConfigureAwait(false);
+            }
+        }
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        return new StoredTop(lists[0], lists[1], lists[2]);
+    }
+
+    public async Task SaveAsync(StoredScore entry, bool overwrite, CancellationToken cancellationToken)
+    {
+        await using var connection = await dataSource.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        if (overwrite)
+        {
+            // Two overwrites of one player at once must not both survive: they queue on the player's lock.
+            await using var guard = connection.CreateCommand();
+            guard.Transaction = transaction;
+            guard.CommandText = "SELECT pg_advisory_xact_lock(hashtext(@signature), @game * 1000 + @scheme)";
+            ScoreRows.BindBoard(guard, entry);
+            ScoreRows.Add(guard, "@signature", entry.PlayerSignature);
+            await guard.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+
+            await using var delete = connection.CreateCommand();
+            delete.Transaction = transaction;
+            delete.CommandText = ScoreSql.DeletePlayer;
+            ScoreRows.BindBoard(delete, entry);
+            ScoreRows.Add(delete, "@signature", entry.PlayerSignature);
+            await delete.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        }
+        await using var insert = connection.CreateCommand();
+        insert.Transaction = transaction;
+        insert.CommandText = ScoreSql.Insert;
+        ScoreRows.BindEntry(insert, entry);
+        await insert.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    public ValueTask DisposeAsync() => dataSource.DisposeAsync();
+}

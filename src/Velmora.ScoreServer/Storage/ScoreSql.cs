@@ -1,0 +1,19 @@
+namespace Velmora.ScoreServer.Storage;
+
+/// <summary>The statements both stores share; parameters only, never spliced values.</summary>
+internal static class ScoreSql
+{
+    public const string Columns = "player_signature, name, score, avatar_index, avatar_mode, picture_url, finish_time, published_at";
+
+    /// <summary>Walks the board's rank index from the top and stops after the first rows inside the period.</summary>
+    public const string Top =
+        "SELECT " + Columns + " FROM scores WHERE game_id = @game AND table_scheme_id = @scheme AND published_at >= @since " +
+        "ORDER BY score DESC, published_at, id LIMIT @count";
+
+    public const string DeletePlayer =
+        "DELETE FROM scores WHERE game_id = @game AND table_scheme_id = @scheme AND player_signature = @signature";
+
+    public const string Insert =
+        "INSERT INTO scores (game_id, table_scheme_id, " + Columns + ") " +
+        "VALUES (@game, @scheme, @signature, @name, @score, @avatar_index, @avatar_mode, @picture_url, @finish_time, @published_at)";
+}

@@ -1,0 +1,98 @@
+using System.Net.Http.Json;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Velmora.ScoreServer.Contracts;
+
+namespace Velmora.ScoreServer.Tests.Support;
+
+/// <summary>
+/// A real score server on 127.0.0.1 (Kestrel, free port) over a fresh SQLite file or PostgreSQL database,
+/// with a clock the test moves, and an HTTP client pointed at it.
+/// </summary>
+public sealed class RunningServer : IAsyncDisposable
+{
+    public const string Password = "Kq7vR2mX9pL4sT8w";
+
+    private readonly ScoreServerInstance instance;
+    private readonly PostgresDatabase? database;
+    private readonly string folder;
+
+    private RunningServer(ScoreServerInstance instance, PostgresDatabase? database, string folder, ManualTimeProvider clock, List<string> logLines)
+    {
+        this.instance = instance;
+        this.database = database;
+        this.folder = folder;
+        Clock = clock;
+        LogLines = logLines;
+        Http = new HttpClient { BaseAddress = instance.BaseAddress };
+    }
+
+    public ManualTimeProvider Clock { get; }
+
+    public HttpClient Http { get; }
+
+    public Uri BaseAddress => instance.BaseAddress;
+
+    /// <summary>Every log line the server wrote, at information level and above.</summary>
+    public List<string> LogLines { get; }
+
+    public static async Task<RunningServer> StartAsync(string storage, IReadOnlyDictionary<string, string?>? settings = null, Action<IServiceCollection>? adjust = null)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-server-tests", Guid.NewGuid().ToString("N"));
+        var database = storage == TestStorage.Postgres ? await PostgresDatabase.CreateAsync() : null;
+        var all = new Dictionary<string, string?>
+        {
+            ["ScoreServer:Address"] = "http://127.0.0.1:0",
+            ["ScoreServer:Password"] = Password,
+            ["ScoreServer:SqlitePath"] = "scores.db",
+            ["ScoreServer:PostgresConnectionString"] = database?.ConnectionString ?? "",
+            ["ScoreServer:RateLimits:PerAddressPerMinute"] = "100000",
+            ["ScoreServer:RateLimits:PublishesPerSignaturePerMinute"] = "100000",
+        };
+        foreach (var (key, value) in settings ?? new Dictionary<string, string?>()) all[key] = value;
+        var clock = new ManualTimeProvider(new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Utc));
+        var lines = new List<string>();
+        void Write(string line) { lock (lines) lines.Add(line); }
+        var instance = await ScoreServerInstance.StartAsync(all, folder, Write, services =>
+        {
+            services.AddSingleton<TimeProvider>(clock);
+            adjust?.Invoke(services);
+        }, LogLevel.Information);
+        return new RunningServer(instance, database, folder, clock, lines);
+    }
+
+    public Task<HttpResponseMessage> PostAsync(string path, string body)
+        => Http.PostAsync(path, new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
+
+    public async Task<HttpResponseMessage> PublishAsync(ScoreJson score)
+    {
+        if (score.password.Length == 0) score.password = Password;
+        return await PostAsync("/api/v1/score", WireJson.Write(score));
+    }
+
+    public async Task<LeaderboardJson> ReadAsync(int gameId = 21, int tableScheme = 0)
+    {
+        var response = await PostAsync("/api/v1/leaderboard", WireJson.Write(new GameInfoJson { game_id = gameId, table_scheme_id = tableScheme }));
+        response.EnsureSuccessStatusCode();
+        return (await response.Content.ReadFromJsonAsync(WireJsonContext.Default.LeaderboardJson))!;
+    }
+
+    public static ScoreJson Entry(string name, long score, string signature, int gameId = 21, int tableScheme = 0, bool overwrite = false) => new()
+    {
+        name = name,
+        score = score,
+        avatar_index = 3,
+        game_id = gameId,
+        table_scheme_id = tableScheme,
+        player_signature = signature,
+        overwrite = overwrite,
+    };
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await instance.DisposeAsync();
+        if (database is not null) await database.DisposeAsync();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+}
