@@ -8,9 +8,13 @@ namespace Brenlo;
 /// <summary>The way in until the lobby exists: the game's title, the balance and one button per machine.</summary>
 public static class MachineListScene
 {
-    public static void Build(IReadOnlyList<MachineDefinition> machines, bool saveData)
+    /// <param name="findMachine">Finds a machine by id, so that a spin cut short is settled here when the game starts in the lobby.</param>
+    public static void Build(IReadOnlyList<MachineDefinition> machines, bool saveData, Func<string, MachineDefinition?>? findMachine = null)
     {
         var player = PlayerHost.Ensure(saveData);
+        var windows = new GameObject("Windows");
+        windows.AddComponent<SlotGuiController>();
+        windows.AddComponent(new InterruptedSpinSettler { findMachine = findMachine ?? (id => machines.FirstOrDefault(m => m.Id == id)) });
         var camera = new GameObject("Main Camera").AddComponent(new Camera { OrthographicSize = 9, Background = new Color(0.09f, 0.03f, 0.16f) });
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         SpriteFactory.Create("Background", "art/machines/classic/background.png", null, Vector3.Zero, GameSortingLayers.Background)

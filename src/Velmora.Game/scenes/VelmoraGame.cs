@@ -11,11 +11,11 @@ public static class VelmoraGame
         GameSortingLayers.Define(loop);
         var library = MachineLibrary.LoadDirectory(Path.Combine(loop.Assets.Root, "machines"), loop.Log);
         var machines = library.Machines;
-        loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build(machines, saveData));
+        loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build(machines, saveData, library.Find));
         for (int i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
-            loop.Scenes.Register(SceneIndex.FirstMachine + i, context => MachineScene.Build(context, machine, saveData));
+            loop.Scenes.Register(SceneIndex.FirstMachine + i, context => MachineScene.Build(context, machine, saveData, library.Find));
         }
         return library;
     }

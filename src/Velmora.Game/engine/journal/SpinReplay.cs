@@ -37,16 +37,20 @@ public static class SpinReplay
         var rules = SpinPayoutRules.Of(sc);
         var wallet = new SpinWallet(journal.LineBet, journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega);
         var pay = won ? SpinPayout.Won(rules, SpinWinTotals.Of(wins), jackPot, wallet) : SpinPayout.Lost(rules);
-        return new SpinOutcome(won, won ? jackPot : JackPotType.None, pay, StoppedWindow.Of(reels, journal.Stops), won ? EventsOf(wins) : []);
+        return Outcome(won, jackPot, pay, StoppedWindow.Of(reels, journal.Stops), wins);
     }
 
-    /// <summary>The handler names a won search fires: the scatter row's first, then every winning line's row in line order.</summary>
-    public static IReadOnlyList<string> EventsOf(WinController wins)
+    /// <summary>The outcome of a search that has run, with the row events its wins fire.</summary>
+    public static SpinOutcome Outcome(bool won, JackPotType jackPot, SpinPay pay, IReadOnlyList<IReadOnlyList<int>> window, WinController wins)
     {
-        var names = new List<string>();
-        if (wins.scatterWin?.WinEvent is { } scatter) names.AddRange(scatter.HandlerNames);
-        foreach (var line in wins.lineBehL)
-            if (line.Win?.WinEvent is { } row) names.AddRange(row.HandlerNames);
-        return names;
+        var scatter = new List<string>();
+        var lines = new List<string>();
+        if (won)
+        {
+            if (wins.scatterWin?.WinEvent is { } scatterRow) scatter.AddRange(scatterRow.HandlerNames);
+            foreach (var line in wins.lineBehL)
+                if (line.Win?.WinEvent is { } row) lines.AddRange(row.HandlerNames);
+        }
+        return new SpinOutcome(won, won ? jackPot : JackPotType.None, pay, window, scatter, lines);
     }
 }
