@@ -88,6 +88,14 @@ public sealed class SlotGuiController : Component
         box.Closed += cancel;
     }
 
+    /// <summary>A question with a Yes and a No button; the answer's callback runs as the window closes.</summary>
+    public void ShowMessageWithYesNoButton(string caption, string message, Action? yesCallBack, Action? noCallBack)
+    {
+        var box = Open(null, caption, message, closable: false);
+        box.AddAnswer("Yes", new Vector2(-110, 80), yesCallBack);
+        box.AddAnswer("No", new Vector2(110, 80), noCallBack);
+    }
+
     public void CloseAll()
     {
         foreach (var w in popupsList.ToArray())
@@ -139,6 +147,7 @@ public sealed class MessageBox : Component, IPointerClickHandler
 {
     private bool closable;
     private CanvasGroup? group;
+    private GameObject? panel;
 
     public event Action? Closed;
 
@@ -150,12 +159,23 @@ public sealed class MessageBox : Component, IPointerClickHandler
         Text = caption.Length > 0 ? caption + " " + message : message;
         group = GameObject.AddComponent(new CanvasGroup { Alpha = 0 });
         GameObject.AddComponent(new Image { Color = new Color(0, 0, 0, 0.55f) });
-        var panel = UiFactory.Image("Panel", Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240),
+        panel = UiFactory.Image("Panel", Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 240),
             "art/ui/panel.png", new Vector4(24, 24, 24, 24), gold ? new Color(1f, 0.85f, 0.45f) : Color.White).GameObject;
         if (caption.Length > 0) AddText(panel, caption, new Vector2(0, -60), 40, new Color(1f, 0.85f, 0.3f));
         AddText(panel, message, caption.Length > 0 ? new Vector2(0, 20) : Vector2.Zero, caption.Length > 0 ? 52 : 34, Color.White);
         if (closable) AddText(panel, "click to close", new Vector2(0, 95), 18, new Color(1, 1, 1, 0.6f));
         StartRoutine(FadeIn());
+    }
+
+    /// <summary>A button on the panel that closes the box and then runs <paramref name="answer"/>.</summary>
+    public Button AddAnswer(string caption, Vector2 position, Action? answer)
+    {
+        return UiFactory.Button(caption, panel!.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(180, 56),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", caption, 24, () =>
+            {
+                Close();
+                answer?.Invoke();
+            });
     }
 
     public void Close()

@@ -148,6 +148,65 @@ public class SpinJournalTests
         }
     }
 
+    [Fact]
+    public void Pressing_Lobby_with_free_spins_pending_asks_first()
+    {
+        var store = new MemoryKeyValueStore();
+        Ledger(store).KeepFreeSpins(Machine, 3);
+        var rig = Start(store);
+        try
+        {
+            bool lobbyBuilt = false;
+            rig.Loop.Scenes.Register(SceneIndex.Lobby, _ => lobbyBuilt = true);
+            rig.WaitUntilIdle();
+            var lobby = rig.Panel.lobbyButton!;
+            Assert.True(lobby.Interactable, "the way out stays open while free spins wait");
+            lobby.Press();
+            rig.Loop.StepFrames(5, MachineRig.Frame);
+            Assert.False(lobbyBuilt);
+            Assert.Contains(rig.Gui.OpenTexts, t => t.Contains(SlotMenuController.LeaveWithFreeSpinsQuestion(3), StringComparison.Ordinal));
+            var yes = new List<Velmora.Engine.UI.Button>();
+            rig.Loop.Objects.FindAll(yes);
+            yes.Single(b => b.GameObject!.Name == "Yes").Press();
+            rig.Loop.StepFrames(30, MachineRig.Frame);
+            Assert.True(lobbyBuilt);
+            Assert.Equal(3, Ledger(store).KeptFreeSpins(Machine));
+        }
+        finally
+        {
+            rig.Loop.ReleaseCurrent();
+        }
+    }
+
+    [Fact]
+    public void A_spin_cut_short_is_settled_in_the_lobby_when_the_game_starts_there()
+    {
+        var store = new MemoryKeyValueStore();
+        var first = Start(store, p => p.SetCoinsCount(1000));
+        SpinOutcome expected;
+        int bet;
+        try
+        {
+            expected = WaitForWinningStops(first);
+            bet = first.Player.TotalBet;
+            first.Machine.SpinPress();
+            first.Loop.StepFrames(3, MachineRig.Frame);
+        }
+        finally
+        {
+            first.Loop.ReleaseCurrent();
+        }
+
+        using var host = new Velmora.Engine.Hosting.HeadlessHost(3, store: store);
+        GameSortingLayers.Define(host.Loop);
+        host.Loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build([Definition], saveData: true));
+        host.Loop.Scenes.LoadScene(SceneIndex.Lobby);
+        host.StepFrames(5, MachineRig.Frame);
+        Assert.Equal(1000L - bet + expected.Coins, SlotPlayer.Instance!.Coins);
+        Assert.Contains(SlotGuiController.Instance!.OpenTexts, t => t.Contains("was cut short", StringComparison.Ordinal));
+        Assert.False(Ledger(store).HasOpenSpin);
+    }
+
     private static MachineRig Start(IKeyValueStore store, Action<SlotPlayer>? setUp = null)
         => MachineRig.Shipped(Machine, seed: 3, setUp, store, saveData: true);
 

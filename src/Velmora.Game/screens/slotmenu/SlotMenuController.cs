@@ -55,6 +55,9 @@ public sealed class SlotMenuController : Component, ISpinPanel
         foreach (var c in controls)
             if (Exists(c)) c.Interactable = activity;
         if (startButton?.spinButton is { } spin) spin.Interactable = startButtonAcivity;
+        // Free spins waiting for the spin button: the player may still leave, after a question.
+        if (!activity && startButtonAcivity && SlotPlayer.Instance is { HasFreeSpin: true } && SlotController.Instance is { slotsRunned: false } && Exists(lobbyButton))
+            lobbyButton!.Interactable = true;
     }
 
     public void LinesPlus_Click() => linesController?.IncSelectedLines();
@@ -69,8 +72,19 @@ public sealed class SlotMenuController : Component, ISpinPanel
 
     public void Lobby_Click()
     {
-        if (GameObject.Loop.Scenes.HasScene(0)) SceneLoader.Current.Load(0);
+        if (!GameObject.Loop.Scenes.HasScene(0)) return;
+        // Free spins not yet played stay with this machine; the player is asked before leaving them.
+        if (player is { HasFreeSpin: true } p && SlotGuiController.Instance is { IsAlive: true } gui)
+        {
+            gui.ShowMessageWithYesNoButton("FREE SPINS", LeaveWithFreeSpinsQuestion(p.FreeSpins), () => SceneLoader.Current.Load(0), null);
+            return;
+        }
+        SceneLoader.Current.Load(0);
     }
+
+    /// <summary>The question asked when the player leaves with free spins pending.</summary>
+    public static string LeaveWithFreeSpinsQuestion(int freeSpins)
+        => $"{freeSpins} free spin{(freeSpins == 1 ? "" : "s")} left. Leave? They wait here for your next visit.";
 
     protected override void Start()
     {
