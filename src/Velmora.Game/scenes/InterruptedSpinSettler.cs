@@ -3,8 +3,8 @@ using Velmora.Engine;
 namespace Brenlo;
 
 /// <summary>
-/// In a scene without a machine (the lobby), settles a spin that was cut short when the game last ran and tells
-/// the player what it won. A machine scene does the same in its controller's start-up.
+/// In a scene without a machine (the lobby), settles a spin (or a fortune-wheel prize) that was cut short when the
+/// game last ran and tells the player what it won. A machine scene does the same in its controller's start-up.
 /// </summary>
 public sealed class InterruptedSpinSettler : Component
 {
@@ -17,5 +17,7 @@ public sealed class InterruptedSpinSettler : Component
         var ledger = new SpinLedger(loop.Services.Store, loop.Log, loop.Services.WallClock);
         if (SpinSettlement.SettleOpen(player, ledger, findMachine, loop.Log) is { } settled)
             SlotGuiController.Instance?.ShowMessage(SpinSettlement.Caption, settled.Message, SpinSettlement.ShowTime, null);
+        if (WheelPrizeJournal.SettleOpen(player, loop.Services.Store, loop.Log) is { } wheel)
+            SlotGuiController.Instance?.ShowMessage(WheelPrizeJournal.Caption, wheel, SpinSettlement.ShowTime, null);
     }
 }

@@ -42,6 +42,7 @@ public static class MachinePanel
         var maxi = machine.useMaxiJacPot ? Pool(root, new Vector2(0, 62), "MAXI") : null;
         var mega = machine.useMegaJacPot ? Pool(root, new Vector2(200, 62), "MEGA") : null;
         var lobby = SmallButton("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54), "LOBBY", 20);
+        var history = SmallButton("History", root, topLeft, new Vector2(90, 96), new Vector2(140, 46), "HISTORY", 17);
 
         var balance = Readout(root, new Vector2(1, 0), new Vector2(-170, 38), new Vector2(280, 60), "BALANCE");
         UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;
@@ -70,7 +71,7 @@ public static class MachinePanel
         });
         var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
 
-        ButtonSounds.Attach(assets, lobby, linesMinus, linesPlus, minus, plus, maxBet);
+        ButtonSounds.Attach(assets, lobby, history, linesMinus, linesPlus, minus, plus, maxBet);
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,
@@ -89,7 +90,9 @@ public static class MachinePanel
             lineBetPlusButton = plus,
             maxBetButton = maxBet,
             lobbyButton = lobby,
-            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby],
+            historyButton = history,
+            machineTitle = definition.Title,
+            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby, history],
         });
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
         return panel;

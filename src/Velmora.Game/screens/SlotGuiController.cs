@@ -88,6 +88,15 @@ public sealed class SlotGuiController : Component
         box.Closed += cancel;
     }
 
+    /// <summary>A window of the caller's own from <paramref name="template"/>, over the game and counted by <see cref="HasNoPopUp"/> until it is destroyed.</summary>
+    public GameObject ShowPopUp(Template template)
+    {
+        canvas ??= Canvas.Create("Windows", sortOrder: 100);
+        var root = GameObject.Instantiate(template, canvas.Transform);
+        popupsList.Add(root);
+        return root;
+    }
+
     /// <summary>A question with a Yes and a No button; the answer's callback runs as the window closes.</summary>
     public void ShowMessageWithYesNoButton(string caption, string message, Action? yesCallBack, Action? noCallBack)
     {

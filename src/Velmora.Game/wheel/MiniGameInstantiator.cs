@@ -41,17 +41,19 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
         var label = GameObject.CreateUi("Prize", canvas.Transform);
         label.RectTransform.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 200));
         var text = label.AddComponent(new Label { Text = "FORTUNE WHEEL", FontSize = 64, Bold = true, Color = new Color(1f, 0.85f, 0.3f) });
-        StartRoutine(Run(text, autoStart));
+        // The prize is drawn at once and journalled, so a game cut short before the payment pays it at the next start.
+        int? prize = autoStart ? sectorCoins.Length == 0 ? 0 : sectorCoins[GameObject.Loop.Services.Random.Range(0, sectorCoins.Length)] : null;
+        if (prize is int drawn) WheelPrizeJournal.Draw(GameObject.Loop.Services.Store, drawn);
+        StartRoutine(Run(text, prize));
     }
 
-    private IEnumerator Run(Label text, bool autoStart)
+    private IEnumerator Run(Label text, int? prize)
     {
         yield return new WaitForSeconds(1f);
-        if (autoStart)
+        if (prize is int coins)
         {
-            int coins = sectorCoins.Length == 0 ? 0 : sectorCoins[GameObject.Loop.Services.Random.Range(0, sectorCoins.Length)];
             text.Text = $"FORTUNE WHEEL: {coins} COINS";
-            SlotPlayer.Instance?.AddCoins(coins);
+            if (SlotPlayer.Instance is { } player) WheelPrizeJournal.Pay(player, GameObject.Loop.Services.Store);
         }
         yield return new WaitForSeconds(3f);
         GameObject.Destroy(MiniGame);

@@ -207,6 +207,61 @@ public class SpinJournalTests
         Assert.False(Ledger(store).HasOpenSpin);
     }
 
+    [Fact]
+    public void The_History_button_lists_the_machines_last_spins_newest_first_with_their_windows()
+    {
+        var store = new MemoryKeyValueStore();
+        var rig = Start(store, p => p.SetCoinsCount(1000));
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                rig.Machine.SpinPress();
+                rig.WaitUntilIdle();
+            }
+            rig.Panel.historyButton!.Press();
+            rig.Loop.Step(MachineRig.Frame);
+            Assert.False(rig.Gui.HasNoPopUp, "the history window counts as an open window");
+            var windows = new List<SpinHistoryWindow>();
+            rig.Loop.Objects.FindAll(windows);
+            var window = Assert.Single(windows);
+            var spins = Ledger(store).History(Machine);
+            Assert.Equal(spins.AsEnumerable().Reverse().Select(SpinHistoryWindow.Describe), window.Lines);
+            Assert.Contains($"balance 1,000 → {spins[0].BalanceAfter:#,0}", window.Lines[^1]);
+            var images = new List<Velmora.Engine.UI.Image>();
+            window.GameObject!.GetComponentsInChildren(images);
+            Assert.Equal(3 * Definition.ReelRows.Sum(), images.Count(img => img.GameObject!.Name == "Cell"));
+            window.Close();
+            rig.Loop.Step(MachineRig.Frame);
+            Assert.True(rig.Gui.HasNoPopUp);
+        }
+        finally
+        {
+            rig.Loop.ReleaseCurrent();
+        }
+    }
+
+    [Fact]
+    public void A_fortune_wheel_prize_drawn_but_not_paid_is_paid_at_the_next_start_and_only_then()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(SlotPlayer.saveCoinsKey, "1000");
+        WheelPrizeJournal.Draw(store, 750);
+        var rig = Start(store);
+        try
+        {
+            Assert.Equal(1750L, rig.Player.Coins);
+            Assert.Contains(rig.Gui.OpenTexts, t => t.Contains("fortune-wheel prize of 750 coins", StringComparison.Ordinal));
+            Assert.False(store.HasKey(SpinLedgerKeys.WheelPrize));
+            Assert.Equal(0, WheelPrizeJournal.Pay(rig.Player, store));
+            Assert.Equal(1750L, rig.Player.Coins);
+        }
+        finally
+        {
+            rig.Loop.ReleaseCurrent();
+        }
+    }
+
     private static MachineRig Start(IKeyValueStore store, Action<SlotPlayer>? setUp = null)
         => MachineRig.Shipped(Machine, seed: 3, setUp, store, saveData: true);
 

@@ -491,6 +491,8 @@ public sealed class SlotController : Component
     {
         if (SpinSettlement.SettleOpen(player, ledger, FindMachine, GameObject.Loop.Log) is { } settled)
             MGUI?.ShowMessage(SpinSettlement.Caption, settled.Message, SpinSettlement.ShowTime, null);
+        if (WheelPrizeJournal.SettleOpen(player, GameObject.Loop.Services.Store, GameObject.Loop.Log) is { } wheel)
+            MGUI?.ShowMessage(WheelPrizeJournal.Caption, wheel, SpinSettlement.ShowTime, null);
         int kept = ledger.KeptFreeSpins(machineId);
         if (kept <= 0) return;
         player.SetFreeSpinsCount(kept);

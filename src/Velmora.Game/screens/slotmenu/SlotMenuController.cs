@@ -31,6 +31,12 @@ public sealed class SlotMenuController : Component, ISpinPanel
     public Button? maxBetButton;
     public Button? lobbyButton;
 
+    /// <summary>Opens the machine's last spins.</summary>
+    public Button? historyButton;
+
+    /// <summary>The machine's name on the history window.</summary>
+    public string machineTitle = "";
+
     /// <summary>Controls switched with <see cref="SetControlActivity(bool)"/>, the spin button apart.</summary>
     public List<Selectable> controls = [];
 
@@ -82,6 +88,13 @@ public sealed class SlotMenuController : Component, ISpinPanel
         SceneLoader.Current.Load(0);
     }
 
+    /// <summary>Game recall: the window with this machine's last spins, newest first.</summary>
+    public void History_Click()
+    {
+        if (SlotController.Instance is not { Ledger: { } ledger } machine || SlotGuiController.Instance is not { IsAlive: true } gui) return;
+        gui.ShowPopUp(SpinHistoryWindow.Template(machineTitle, ledger.History(machine.machineId), machine.slotIcons));
+    }
+
     /// <summary>The question asked when the player leaves with free spins pending.</summary>
     public static string LeaveWithFreeSpinsQuestion(int freeSpins)
         => $"{freeSpins} free spin{(freeSpins == 1 ? "" : "s")} left. Leave? They wait here for your next visit.";
@@ -121,6 +134,7 @@ public sealed class SlotMenuController : Component, ISpinPanel
         if (lineBetMinusButton is not null) lineBetMinusButton.Click += LineBetMinus_Click;
         if (maxBetButton is not null) maxBetButton.Click += MaxBet_Click;
         if (lobbyButton is not null) lobbyButton.Click += Lobby_Click;
+        if (historyButton is not null) historyButton.Click += History_Click;
         SetWinInfo(0);
     }
 
