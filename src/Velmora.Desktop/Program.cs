@@ -1,9 +1,10 @@
 using Brenlo;
 using Velmora.Desktop.Hosting;
 
-// The game's scenes, and the window demo beside them at scene 90.
+// The game's scenes, and the window demo beside them at scene 90. VELMORA_MACHINES names another folder of
+// machine files, for machine authors trying their own and for tests.
 return DesktopHost.Run(args, loop =>
 {
-    VelmoraGame.Register(loop);
+    VelmoraGame.Register(loop, machinesDirectory: Environment.GetEnvironmentVariable("VELMORA_MACHINES"));
     DemoScene.Register(loop);
 });

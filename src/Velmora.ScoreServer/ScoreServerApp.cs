@@ -27,6 +27,8 @@ public static partial class ScoreServerApp
         services.AddSingleton(options);
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<IScoreStore>(_ => ScoreStoreFactory.Create(options, builder.Environment.ContentRootPath));
+        services.AddSingleton<ScorePruner>();
+        services.AddHostedService(provider => provider.GetRequiredService<ScorePruner>());
         services.AddSingleton(new WireBody(options.MaxBodyBytes));
         services.AddSingleton(new PasswordCheck(options.Password));
         services.AddSingleton(new ScoreRules(options.MaxScore));
@@ -50,11 +52,12 @@ public static partial class ScoreServerApp
         return app;
     }
 
-    /// <summary>Brings the storage's schema up to date and says where the server stands. Call before the server starts.</summary>
+    /// <summary>Brings the storage's schema up to date, drops entries past every period and says where the server stands. Call before the server starts.</summary>
     public static async Task PrepareAsync(WebApplication app, CancellationToken cancellationToken = default)
     {
         var store = app.Services.GetRequiredService<IScoreStore>();
         await store.MigrateAsync(cancellationToken).ConfigureAwait(false);
+        await app.Services.GetRequiredService<ScorePruner>().PruneOnceAsync(cancellationToken).ConfigureAwait(false);
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Velmora.ScoreServer");
         Ready(logger, ScoreStoreFactory.Describe(store));
         if (!app.Services.GetRequiredService<PasswordCheck>().IsConfigured) NoPassword(logger);

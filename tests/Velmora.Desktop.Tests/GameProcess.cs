@@ -5,9 +5,10 @@ namespace Velmora.Desktop.Tests;
 /// <summary>Runs the built game executable on a display and collects its exit code and output.</summary>
 internal static class GameProcess
 {
-    public static async Task<(int ExitCode, string Output)> Run(XvfbDisplay display, IEnumerable<string> args)
+    public static async Task<(int ExitCode, string Output)> Run(XvfbDisplay display, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Start(display, args);
+        using var process = Start(display, args, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(90));
@@ -24,7 +25,7 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
-    public static Process Start(XvfbDisplay display, IEnumerable<string> args)
+    public static Process Start(XvfbDisplay display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         // The SDK names the dotnet that runs the tests; the game runs on the same one.
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
@@ -36,6 +37,7 @@ internal static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return Process.Start(start)!;
     }
 }

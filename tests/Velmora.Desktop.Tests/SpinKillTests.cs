@@ -10,7 +10,8 @@ namespace Velmora.Desktop.Tests;
 /// <summary>
 /// Runs the real game on one data folder, spinning all the time, kills it with SIGKILL at random moments, starts it
 /// again, and checks the ledger after every kill: each spin's number comes once, balances chain from spin to spin
-/// (so no coin is lost and none is paid twice), each win matches its bet, and an open journal is settled by the next run.
+/// (with the fortune-wheel prizes their spins started, so no coin is lost and none is paid twice), each win matches its
+/// bet, and an open journal is settled by the next run.
 /// VELMORA_KILL_TEST_KILLS sets the number of kills (a short series by default).
 /// </summary>
 public sealed class SpinKillTests : IClassFixture<XvfbDisplay>, IDisposable
@@ -124,15 +125,19 @@ public sealed class SpinKillTests : IClassFixture<XvfbDisplay>, IDisposable
 
         public long Won => spins.Values.Sum(s => s.Win);
 
+        public long WheelPrizes => spins.Values.Sum(s => s.Bonus);
+
         public void Check(LedgerState state, int kill)
         {
             foreach (var group in state.Recalls.GroupBy(r => r.Serial))
                 Assert.True(group.Count() == 1, $"kill {kill}: spin {group.Key} is recorded {group.Count()} times");
             foreach (var r in state.Recalls)
             {
+                // A record changes only once, when the fortune wheel its spin started pays its prize.
                 if (spins.TryGetValue(r.Serial, out var seen))
-                    Assert.True(seen == r || (seen.Serial == r.Serial && seen.BalanceAfter == r.BalanceAfter && seen.Win == r.Win), $"kill {kill}: spin {r.Serial} changed");
-                else spins[r.Serial] = r;
+                    Assert.True(seen.BalanceAfter == r.BalanceAfter && seen.Win == r.Win && (seen.Bonus == r.Bonus || seen.Bonus == 0),
+                        $"kill {kill}: spin {r.Serial} changed");
+                spins[r.Serial] = r;
                 long bet = r.FreeSpin ? 0 : (long)r.LineBet * r.Lines;
                 Assert.True(r.BalanceAfter - r.BalanceBefore == r.Win - bet, $"kill {kill}: spin {r.Serial} moved {r.BalanceAfter - r.BalanceBefore} coins for a win of {r.Win} and a bet of {bet}");
             }
@@ -144,7 +149,7 @@ public sealed class SpinKillTests : IClassFixture<XvfbDisplay>, IDisposable
             {
                 if (previous is long p) Assert.True(r.Serial == p + 1, $"kill {kill}: spin {p + 1} is missing before {r.Serial}");
                 Assert.True(r.BalanceBefore == expected, $"kill {kill}: spin {r.Serial} started at {r.BalanceBefore}, the last balance was {expected}");
-                expected = r.BalanceAfter;
+                expected = r.BalanceAfterBonus;
                 previous = r.Serial;
             }
             if (lastOpen is { } settledNow)
@@ -166,6 +171,6 @@ public sealed class SpinKillTests : IClassFixture<XvfbDisplay>, IDisposable
 
         public string Figures(int kills) => string.Create(CultureInfo.InvariantCulture,
             $"kills: {kills}; kills between a bet and its payout: {KillsMidSpin}; spins played: {Spins}; settled after a kill: {Settled}; " +
-            $"coins won: {Won}; coins lost: 0; spins paid twice: 0; spins unpaid: 0");
+            $"coins won: {Won}; fortune-wheel prizes: {WheelPrizes}; coins lost: 0; spins paid twice: 0; spins unpaid: 0");
     }
 }

@@ -27,5 +27,8 @@ internal static class ArtCatalog
         new ReadoutFamily(),
         new CoinFamily(),
         new LineMarkerFamily(),
+        new WheelFamily(),
+        new AvatarFamily(),
+        new ShopFamily(),
     ];
 }

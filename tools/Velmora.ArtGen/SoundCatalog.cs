@@ -10,6 +10,8 @@ internal static class SoundCatalog
         new ReelSoundFamily(),
         new WinSoundFamily(),
         new FeedbackSoundFamily(),
+        new WindowSoundFamily(),
         new LoungeMusicFamily(),
+        new WheelSoundFamily(),
     ];
 }

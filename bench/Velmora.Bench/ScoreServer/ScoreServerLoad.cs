@@ -67,32 +67,45 @@ internal static class ScoreServerLoad
                 ["ScoreServer:Password"] = password,
                 ["ScoreServer:SqlitePath"] = "scores.db",
                 ["ScoreServer:PostgresConnectionString"] = connection ?? "",
+                ["ScoreServer:LeaderboardCacheSeconds"] = "0",
                 ["ScoreServer:RateLimits:PerAddressPerMinute"] = "100000000",
                 ["ScoreServer:RateLimits:PublishesPerSignaturePerMinute"] = "100000000",
             };
-            await using var server = await ScoreServerInstance.StartAsync(settings, folder).ConfigureAwait(false);
-            var seedWatch = System.Diagnostics.Stopwatch.StartNew();
-            if (sqlite) ScoreSeeder.SeedSqlite(Path.Combine(folder, "scores.db"), rows, DateTime.UtcNow);
-            else ScoreSeeder.SeedPostgres(connection!, rows, DateTime.UtcNow);
-            Console.WriteLine($"{label}: seeded {rows:N0} scores in {seedWatch.Elapsed.TotalSeconds:0.0} s.");
+            var warmUp = TimeSpan.FromSeconds(2);
+            var measure = TimeSpan.FromSeconds(seconds);
+            await using (var server = await ScoreServerInstance.StartAsync(settings, folder).ConfigureAwait(false))
+            {
+                var seedWatch = System.Diagnostics.Stopwatch.StartNew();
+                if (sqlite) ScoreSeeder.SeedSqlite(Path.Combine(folder, "scores.db"), rows, DateTime.UtcNow);
+                else ScoreSeeder.SeedPostgres(connection!, rows, DateTime.UtcNow);
+                Console.WriteLine($"{label}: seeded {rows:N0} scores in {seedWatch.Elapsed.TotalSeconds:0.0} s.");
 
-            var driver = new LoadDriver(server.BaseAddress, Clients);
-            var reads = await driver.RunAsync($"{label} leaderboard", "/api/v1/leaderboard", (client, n) =>
+                var driver = new LoadDriver(server.BaseAddress, Clients);
+                Console.WriteLine(await driver.RunAsync($"{label} read, storage", "/api/v1/leaderboard", ReadBody, warmUp, measure).ConfigureAwait(false));
+                Console.WriteLine(await driver.RunAsync($"{label} publish", "/api/v1/score", PublishBody, warmUp, measure / 2).ConfigureAwait(false));
+            }
+            // The same storage behind the shipped setting: each board's lists kept for a second.
+            settings["ScoreServer:LeaderboardCacheSeconds"] = "1";
+            await using (var server = await ScoreServerInstance.StartAsync(settings, folder).ConfigureAwait(false))
+            {
+                var driver = new LoadDriver(server.BaseAddress, Clients);
+                Console.WriteLine(await driver.RunAsync($"{label} read, 1 s lists", "/api/v1/leaderboard", ReadBody, warmUp, measure).ConfigureAwait(false));
+            }
+
+            static string ReadBody(int client, long n)
             {
                 var (game, scheme) = ScoreSeeder.Board((int)(n % ScoreSeeder.Boards));
                 return $$"""{"game_id":{{game}},"table_scheme_id":{{scheme}},"player_signature":""}""";
-            }, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(seconds)).ConfigureAwait(false);
-            Console.WriteLine(reads);
+            }
 
-            var publishes = await driver.RunAsync($"{label} publish", "/api/v1/score", (client, n) =>
+            static string PublishBody(int client, long n)
             {
                 var (game, scheme) = ScoreSeeder.Board((int)(n % ScoreSeeder.Boards));
                 // Half overwrite an entry of one of 1,000 players per client, half add a new one.
                 string signature = "BENCH" + client.ToString(CultureInfo.InvariantCulture) + "x" + (n % 1000).ToString(CultureInfo.InvariantCulture);
                 string overwrite = n % 2 == 0 ? "true" : "false";
                 return $$"""{"name":"Bench {{client}}","score":{{n % 9_999_991}},"avatar_index":3,"avatar_mode":0,"picture_url":"","password":"{{password}}","game_id":{{game}},"table_scheme_id":{{scheme}},"published_at":"","player_signature":"{{signature}}","finish_time":0,"overwrite":{{overwrite}}}""";
-            }, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(Math.Max(3, seconds / 2))).ConfigureAwait(false);
-            Console.WriteLine(publishes);
+            }
         }
         finally
         {

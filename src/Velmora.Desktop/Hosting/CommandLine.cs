@@ -21,12 +21,12 @@ internal static class CommandLine
           --shot F:PATH      save a PNG of the 1280x720 picture after frame F (repeatable)
           --click X,Y@F      press the pointer at canvas point X,Y on frame F, release two frames later (repeatable)
           --hold X,Y@F-G     press at frame F, release at frame G (repeatable)
-          --key NAME@F       press a key (SPACE, ENTER, ESCAPE, F11 or a letter) on frame F, release two frames later
+          --key NAME@F       press a key (SPACE, ENTER, ESCAPE, F3, F11 or a letter) on frame F, release two frames later
           --key NAME@F-G     press a key on frame F, release it on frame G (repeatable)
           --seed N           seed every random source of the game
           --data-dir DIR     where the store and the log live
           --fixed-dt S       advance game time by S seconds per frame instead of wall time
-          --log              also write the device log to standard output
+          --log              also write the device log to standard output (the frame timings at exit included)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -77,7 +77,7 @@ internal static class CommandLine
                     break;
                 case "--key":
                     if (ParseKey(value) is { } key) keys.Add(key);
-                    else error = $"--key '{value}': expected NAME@F or NAME@F-G with NAME as SPACE, ENTER, ESCAPE, F11 or a letter, and frames F < G";
+                    else error = $"--key '{value}': expected NAME@F or NAME@F-G with NAME as SPACE, ENTER, ESCAPE, F3, F11 or a letter, and frames F < G";
                     break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) options = options with { Seed = seed };

@@ -164,11 +164,12 @@ internal sealed class DesktopHost
         if (audio is not null) loop.Services.Audio = audio;
         var canvas = new CanvasTarget();
         var renderer = new SceneRenderer(loop.Services.AssetDirectory, log);
+        var overlay = new FrameTimingOverlay(log);
         int exitCode = ExitOk;
         try
         {
             loop.Scenes.LoadScene(scene);
-            exitCode = RunFrames(canvas, renderer);
+            exitCode = RunFrames(canvas, renderer, overlay);
         }
         catch (Exception e)
         {
@@ -178,6 +179,7 @@ internal sealed class DesktopHost
         }
         finally
         {
+            overlay.Dispose();
             renderer.Dispose();
             canvas.Dispose();
             audio?.Dispose();
@@ -187,7 +189,7 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private int RunFrames(CanvasTarget canvas, SceneRenderer renderer)
+    private int RunFrames(CanvasTarget canvas, SceneRenderer renderer, FrameTimingOverlay overlay)
     {
         int exitCode = ExitOk;
         for (int frame = 1; ; frame++)
@@ -202,6 +204,7 @@ internal sealed class DesktopHost
             foreach (var e in events)
             {
                 if (e is { Kind: InputEventKind.KeyDown, Key: Key.F11 }) Raylib.ToggleBorderlessWindowed();
+                if (e is { Kind: InputEventKind.KeyDown, Key: Key.F3 }) overlay.Toggle();
                 loop.Input.Enqueue(e);
             }
 
@@ -210,6 +213,7 @@ internal sealed class DesktopHost
             timer.EndUpdateStartDraw();
             canvas.Begin();
             renderer.Draw(loop);
+            overlay.Draw(timer);
             canvas.End();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);

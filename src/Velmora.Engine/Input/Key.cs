@@ -7,11 +7,12 @@ public enum Key
     Space, Enter, Escape, Backspace, Tab, Delete, Left, Right, Up, Down, F11,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F3,
 }
 
 public static class KeyNames
 {
-    /// <summary>Parses SPACE, ENTER, ESCAPE, F11, a letter or a digit; case-insensitive.</summary>
+    /// <summary>Parses SPACE, ENTER, ESCAPE, F3, F11, a letter or a digit; case-insensitive.</summary>
     public static bool TryParse(string name, out Key key)
     {
         key = Key.None;
@@ -32,6 +33,7 @@ public static class KeyNames
             "UP" => Key.Up,
             "DOWN" => Key.Down,
             "F11" => Key.F11,
+            "F3" => Key.F3,
             _ => Key.None,
         };
         return key != Key.None;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Brenlo;
 
 /// <summary>
@@ -10,7 +8,8 @@ namespace Brenlo;
 /// </summary>
 public sealed class ScoreServerSettings
 {
-    public const string FileName = "velmora.settings.json";
+    public const string FileName = BuildSettings.FileName;
+    public const string Section = "ScoreServer";
     public const string AddressVariable = "VELMORA_SCORE_SERVER_ADDRESS";
     public const string PasswordVariable = "VELMORA_SCORE_SERVER_PASSWORD";
 
@@ -34,32 +33,16 @@ public sealed class ScoreServerSettings
     public ScoreServerEndpoint ToEndpoint() => new(Address, Password);
 
     public static ScoreServerSettings Load(string directory, Func<string, string?> environment)
+        => From(BuildSettings.Load(directory, environment));
+
+    public static ScoreServerSettings From(BuildSettings settings)
     {
-        string address = "", password = "";
-        string path = Path.Combine(directory, FileName);
-        if (File.Exists(path))
-        {
-            try
-            {
-                using var document = JsonDocument.Parse(File.ReadAllText(path));
-                if (document.RootElement.TryGetProperty("ScoreServer", out var section))
-                {
-                    address = Text(section, "Address");
-                    password = Text(section, "Password");
-                }
-            }
-            catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
-            {
-                return new ScoreServerSettings("", "", $"'{path}' cannot be read: {e.Message}");
-            }
-        }
-        if (environment(AddressVariable) is { Length: > 0 } envAddress) address = envAddress.Trim();
-        if (environment(PasswordVariable) is { Length: > 0 } envPassword) password = envPassword;
+        if (settings.Problem is not null) return new ScoreServerSettings("", "", settings.Problem);
+        // The password is taken as it stands, spaces and all, when it comes from the environment.
+        string address = settings.Text(Section, "Address", AddressVariable).Trim();
+        string password = settings.Text(Section, "Password", PasswordVariable);
         return new ScoreServerSettings(address, password, address.Length > 0 ? CheckAddress(address) : null);
     }
-
-    private static string Text(JsonElement section, string key)
-        => section.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()!.Trim() : "";
 
     private static string? CheckAddress(string address)
     {

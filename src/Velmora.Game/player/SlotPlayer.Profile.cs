@@ -56,7 +56,7 @@ public sealed partial class SlotPlayer
         {
             SetPlayerName(playerName);
             SetAvatarIndex(avatarIndex);
-            SetPlayerSignature(PlayerSignatureText.NewRandom(Services.Random));
+            SetPlayerSignature(Utils.CreateRandomString(32, Services.Random));
             SetLastRewardedVideoTime(dayAgo);
             return;
         }
@@ -64,7 +64,7 @@ public sealed partial class SlotPlayer
         SetAvatarIndex(Store.GetInt(saveAvatarIndex, avatarIndex));
         SetPlayerSignature(Store.HasKey(savePlayerSignature)
             ? Store.GetString(savePlayerSignature, "")
-            : PlayerSignatureText.NewRandom(Services.Random));
+            : Utils.CreateRandomString(32, Services.Random));
         SetLastRewardedVideoTime(StoredVideoTime() ?? dayAgo);
     }
 

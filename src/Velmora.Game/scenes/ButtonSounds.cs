@@ -1,4 +1,3 @@
-using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
 namespace Brenlo;
@@ -8,10 +7,8 @@ public static class ButtonSounds
 {
     public const string ClickClip = "sound/button_click.wav";
 
-    public static void Attach(AssetLibrary assets, params Button[] buttons)
+    public static void Attach(params Button[] buttons)
     {
-        var clip = assets.Clip(ClickClip);
-        foreach (var button in buttons)
-            button.Click += () => SlotSoundController.Instance?.PlayClip(0, clip, null);
+        foreach (var button in buttons) button.GameObject.AddComponent<ButtonClickSound>();
     }
 }

@@ -20,6 +20,9 @@ public static class MachineListScene
         SpriteFactory.Create("Background", "art/machines/classic/background.png", null, Vector3.Zero, GameSortingLayers.Background)
             .Size = new Vector2(32, 18);
 
+        new GameObject("Services").AddComponent(GameSounds.Slot(GameLoop.Current!.Assets));
+        var gui = WindowLayer.Create();
+
         var canvas = Canvas.Create("Lobby");
         var top = new Vector2(0.5f, 0);
         UiFactory.Label("Title", canvas.Transform, top, new Vector2(0, 90), new Vector2(900, 110), "VELMORA", 88, new Color(1f, 0.84f, 0.35f));
@@ -39,6 +42,9 @@ public static class MachineListScene
                 machine.Description ?? "", 15, new Color(1, 1, 1, 0.7f), bold: false);
             about.WordWrap = false;
         }
+        var menu = UiFactory.Button("Menu", canvas.Transform, new Vector2(1, 0), new Vector2(-90, 46), new Vector2(140, 54),
+            "art/ui/small_button.png", "art/ui/small_button_pressed.png", "MENU", 20, gui.ShowMainMenu);
+        ButtonSounds.Attach(menu);
         if (machines.Count == 0)
             UiFactory.Label("Empty", canvas.Transform, top, new Vector2(0, 360), new Vector2(900, 60), "No machine could be loaded: see the log.", 26);
     }
@@ -63,7 +69,7 @@ public static class MachineListScene
 
         private void Show(long coins)
         {
-            if (label is not null) label.Text = "Balance: " + CoinText.Format(coins);
+            if (label is not null) label.Text = "Balance: " + Utils.ConvertToLongDollar(coins, false);
         }
     }
 }

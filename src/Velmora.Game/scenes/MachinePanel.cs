@@ -43,6 +43,9 @@ public static class MachinePanel
         var mega = machine.useMegaJacPot ? Pool(root, new Vector2(200, 62), "MEGA") : null;
         var lobby = SmallButton("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54), "LOBBY", 20);
         var history = SmallButton("History", root, topLeft, new Vector2(90, 96), new Vector2(140, 46), "HISTORY", 17);
+        var info = SmallButton("PayTable", root, topLeft, new Vector2(198, 36), new Vector2(54, 54), "i", 28);
+        var payTable = PayTableTemplate.Create(machine);
+        info.Click += () => SlotGuiController.Instance?.ShowPopUp(payTable);
 
         var balance = Readout(root, new Vector2(1, 0), new Vector2(-170, 38), new Vector2(280, 60), "BALANCE");
         UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;
@@ -71,7 +74,7 @@ public static class MachinePanel
         });
         var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
 
-        ButtonSounds.Attach(assets, lobby, history, linesMinus, linesPlus, minus, plus, maxBet);
+        ButtonSounds.Attach(lobby, info, history, linesMinus, linesPlus, minus, plus, maxBet);
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,
@@ -92,7 +95,7 @@ public static class MachinePanel
             lobbyButton = lobby,
             historyButton = history,
             machineTitle = definition.Title,
-            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby, history],
+            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby, info, history],
         });
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
         return panel;

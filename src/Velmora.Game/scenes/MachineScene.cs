@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.UI;
 using BrenloFW;
 
 namespace Brenlo;
@@ -17,15 +18,8 @@ public static class MachineScene
         var assets = context.Loop.Assets;
         PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
-        services.AddComponent(new SlotSoundController
-        {
-            rotationClip = assets.Clip("sound/spin_loop.wav"),
-            winCoinsClip = assets.Clip("sound/win_coins.wav"),
-            winFreeSpinClip = assets.Clip("sound/win_freespin.wav"),
-            looseClip = assets.Clip("sound/lose.wav"),
-            musicClip = assets.Clip("sound/music_loop.wav"),
-        });
-        services.AddComponent<SlotGuiController>();
+        services.AddComponent(GameSounds.Slot(assets));
+        WindowLayer.Create();
         var machineServices = new MachineServices();
 
         var camera = MachineWorld.CreateCamera();
@@ -51,7 +45,8 @@ public static class MachineScene
         var eventsObject = new GameObject("SlotEvents");
         var events = eventsObject.AddComponent(new SlotEvents
         {
-            Instantiator = eventsObject.AddComponent<MiniGameInstantiator>(),
+            Instantiator = CreateMiniGame(),
+            autoStartMiniGame = definition.AutoStartMiniGame,
             sounds = machineServices,
             smallWin = assets.Clip("sound/small_win.wav"),
             winCoins = assets.Clip("sound/win_coins.wav"),
@@ -63,6 +58,10 @@ public static class MachineScene
         machine.menuController = panel;
         return machine;
     }
+
+    /// <summary>The fortune wheel's creator, on a canvas over the machine's screen and under its windows.</summary>
+    private static MiniGameInstantiator CreateMiniGame()
+        => Canvas.Create("MiniGame", sortOrder: 90).GameObject.AddComponent(new MiniGameInstantiator { fortuneWheelPrefab = FortuneWheelTemplate.Create(), sound = new SoundMasterWheelSettings() });
 
     /// <summary>Connects the handler names of the pay and scatter rows to the scene's handlers.</summary>
     private static void BindRowEvents(SlotController machine, SlotEvents events)

@@ -31,7 +31,13 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
 
     public void SoundPlayRotation(float delay, Action? completeCallBack) => Sound?.SoundPlayRotation(delay, completeCallBack);
 
-    public void StopLoopClip() => Sound?.StopLoopClip();
+    /// <summary>The reels have come to rest: the whirr stops and the stop clack sounds.</summary>
+    public void StopLoopClip()
+    {
+        if (Sound is not { } sound) return;
+        sound.StopLoopClip();
+        sound.PlayClip(0, sound.reelStop, null);
+    }
 
     public void SoundPlayWinCoins(float delay, Action? completeCallBack) => Sound?.SoundPlayWinCoins(delay, completeCallBack);
 

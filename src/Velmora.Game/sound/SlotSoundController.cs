@@ -1,115 +1,94 @@
+using System.Collections;
 using Velmora.Engine;
 using Velmora.Engine.Audio;
 
 namespace Brenlo;
 
 /// <summary>
-/// The sound master: music and the machine's effects. This small form plays the effects the spin driver asks
-/// for, when their clips exist, through one looping source and one effects source; stored settings, volumes
-/// and fades come with the full sound master, behind the same calls.
+/// The sound master of the machines: the slot's effect clips, and one looping source for the reels' whirr. The
+/// spin driver stops everything and starts the whirr when a spin starts, stops the loop when the reels stop,
+/// plays the win, free-spin and losing sounds after the evaluation, and resumes the music when the spin is over.
 /// </summary>
-public sealed class SlotSoundController : Component
+public sealed class SlotSoundController : SoundMaster
 {
-    public AudioClip? rotationClip;
-    public AudioClip? winCoinsClip;
-    public AudioClip? winFreeSpinClip;
-    public AudioClip? looseClip;
-    public AudioClip? musicClip;
+    public AudioClip? winCoins;
+    public AudioClip? slotRotation;
+    public AudioClip? slotLoose;
+    public AudioClip? reelStop;
+    public AudioClip? winFreeSpin;
+    public AudioClip? bonusGame;
+    public AudioClip? smallWin;
 
-    private AudioSource loopSource = null!;
-    private AudioSource effects = null!;
-    private AudioSource music = null!;
-    private readonly List<(float At, AudioClip Clip, Action? Done)> delayed = [];
+    private AudioSource? aSloop;
 
-    // One per loop, so games on other threads keep their own.
     private static readonly LoopLocal<SlotSoundController> instance = new();
 
-    public static SlotSoundController? Instance => instance.Value;
+    public static new SlotSoundController? Instance => instance.Value;
 
-    private const int RequestsKept = 16;
+    /// <summary>The looping effect source.</summary>
+    public AudioSource? LoopSource => aSloop;
 
-    /// <summary>Names of the latest effects requested, newest last; for tests and the log.</summary>
-    public List<string> Requests { get; } = [];
+    public void SoundPlayWinCoins(float delay, Action? callBack) => PlayClip(delay, winCoins, callBack);
 
-    public void StopAllClip(bool stopMusic)
+    public void SoundPlayWinFreeSpin(float delay, Action? callBack) => PlayClip(delay, winFreeSpin, callBack);
+
+    public void SoundPlaySlotLoose(float delay, Action? callBack) => PlayClip(delay, slotLoose, callBack);
+
+    public void SoundPlayBonusGame(float delay, Action? callBack) => PlayClip(delay, bonusGame, callBack);
+
+    public void SoundPlaySmallWin(float delay, Action? callBack) => PlayClip(delay, smallWin, callBack);
+
+    public void SoundPlayRotation(float delay, Action? callBack) => PlayLoopClip(delay, slotRotation, callBack);
+
+    public void SoundPlayReelStop(float delay, Action? callBack) => PlayLoopClip(delay, reelStop, callBack);
+
+    /// <summary>Plays <paramref name="clip"/> on the loop source, looping; <paramref name="callBack"/> runs once it is stopped.</summary>
+    public void PlayLoopClip(float delay, AudioClip? clip, Action? callBack)
     {
-        Note("StopAllClip");
-        loopSource.Stop();
-        effects.Stop();
-        delayed.Clear();
-        if (stopMusic) music.Stop();
-    }
-
-    public void SoundPlayRotation(float delay, Action? completeCallBack)
-    {
-        Note("Rotation");
-        if (rotationClip is null) { completeCallBack?.Invoke(); return; }
-        loopSource.Clip = rotationClip;
-        loopSource.Loop = true;
-        loopSource.Play();
-        completeCallBack?.Invoke();
+        Note(clip?.Name ?? "loop");
+        StartRoutine(LoopClip(delay, true, clip, callBack));
     }
 
     public void StopLoopClip()
     {
         Note("StopLoopClip");
-        loopSource.Stop();
-    }
-
-    public void SoundPlayWinCoins(float delay, Action? completeCallBack) => PlayDelayed("WinCoins", winCoinsClip, delay, completeCallBack);
-
-    public void SoundPlayWinFreeSpin(float delay, Action? completeCallBack) => PlayDelayed("WinFreeSpin", winFreeSpinClip, delay, completeCallBack);
-
-    public void SoundPlaySlotLoose(float delay, Action? completeCallBack) => PlayDelayed("SlotLoose", looseClip, delay, completeCallBack);
-
-    public void PlayClip(float delay, AudioClip? clip, Action? completeCallBack) => PlayDelayed(clip?.Name ?? "clip", clip, delay, completeCallBack);
-
-    public void PlayCurrentMusic()
-    {
-        Note("PlayCurrentMusic");
-        if (musicClip is null || music.IsPlaying) return;
-        music.Clip = musicClip;
-        music.Loop = true;
-        music.Play();
+        aSloop?.Stop();
     }
 
     protected override void Awake()
     {
+        base.Awake();
+        if (!Enabled) return;
+        GameObject.Loop.Log.Write("SlotSoundController(A): created");
         if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
         instance.Set(GameObject.Loop, this);
-        loopSource = GameObject.AddComponent<AudioSource>();
-        effects = GameObject.AddComponent<AudioSource>();
-        music = GameObject.AddComponent(new AudioSource { Volume = 0.5f });
     }
 
-    protected override void Update()
+    protected override void Start()
     {
-        for (int i = delayed.Count - 1; i >= 0; i--)
-        {
-            if (Time.GameTime < delayed[i].At) continue;
-            var (_, clip, done) = delayed[i];
-            delayed.RemoveAt(i);
-            effects.PlayOneShot(clip);
-            done?.Invoke();
-        }
+        base.Start();
+        if (instance.Get(GameObject.Loop) != this) return;
+        aSloop = CreateSource("loop");
     }
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
-    private void Note(string request)
+    private IEnumerator LoopClip(float delay, bool loop, AudioClip? clip, Action? callBack)
     {
-        if (Requests.Count == RequestsKept) Requests.RemoveAt(0);
-        Requests.Add(request);
-    }
-
-    private void PlayDelayed(string name, AudioClip? clip, float delay, Action? completeCallBack)
-    {
-        Note(name);
-        if (clip is null) { completeCallBack?.Invoke(); return; }
-        if (delay <= 0) { effects.PlayOneShot(clip); completeCallBack?.Invoke(); return; }
-        delayed.Add((Time.GameTime + delay, clip, completeCallBack));
+        if (!SoundOn) yield break;
+        var source = aSloop ?? GetComponent<AudioSource>();
+        yield return WaitDelay(delay);
+        if (Component.Exists(source) && clip is not null)
+        {
+            source!.Clip = clip;
+            source.Loop = loop;
+            source.Play();
+        }
+        while (Component.Exists(source) && source!.IsPlaying) yield return null;
+        callBack?.Invoke();
     }
 }

@@ -9,54 +9,121 @@ using Velmora.Engine.UI;
 namespace BrenloFW;
 
 /// <summary>
-/// Shows the fortune-wheel bonus over the machine and pays its result. While <see cref="MiniGame"/> is alive the
-/// spin driver waits.
+/// Shows the fortune wheel over the machine, pays its result and removes it. While <see cref="MiniGame"/> is alive
+/// the spin driver waits. Lives on an interface object, so the wheel is drawn over the machine's screen.
 /// </summary>
-/// <remarks>
-/// This small form draws a prize uniformly from <see cref="sectorCoins"/>, shows it for a few seconds and pays it;
-/// the turning wheel with its sectors and lamps replaces the body of <see cref="Create"/>, not its callers.
-/// </remarks>
 public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 {
-    /// <summary>The wheel template; null shows the plain prize box.</summary>
+    private const float ScaleInSeconds = 0.25f;
+    private const float AutoStartSeconds = 0.5f;
+    private const float RemoveSeconds = 3f;
+    private const float ScaleOutSeconds = 0.25f;
+    private const float BackdropAlpha = 0.8f;
+
+    private Image? backdrop;
+    private bool paid;
+
+    /// <summary>The wheel template; without one no wheel is shown.</summary>
     public Template? fortuneWheelPrefab;
 
-    /// <summary>Coins of the wheel's sectors.</summary>
-    public int[] sectorCoins = [100, 200, 300, 500, 750, 1000, 1500, 2500];
+    public EaseAnim ease = EaseAnim.EaseOutBack;
+
+    /// <summary>The player's sound settings, handed to every wheel made.</summary>
+    public IWheelSoundSettings? sound;
 
     /// <summary>The live wheel object, or null when no wheel is shown.</summary>
     public GameObject? MiniGame { get; private set; }
 
-    /// <summary>The creator is on the scene and its mini-game has not ended.</summary>
+    /// <summary>The creator is on the scene and its wheel has not been removed.</summary>
     public bool MiniGameRunning => IsAlive && GameObject.Exists(MiniGame);
 
+    public WheelController? Wheel => GameObject.Exists(MiniGame) ? MiniGame!.GetComponentInChildren<WheelController>(includeInactive: true) : null;
+
+    /// <summary>Shows a new wheel; with <paramref name="autoStart"/> it spins by itself half a second later.</summary>
     public void Create(bool autoStart)
     {
-        if (!IsAlive || GameObject.Exists(MiniGame)) return;
-        var canvas = Canvas.Create("MiniGame", sortOrder: 90);
-        MiniGame = canvas.GameObject;
-        var backdrop = GameObject.CreateUi("Backdrop", canvas.Transform);
-        backdrop.RectTransform.Stretch();
-        backdrop.AddComponent(new Image { Color = new Color(0.05f, 0f, 0.1f, 0.7f) });
-        var label = GameObject.CreateUi("Prize", canvas.Transform);
-        label.RectTransform.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 200));
-        var text = label.AddComponent(new Label { Text = "FORTUNE WHEEL", FontSize = 64, Bold = true, Color = new Color(1f, 0.85f, 0.3f) });
-        // The prize is drawn at once and journalled, so a game cut short before the payment pays it at the next start.
-        int? prize = autoStart ? sectorCoins.Length == 0 ? 0 : sectorCoins[GameObject.Loop.Services.Random.Range(0, sectorCoins.Length)] : null;
-        if (prize is int drawn) WheelPrizeJournal.Draw(GameObject.Loop.Services.Store, drawn);
-        StartRoutine(Run(text, prize));
+        if (fortuneWheelPrefab is null) return;
+        if (GameObject.Exists(MiniGame)) GameObject.DestroyImmediate(MiniGame);
+        StopAllRoutines();
+        paid = false;
+
+        var wheelObject = GameObject.Instantiate(fortuneWheelPrefab, Transform);
+        MiniGame = wheelObject;
+        wheelObject.Transform.LocalScale = Vector3.Zero;
+        ShowBackdrop(true);
+        SimpleTween.Value(wheelObject, 0f, 1f, ScaleInSeconds).SetEase(ease)
+            .SetOnUpdate(v => wheelObject.Transform.LocalScale = new Vector3(v, v, 1));
+
+        var wheel = wheelObject.GetComponentInChildren<WheelController>(includeInactive: true);
+        if (wheel is not null) wheel.sound = sound;
+        var pointers = new List<PointerBehavior>();
+        wheelObject.GetComponentsInChildren(pointers, includeInactive: true);
+        foreach (var pointer in pointers) pointer.sound = sound;
+        // The wheel's own button pays too: with auto-start off it is the only way the wheel turns.
+        wheel?.spinButton?.clickEvent.AddListener(() => Spin(wheelObject, wheel));
+        SimpleTween.Value(wheelObject, 0f, 1f, AutoStartSeconds).AddCompleteCallBack(() =>
+        {
+            if (autoStart && wheel is { IsAlive: true }) Spin(wheelObject, wheel);
+        });
     }
 
-    private IEnumerator Run(Label text, int? prize)
+    protected override void Awake()
     {
-        yield return new WaitForSeconds(1f);
-        if (prize is int coins)
+        var dim = GameObject.CreateUi("Backdrop", Transform);
+        dim.RectTransform.Stretch();
+        backdrop = dim.AddComponent(new Image { Color = new Color(0.04f, 0f, 0.08f, 0f) });
+        dim.SetActive(false);
+    }
+
+    // The sector is drawn as the wheel starts; its prize is journalled then, so a game cut short before the payment pays it at the next start.
+    private void Spin(GameObject wheelObject, WheelController wheel)
+    {
+        if (!wheel.IsSpinning && !paid && wheel.rand >= 0 && wheel.rand < wheel.sectors.Count)
+            WheelPrizeJournal.Draw(GameObject.Loop.Services.Store, wheel.sectors[wheel.rand].Coins, SlotController.Instance?.machineId ?? "");
+        wheel.StartSpin((coins, big) => Payout(wheelObject, wheel, coins));
+    }
+
+    private void Payout(GameObject wheelObject, WheelController wheel, int coins)
+    {
+        // One prize per wheel: the button stays dead until the wheel is gone, so a second turn cannot show a prize nobody pays.
+        if (paid || !ReferenceEquals(wheelObject, MiniGame)) return;
+        paid = true;
+        if (wheel.spinButton is not null) wheel.spinButton.interactable = false;
+        if (wheel.arrowBeviour is not null)
         {
-            text.Text = $"FORTUNE WHEEL: {coins} COINS";
-            if (SlotPlayer.Instance is { } player) WheelPrizeJournal.Pay(player, GameObject.Loop.Services.Store);
+            wheel.arrowBeviour.Hide();
+            wheel.arrowBeviour.showArrow = false;
         }
-        yield return new WaitForSeconds(3f);
-        GameObject.Destroy(MiniGame);
-        MiniGame = null;
+        if (SlotPlayer.Instance is { } player) WheelPrizeJournal.Pay(player, GameObject.Loop.Services.Store, coins, GameObject.Loop.Log);
+        StartRoutine(Remove(wheelObject));
+    }
+
+    private IEnumerator Remove(GameObject wheelObject)
+    {
+        yield return new WaitForSeconds(RemoveSeconds - ScaleOutSeconds);
+        if (!wheelObject.IsAlive) yield break;
+        SimpleTween.Value(wheelObject, 1f, 0f, ScaleOutSeconds).SetEase(EaseAnim.EaseInBack)
+            .SetOnUpdate(v => wheelObject.Transform.LocalScale = new Vector3(MathF.Max(0, v), MathF.Max(0, v), 1));
+        ShowBackdrop(false);
+        yield return new WaitForSeconds(ScaleOutSeconds);
+        SimpleTween.Cancel(wheelObject, false);
+        GameObject.Destroy(wheelObject);
+        if (ReferenceEquals(MiniGame, wheelObject)) MiniGame = null;
+    }
+
+    private void ShowBackdrop(bool show)
+    {
+        if (backdrop is null) return;
+        var dim = backdrop.GameObject;
+        SimpleTween.Cancel(dim, false);
+        dim.SetActive(true);
+        // The backdrop is drawn first, under the wheel, and takes the clicks meant for the machine while shown.
+        dim.Transform.SetAsFirstSibling();
+        float from = backdrop.Color.A, to = show ? BackdropAlpha : 0f;
+        SimpleTween.Value(dim, from, to, ScaleInSeconds).SetOnUpdate(a => backdrop.Color = backdrop.Color with { A = a })
+            .AddCompleteCallBack(() =>
+            {
+                if (!show) dim.SetActive(false);
+            });
     }
 }

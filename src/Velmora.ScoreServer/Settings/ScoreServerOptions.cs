@@ -22,6 +22,9 @@ public sealed class ScoreServerOptions
     /// <summary>Scores and balances above this are taken for forgeries.</summary>
     public long MaxScore { get; set; } = 1_000_000_000_000_000;
 
+    /// <summary>How long a board's lists are served from memory; 0 reads the storage every time.</summary>
+    public double LeaderboardCacheSeconds { get; set; } = 1;
+
     public RateLimitOptions RateLimits { get; set; } = new();
 
     /// <summary>Keeps the password out of any dump of the settings.</summary>

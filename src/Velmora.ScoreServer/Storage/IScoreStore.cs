@@ -12,6 +12,9 @@ public interface IScoreStore : IAsyncDisposable
     /// <summary>The best <paramref name="count"/> entries of each period that ends at <paramref name="nowUtc"/>.</summary>
     Task<StoredTop> ReadTopAsync(BoardKey board, DateTime nowUtc, int count, CancellationToken cancellationToken);
 
+    /// <summary>Removes entries published before <paramref name="beforeUtc"/>; returns how many went.</summary>
+    Task<int> PruneAsync(DateTime beforeUtc, CancellationToken cancellationToken);
+
     /// <summary>Adds the entry; with <paramref name="overwrite"/> it replaces the player's entries on that board.</summary>
     Task SaveAsync(StoredScore entry, bool overwrite, CancellationToken cancellationToken);
 }

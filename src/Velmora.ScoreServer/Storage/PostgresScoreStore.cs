@@ -105,5 +105,12 @@ public sealed class PostgresScoreStore : IScoreStore
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
+    public async Task<int> PruneAsync(DateTime beforeUtc, CancellationToken cancellationToken)
+    {
+        await using var command = dataSource.CreateCommand(ScoreSql.Prune);
+        ScoreRows.Add(command, "@before", ScorePeriods.ToStamp(beforeUtc));
+        return await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+    }
+
     public ValueTask DisposeAsync() => dataSource.DisposeAsync();
 }

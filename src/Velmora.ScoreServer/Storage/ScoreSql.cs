@@ -13,6 +13,8 @@ internal static class ScoreSql
     public const string DeletePlayer =
         "DELETE FROM scores WHERE game_id = @game AND table_scheme_id = @scheme AND player_signature = @signature";
 
+    public const string Prune = "DELETE FROM scores WHERE published_at < @before";
+
     public const string Insert =
         "INSERT INTO scores (game_id, table_scheme_id, " + Columns + ") " +
         "VALUES (@game, @scheme, @signature, @name, @score, @avatar_index, @avatar_mode, @picture_url, @finish_time, @published_at)";

@@ -98,7 +98,7 @@ public sealed class SqliteScoreStore : IScoreStore
         await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
-            await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+            await using var connection = await OpenForWritingAsync(cancellationToken).ConfigureAwait(false);
             await using var transaction = connection.BeginTransaction();
             if (overwrite)
             {
@@ -122,6 +122,23 @@ public sealed class SqliteScoreStore : IScoreStore
         }
     }
 
+    public async Task<int> PruneAsync(DateTime beforeUtc, CancellationToken cancellationToken)
+    {
+        await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            await using var connection = await OpenForWritingAsync(cancellationToken).ConfigureAwait(false);
+            await using var command = connection.CreateCommand();
+            command.CommandText = ScoreSql.Prune;
+            ScoreRows.Add(command, "@before", ScorePeriods.ToStamp(beforeUtc));
+            return await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
     public ValueTask DisposeAsync()
     {
         writer.Dispose();
@@ -134,6 +151,12 @@ public sealed class SqliteScoreStore : IScoreStore
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
+        return connection;
+    }
+
+    private async Task<SqliteConnection> OpenForWritingAsync(CancellationToken cancellationToken)
+    {
+        var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         await using var pragma = connection.CreateCommand();
         // WAL with NORMAL sync: a crash can lose the last publishes but never damages the file.
         pragma.CommandText = "PRAGMA synchronous = NORMAL";

@@ -79,11 +79,14 @@ public partial class FolderDependencyTests
     }
 
     // Type names the code mentions: comments and string texts removed, member accesses (".Name") and the
-    // file's own member names (a property called like a type elsewhere) left out.
+    // file's own member names (a property called like a type elsewhere, also a positional record's) left out.
     private static IEnumerable<string> UsedNames(string text)
     {
         var code = StringLiteral().Replace(Comment().Replace(text, ""), "\"\"");
         var members = MemberDeclaration().Matches(code).Select(m => m.Groups["name"].Value).ToHashSet(StringComparer.Ordinal);
+        foreach (Match record in RecordParameters().Matches(code))
+            foreach (Match parameter in ParameterName().Matches(record.Groups["parameters"].Value))
+                members.Add(parameter.Groups["name"].Value);
         return UpperName().Matches(code).Select(m => m.Value).Where(n => !members.Contains(n)).Distinct();
     }
 
@@ -108,6 +111,12 @@ public partial class FolderDependencyTests
 
     [GeneratedRegex(@"^\s+(?:(?:public|private|protected|internal|static|readonly|override|virtual|sealed|required)\s+)+[\w<>\[\],?.]+\s+(?<name>[A-Z]\w*)\s*(?:\{|=>|=|;)", RegexOptions.Multiline)]
     private static partial Regex MemberDeclaration();
+
+    [GeneratedRegex(@"record(?:\s+struct)?\s+\w+\((?<parameters>[^)]*)\)")]
+    private static partial Regex RecordParameters();
+
+    [GeneratedRegex(@"[\w<>\[\]?]+\s+(?<name>[A-Z]\w*)\s*(?:,|$)")]
+    private static partial Regex ParameterName();
 
     [GeneratedRegex(@"//[^\n]*")]
     private static partial Regex Comment();

@@ -14,7 +14,7 @@ public class JackpotAndFreeSpinTests
         rig.Panel.startButton!.SpinType = SpinTypes.Auto;
         rig.Machine.SpinPress();
         Assert.True(rig.Loop.StepUntil(() => rig.Gui.OpenCount > 0, 400, MachineRig.Frame), "no jackpot window");
-        Assert.Contains(rig.Gui.OpenTexts, t => t.Contains("MEGA", StringComparison.Ordinal) && t.EndsWith("1000", StringComparison.Ordinal));
+        Assert.Contains(rig.Gui.LiveWindows.OfType<WarningMessController>(), w => w.GameObject.Name == "MegaJackpot" && w.Message == "1,000");
         rig.WaitUntilIdle();
         Assert.Equal(before - rig.Player.TotalBet + 1000, rig.Player.Coins);
         Assert.Equal(1, rig.Player.MegaJackPot);

@@ -102,6 +102,13 @@ public class MachineFileTests
         Assert.NotSame(a.payTable[2].LineEvent, b.payTable[2].LineEvent);
         a.payTable[0].pay = 999;
         Assert.Equal(5, b.payTable[0].pay);
+        // The configuration read from the file is the same for every scene, whatever one scene's controller does.
+        int first = b.slotGroupsBeh[0].Strip.symbOrder[0];
+        a.slotGroupsBeh[0].Strip.symbOrder[0] = first + 1;
+        Assert.Equal(first, m.CreateController().slotGroupsBeh[0].Strip.symbOrder[0]);
+        Assert.Equal(first, m.Configuration.Reels[0].Strip[0]);
+        Assert.True(b.IsConfigured);
+        Assert.Equal(b.payTableFull.Count, m.CreateController().payTableFull.Count);
     }
 
     [Fact]

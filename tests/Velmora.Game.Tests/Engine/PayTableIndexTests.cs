@@ -3,7 +3,7 @@ using Velmora.Engine.Platform;
 
 namespace Velmora.Game.Tests.Engine;
 
-/// <summary>The win search walks only the rows that can match a line's first symbol; its results must equal a full walk.</summary>
+/// <summary>The win search goes through an index of the pay table to the rows that match a line; its results must equal a full walk.</summary>
 public class PayTableIndexTests
 {
     [Theory]
@@ -39,7 +39,7 @@ public class PayTableIndexTests
     }
 
     [Fact]
-    public void Editing_the_shared_table_after_a_search_is_seen_by_the_next_search()
+    public void Rows_added_to_the_shared_table_are_seen_by_the_next_search_and_rows_edited_in_place_once_announced()
     {
         const int Cherry = 0, Bell = 1, Lemon = 2;
         var sc = TestMachines.Controller(3, [Lemon, Cherry, Lemon], [Lemon, Cherry, Lemon], [Lemon, Cherry, Lemon]);
@@ -50,10 +50,11 @@ public class PayTableIndexTests
         wc.SearchWinSymbols();
         Assert.Equal(2, line.WonCoins);
 
-        // The first entry of a row changes in place: the row now starts with cherry.
+        // The entries of a row change in place: the row now names cherries; the index follows once told.
         sc.payTableFull[0].line![0] = Cherry;
         sc.payTableFull[0].line![1] = Cherry;
         sc.payTableFull[0].line![2] = Cherry;
+        wc.PayTableChanged();
         wc.SearchWinSymbols();
         Assert.Equal(5, line.WonCoins);
 
@@ -64,6 +65,7 @@ public class PayTableIndexTests
 
         // A row's line is replaced by another array.
         sc.payTableFull[2].line = [Lemon, -1, -1];
+        wc.PayTableChanged();
         wc.SearchWinSymbols();
         Assert.Equal(5, line.WonCoins);
     }

@@ -466,4 +466,26 @@ public class WinSearchTests
     {
         public ISlotSymbol? GetSymbol() => null;
     }
+
+    [Fact]
+    public void Without_a_show_the_wins_are_reported_at_once_lines_then_scatter_then_completion()
+    {
+        var three = new ScatterPay { scattersCount = 3, pay = 5 };
+        var (sc, wc) = ScatterMachine(3, true, three);
+        sc.payTable = [Row(10, 0, -1, -1, -1, -1, -1)];
+        sc.BuildFullPayTable();
+        wc = new WinController(sc, [Line(sc, 1, 1, 1, 1, 1)]);
+        wc.SearchWinSymbols();
+        Assert.Null(wc.show);
+
+        var heard = new List<string>();
+        wc.WinEffectsShow(true, true);
+        wc.WinSymbolShow(WinShowType.Zoom, true, w => heard.Add("line " + w.Pay), () => heard.Add("scatter"), () => heard.Add("jackpot"),
+            () => heard.Add("done"));
+        wc.WinSymbolShow((WinShowType)99, null, null, null, () => heard.Add("unknown kind"));
+
+        Assert.Equal(["line 10", "scatter", "done"], heard);
+        Assert.False(wc.winLineFlashing);
+        Assert.Equal(0, wc.contID);
+    }
 }

@@ -162,7 +162,7 @@ public class SpinJournalTests
             var lobby = rig.Panel.lobbyButton!;
             Assert.True(lobby.Interactable, "the way out stays open while free spins wait");
             lobby.Press();
-            rig.Loop.StepFrames(5, MachineRig.Frame);
+            rig.Loop.StepFrames(20, MachineRig.Frame);
             Assert.False(lobbyBuilt);
             Assert.Contains(rig.Gui.OpenTexts, t => t.Contains(SlotMenuController.LeaveWithFreeSpinsQuestion(3), StringComparison.Ordinal));
             var yes = new List<Velmora.Engine.UI.Button>();
@@ -220,7 +220,7 @@ public class SpinJournalTests
                 rig.WaitUntilIdle();
             }
             rig.Panel.historyButton!.Press();
-            rig.Loop.Step(MachineRig.Frame);
+            rig.Loop.StepFrames(20, MachineRig.Frame);
             Assert.False(rig.Gui.HasNoPopUp, "the history window counts as an open window");
             var windows = new List<SpinHistoryWindow>();
             rig.Loop.Objects.FindAll(windows);
@@ -231,8 +231,8 @@ public class SpinJournalTests
             var images = new List<Velmora.Engine.UI.Image>();
             window.GameObject!.GetComponentsInChildren(images);
             Assert.Equal(3 * Definition.ReelRows.Sum(), images.Count(img => img.GameObject!.Name == "Cell"));
-            window.Close();
-            rig.Loop.Step(MachineRig.Frame);
+            window.CloseWindow();
+            rig.Loop.StepFrames(30, MachineRig.Frame);
             Assert.True(rig.Gui.HasNoPopUp);
         }
         finally
@@ -246,14 +246,17 @@ public class SpinJournalTests
     {
         var store = new MemoryKeyValueStore();
         store.SetString(SlotPlayer.saveCoinsKey, "1000");
-        WheelPrizeJournal.Draw(store, 750);
+        SpinHistory.Append(store, Machine, new SpinRecall(1, DateTime.UtcNow, [0, 0, 0, 0, 0], [], 1, 9, 130, 1009, 1130, false, false),
+            new Velmora.Engine.Platform.MemoryLog());
+        WheelPrizeJournal.Draw(store, 750, Machine);
         var rig = Start(store);
         try
         {
             Assert.Equal(1750L, rig.Player.Coins);
             Assert.Contains(rig.Gui.OpenTexts, t => t.Contains("fortune-wheel prize of 750 coins", StringComparison.Ordinal));
             Assert.False(store.HasKey(SpinLedgerKeys.WheelPrize));
-            Assert.Equal(0, WheelPrizeJournal.Pay(rig.Player, store));
+            Assert.Equal(750L, Ledger(store).History(Machine)[^1].Bonus);
+            Assert.Null(WheelPrizeJournal.SettleOpen(rig.Player, store, rig.Log));
             Assert.Equal(1750L, rig.Player.Coins);
         }
         finally

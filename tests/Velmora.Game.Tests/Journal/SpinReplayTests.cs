@@ -22,6 +22,8 @@ public class SpinReplayTests
         try
         {
             var definition = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(machine)!;
+            // The fortune wheel pays a prize of its own, outside the spin's payout.
+            SlotEvents.Instance!.Instantiator = null;
             var reels = rig.Machine.slotGroupsBeh;
             var selected = rig.Machine.winController!.lineBehL.Where(l => l.IsSelected)
                 .Select(l => (IReadOnlyList<int>)StoppedWindow.RowsOf(l, reels)!).ToList();

@@ -16,7 +16,7 @@ public class SlotPlayerStartTests : PlayerLoop
         Assert.Equal("Player", p.PlayerName);
         Assert.Equal(21, p.AvatarIndex);
         Assert.Equal(32, p.PlayerSignature.Length);
-        Assert.All(p.PlayerSignature, ch => Assert.Contains(ch, PlayerSignatureText.Alphabet));
+        Assert.All(p.PlayerSignature, ch => Assert.Contains(ch, Utils.RandomAlphabet));
         Assert.Equal(Now.AddDays(-1), p.LastRewardedVideoTime);
         Assert.Equal((1, 0), (p.LineBet, p.FreeSpins));
     }

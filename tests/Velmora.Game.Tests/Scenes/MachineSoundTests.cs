@@ -13,9 +13,13 @@ public class MachineSoundTests
         var sound = SlotSoundController.Instance!;
         var events = SlotEvents.Instance!;
 
-        AudioClip?[] clips = [sound.rotationClip, sound.winCoinsClip, sound.winFreeSpinClip, sound.looseClip, sound.musicClip, events.smallWin, events.winCoins];
+        AudioClip?[] clips =
+        [
+            sound.slotRotation, sound.winCoins, sound.winFreeSpin, sound.slotLoose, sound.reelStop, sound.bonusGame, sound.smallWin,
+            sound.music, sound.buttonClick, sound.openWindow, sound.closeWindow, events.smallWin, events.winCoins,
+        ];
         Assert.All(clips, clip => Assert.True(clip?.LengthSeconds > 0, $"{clip?.Name ?? "a clip"} is missing or empty"));
-        Assert.InRange(sound.musicClip!.LengthSeconds, 15.9f, 16.1f);
+        Assert.InRange(sound.music!.LengthSeconds, 15.9f, 16.1f);
         Assert.DoesNotContain(rig.Log.Lines, line => line.StartsWith("Assets: sound", StringComparison.Ordinal));
     }
 
@@ -27,5 +31,19 @@ public class MachineSoundTests
         rig.Panel.lineBetPlusButton!.Press();
         Assert.Equal("button_click", sound.Requests[^1]);
         Assert.Equal(2, rig.Player.LineBet);
+    }
+
+    [Fact]
+    public void A_spin_whirrs_while_the_reels_turn_and_clacks_when_they_stop()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        var sound = SlotSoundController.Instance!;
+        rig.Machine.SpinPress();
+        rig.Loop.Step(MachineRig.Frame);
+        Assert.True(sound.LoopSource!.IsPlaying);
+        Assert.Equal("spin_loop", sound.LoopSource.Clip!.Name);
+        Assert.True(rig.Loop.StepUntil(() => sound.Requests.Contains("reel_stop"), 400, MachineRig.Frame), "no stop clack");
+        Assert.False(sound.LoopSource.IsPlaying);
+        rig.WaitUntilIdle();
     }
 }

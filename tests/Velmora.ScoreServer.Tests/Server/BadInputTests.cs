@@ -6,7 +6,7 @@ using Velmora.ScoreServer.Tests.Support;
 namespace Velmora.ScoreServer.Tests.Server;
 
 /// <summary>One server per storage for the whole table: none of its requests may store anything.</summary>
-public sealed class BadInputServers : IAsyncDisposable
+public sealed class BadInputServers : IAsyncLifetime
 {
     private readonly Dictionary<string, Task<RunningServer>> servers = [];
 
@@ -19,7 +19,9 @@ public sealed class BadInputServers : IAsyncDisposable
         }
     }
 
-    public async ValueTask DisposeAsync()
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
     {
         foreach (var server in servers.Values)
         {

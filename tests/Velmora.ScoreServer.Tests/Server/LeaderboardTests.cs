@@ -1,4 +1,6 @@
 using System.Net;
+using Microsoft.Extensions.DependencyInjection;
+using Velmora.ScoreServer.Storage;
 using Velmora.ScoreServer.Tests.Support;
 
 namespace Velmora.ScoreServer.Tests.Server;
@@ -87,6 +89,52 @@ public sealed class LeaderboardTests
         string element = """{"name":"Ann","score":150,"avatar_index":3,"avatar_mode":1,"picture_url":"https://example.invalid/a.png","password":"","game_id":21,"table_scheme_id":2,"published_at":"2026-06-15T12:00:00","player_signature":"","finish_time":42,"overwrite":false}""";
         Assert.Equal($$"""{"last_24_hours":[{{element}}],"last_7_days":[{{element}}],"last_30_days":[{{element}}]}""", body);
         Assert.DoesNotContain(RunningServer.Password, body);
+    }
+
+    [SkippableTheory, MemberData(nameof(Storages))]
+    public async Task Entries_older_than_thirty_days_are_pruned_and_younger_ones_stay(string storage)
+    {
+        await using var server = await RunningServer.StartAsync(storage);
+        var now = server.Clock.UtcNow;
+        server.Clock.UtcNow = now - TimeSpan.FromDays(31);
+        (await server.PublishAsync(RunningServer.Entry("old", 10, "OLD"))).EnsureSuccessStatusCode();
+        server.Clock.UtcNow = now - TimeSpan.FromDays(29);
+        (await server.PublishAsync(RunningServer.Entry("young", 20, "YOUNG"))).EnsureSuccessStatusCode();
+        server.Clock.UtcNow = now;
+
+        Assert.Equal(1, await server.Services.GetRequiredService<ScorePruner>().PruneOnceAsync());
+
+        // Back at the old entry's time it would still be in every list, had it been kept.
+        server.Clock.UtcNow = now - TimeSpan.FromDays(31) + TimeSpan.FromHours(1);
+        Assert.DoesNotContain("old", (await server.ReadAsync()).last_24_hours.Select(e => e.name));
+        server.Clock.UtcNow = now;
+        Assert.Equal(["young"], (await server.ReadAsync()).last_30_days.Select(e => e.name));
+    }
+
+    [Fact]
+    public async Task Lists_are_kept_a_second_but_a_publish_through_the_same_server_shows_at_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("velmora-shared-scores-");
+        try
+        {
+            var shared = new Dictionary<string, string?> { ["ScoreServer:SqlitePath"] = Path.Combine(folder.FullName, "scores.db") };
+            await using var here = await RunningServer.StartAsync(TestStorage.Sqlite, shared);
+            await using var there = await RunningServer.StartAsync(TestStorage.Sqlite, shared);
+            Assert.Empty((await here.ReadAsync()).last_24_hours);
+
+            (await there.PublishAsync(RunningServer.Entry("there", 5, "THERE"))).EnsureSuccessStatusCode();
+            Assert.Single((await there.ReadAsync()).last_24_hours);
+            Assert.Empty((await here.ReadAsync()).last_24_hours);
+            here.Clock.UtcNow += TimeSpan.FromSeconds(1);
+            Assert.Single((await here.ReadAsync()).last_24_hours);
+
+            (await here.PublishAsync(RunningServer.Entry("here", 6, "HERE"))).EnsureSuccessStatusCode();
+            Assert.Equal(["here", "there"], (await here.ReadAsync()).last_24_hours.Select(e => e.name));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed class RunningServer : IAsyncDisposable
 
     public Uri BaseAddress => instance.BaseAddress;
 
+    public IServiceProvider Services => instance.Services;
+
     /// <summary>Every log line the server wrote, at information level and above.</summary>
     public List<string> LogLines { get; }
 

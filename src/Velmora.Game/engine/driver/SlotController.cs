@@ -477,6 +477,7 @@ public sealed class SlotController : Component
             loop.Objects.FindAll(lines);
             winController = new WinController(this, lines) { log = loop.Log };
             createWinShow?.Invoke(winController);
+            winController.WarmUp();
         }
         rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
         MPlayer?.ResetPrevSession();

@@ -17,6 +17,15 @@ public static class SpinHistory
         return [];
     }
 
+    /// <summary>Adds the coins a bonus game paid to the machine's latest spin, the one that started it.</summary>
+    public static void AddBonus(IKeyValueStore store, string machineId, long coins, ILog log)
+    {
+        var spins = Read(store, machineId, log);
+        if (spins.Count == 0) return;
+        spins[^1] = spins[^1] with { Bonus = spins[^1].Bonus + coins };
+        store.SetString(SpinLedgerKeys.Recall(machineId), SpinRecallCodec.Encode(spins));
+    }
+
     /// <summary>Adds <paramref name="spin"/> and drops the oldest beyond the capacity.</summary>
     public static void Append(IKeyValueStore store, string machineId, SpinRecall spin, ILog log)
     {

@@ -15,6 +15,9 @@ public static class SpinLedgerKeys
     /// <summary>A fortune-wheel prize drawn but not yet paid (int coins); absent otherwise.</summary>
     public const string WheelPrize = "bn_wheel_prize";
 
+    /// <summary>The machine whose spin started the drawn fortune wheel (text), beside <see cref="WheelPrize"/>.</summary>
+    public const string WheelMachine = "bn_wheel_prize_machine";
+
     /// <summary>A machine's last spins (text).</summary>
     public static string Recall(string machineId) => "bn_spin_recall:" + machineId;
 

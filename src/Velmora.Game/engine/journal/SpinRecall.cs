@@ -15,6 +15,7 @@ namespace Brenlo;
 /// <param name="BalanceAfter">The balance once the spin was paid.</param>
 /// <param name="FreeSpin">The spin used a free spin.</param>
 /// <param name="Settled">The spin was cut short and paid at the next start.</param>
+/// <param name="Bonus">Coins its bonus game (the fortune wheel) paid after the spin.</param>
 public sealed record SpinRecall(
     long Serial,
     DateTime TimeUtc,
@@ -26,4 +27,9 @@ public sealed record SpinRecall(
     long BalanceBefore,
     long BalanceAfter,
     bool FreeSpin,
-    bool Settled);
+    bool Settled,
+    long Bonus = 0)
+{
+    /// <summary>The balance once the spin and its bonus game were paid: where the next spin starts.</summary>
+    public long BalanceAfterBonus => BalanceAfter + Bonus;
+}

@@ -26,6 +26,7 @@ public static class SpinRecallCodec
                 w.WriteNumber("balanceAfter", s.BalanceAfter);
                 w.WriteBoolean("freeSpin", s.FreeSpin);
                 w.WriteBoolean("settled", s.Settled);
+                w.WriteNumber("bonus", s.Bonus);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -59,7 +60,8 @@ public static class SpinRecallCodec
                     LedgerJson.Long(o, "balanceBefore"),
                     LedgerJson.Long(o, "balanceAfter"),
                     LedgerJson.Bool(o, "freeSpin"),
-                    LedgerJson.Bool(o, "settled")));
+                    LedgerJson.Bool(o, "settled"),
+                    o.TryGetProperty("bonus", out _) ? LedgerJson.Long(o, "bonus") : 0));
             }
             problem = "";
             return true;

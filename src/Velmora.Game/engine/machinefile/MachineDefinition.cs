@@ -19,6 +19,7 @@ public sealed class MachineDefinition
         ReelRows = parsed.ReelRows;
         payLines = parsed.PayLines;
         LinesGenerated = parsed.LinesGenerated;
+        AutoStartMiniGame = parsed.AutoStartMiniGame;
         SymbolNames = [.. Configuration.Symbols.Select(s => s.Name)];
     }
 
@@ -52,6 +53,9 @@ public sealed class MachineDefinition
 
     /// <summary>The symbol names, by symbol id.</summary>
     public IReadOnlyList<string> SymbolNames { get; }
+
+    /// <summary>The bonus wheel spins by itself; when false the player spins it with its own button.</summary>
+    public bool AutoStartMiniGame { get; }
 
     /// <summary>
     /// A new controller with this machine's configuration, Validate applied, its reels (with plain window cells

@@ -34,6 +34,7 @@ internal static class MachineFileParser
         "jp_symbol_id", "useMiniJacPot", "miniJackPotCount", "useMaxiJacPot", "maxiJackPotCount",
         "useMegaJacPot", "megaJackPotCount", "jackPotIncType", "jackPotIncValue",
         "useLineBetProgressMultiplier", "loseSpinLevelProgress", "winSpinLevelProgress", "slotTilesCount",
+        "autoStartMiniGame",
     ];
 
     public static readonly string[] SymbolFields = ["name", "iconSprite", "addIconSprite", "useWildSubstitute"];
@@ -51,6 +52,7 @@ internal static class MachineFileParser
         public required int[] ReelRows { get; init; }
         public required List<int[]> PayLines { get; init; }
         public bool LinesGenerated { get; init; }
+        public bool AutoStartMiniGame { get; init; } = true;
     }
 
     /// <summary>Parses one machine; null when there were errors (all of them are in <paramref name="diag"/>).</summary>
@@ -69,6 +71,7 @@ internal static class MachineFileParser
         var title = RequiredText(f, "title");
         var theme = RequiredText(f, "theme");
         var description = f.String("description");
+        bool autoStartMiniGame = f.Bool("autoStartMiniGame", true);
 
         var symbols = ParseSymbols(f, diag);
         if (symbols is not null) sc.slotIcons = symbols.Icons;
@@ -154,6 +157,7 @@ internal static class MachineFileParser
             ReelRows = rows,
             PayLines = lines,
             LinesGenerated = generated,
+            AutoStartMiniGame = autoStartMiniGame,
         };
     }
 

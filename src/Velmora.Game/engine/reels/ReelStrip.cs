@@ -86,9 +86,15 @@ public sealed class ReelStrip : IReel
     {
         var length = symbOrder.Count;
         if (length == 0) return -1;
-        var p = (int)(((long)stop + rowFromBottom) % length);
-        if (p < 0) p += length;
-        return symbOrder[p];
+        // A stop on the strip and a row of the window need no division; anything else is brought round.
+        var p = (long)stop + rowFromBottom;
+        if ((ulong)p >= (ulong)length)
+        {
+            p %= length;
+            if (p < 0) p += length;
+        }
+
+        return symbOrder[(int)p];
     }
 
     /// <summary>The next strip position to place on a tile: <c>next mod L</c>, then <see cref="next"/> advances.</summary>

@@ -41,13 +41,7 @@ public static class PayLineSearch
     /// first one, replaced by a later one with a greater pay or — when its pay is not greater — more free spins.
     /// Among rows with equal pay and equal free spins the earliest stays. Only the kept row's win is built.
     /// </summary>
-    public static void FindWin(ILineBehavior line, List<PayLine>? payTable) => FindWin(line, payTable, null);
-
-    /// <summary>
-    /// <see cref="FindWin(ILineBehavior, List{PayLine})"/> walking only the rows that <paramref name="index"/> (refreshed
-    /// for <paramref name="payTable"/>) lists for the line's first symbol; the result is the same.
-    /// </summary>
-    internal static void FindWin(ILineBehavior line, List<PayLine>? payTable, PayTableIndex? index)
+    public static void FindWin(ILineBehavior line, List<PayLine>? payTable)
     {
         line.Win = null;
         if (payTable is null) return;
@@ -57,31 +51,24 @@ public static class PayLineSearch
         Span<int> ids = n <= StackCells ? stackalloc int[n] : new int[n];
         for (var i = 0; i < n; i++) ids[i] = cells[i]?.GetSymbol()?.IconID ?? NoTile;
 
-        PayLine? best = null;
-        var bestConcrete = 0;
-        if (index is null)
-        {
-            for (var r = 0; r < payTable.Count; r++) Consider(payTable[r], ids, ref best, ref bestConcrete);
-        }
-        else
-        {
-            foreach (var r in index.RowsFor(n == 0 ? NoTile : ids[0])) Consider(payTable[r], ids, ref best, ref bestConcrete);
-        }
-
-        if (best is not null) line.Win = CreateWin(cells, best, bestConcrete);
+        var best = BestRow(payTable, ids);
+        if (best >= 0) line.Win = CreateWin(cells, payTable[best], Concrete(payTable[best].line!));
     }
 
-    /// <summary>Keeps <paramref name="row"/> as the best when it matches and beats the current best by pay or free spins.</summary>
-    private static void Consider(PayLine? row, ReadOnlySpan<int> ids, ref PayLine? best, ref int bestConcrete)
+    /// <summary>The index of the row a line showing <paramref name="ids"/> keeps, walking the whole table; -1 for none.</summary>
+    internal static int BestRow(List<PayLine> payTable, ReadOnlySpan<int> ids)
     {
-        var entries = row?.line;
-        if (entries is null || entries.Length != ids.Length) return;
-        if (best is not null && row!.pay <= best.pay && row.freeSpins <= best.freeSpins) return;
+        var best = -1;
+        for (var r = 0; r < payTable.Count; r++)
+        {
+            var row = payTable[r];
+            var entries = row?.line;
+            if (entries is null || entries.Length != ids.Length) continue;
+            if (best >= 0 && row!.pay <= payTable[best].pay && row.freeSpins <= payTable[best].freeSpins) continue;
+            if (Matches(entries, ids) >= 0) best = r;
+        }
 
-        var concrete = Matches(entries, ids);
-        if (concrete < 0) return;
-        best = row;
-        bestConcrete = concrete;
+        return best;
     }
 
     /// <summary>The number of concrete entries when the row matches the ids, else -1.</summary>
@@ -97,6 +84,18 @@ public static class PayLineSearch
         }
 
         return concrete;
+    }
+
+    /// <summary>The number of entries that name a symbol.</summary>
+    internal static int Concrete(int[] entries)
+    {
+        var n = 0;
+        foreach (var e in entries)
+        {
+            if (e >= 0) n++;
+        }
+
+        return n;
     }
 
     private static WinData CreateWin(IReadOnlyList<IRayCaster> cells, PayLine row, int concrete)

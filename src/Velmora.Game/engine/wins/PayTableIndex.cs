@@ -1,97 +1,74 @@
 namespace Brenlo;
 
 /// <summary>
-/// For each symbol id, the rows of a pay table (indices, in table order) that can match a line whose first cell shows
-/// that symbol: the rows whose first entry is that symbol or "any". Walking only those rows gives exactly the
-/// result of walking the whole table, because every other row fails at its first entry.
+/// The pay table arranged for the search: one <see cref="PayRowTree"/> per line length, built when the table
+/// changes and not on every search, so a line goes straight to the row it wins with.
 /// </summary>
 /// <remarks>
-/// The index depends only on which row objects the table holds, their <c>line</c> arrays, their lengths and their
-/// first entries. <see cref="Refresh"/> checks those in one pass over the rows (cheap next to matching every line
-/// against every row) and rebuilds when any of them changed, so an edited table is never searched with a stale index.
-/// Pays, free spins and the other entries are always read from the rows themselves.
+/// A different list, or rows added to or removed from the shared list, are noticed by themselves. Rows edited in
+/// place (entries, pays or free spins) are not: whoever edits them calls <see cref="Invalidate"/> (through
+/// <see cref="WinController.PayTableChanged"/>). A table whose tree would be too big is walked row by row.
 /// </remarks>
 internal sealed class PayTableIndex
 {
-    private static readonly int[] NoRows = [];
+    private readonly Dictionary<int, PayRowTree?> trees = [];
+    private List<PayLine>? table;
+    private int count;
+    private int lastLength = -1;
+    private PayRowTree? lastTree;
 
-    private PayLine?[] rows = [];
-    private int[]?[] lines = [];
-    private int[] firstEntries = [];
-    private int[] lengths = [];
-
-    private int[][] rowsBySymbol = [];
-    private int[] rowsForAny = NoRows;
-    private List<PayLine>? indexedTable;
-
-    /// <summary>Makes the index describe <paramref name="table"/> as it is now.</summary>
-    public void Refresh(List<PayLine> table)
+    /// <summary>Makes the index describe <paramref name="current"/>, building the trees for the given line lengths now.</summary>
+    public void Prepare(List<PayLine> current, IEnumerable<int> lineLengths)
     {
-        if (ReferenceEquals(table, indexedTable) && Matches(table)) return;
-        Build(table);
+        EnsureFor(current);
+        foreach (var length in lineLengths) TreeFor(length);
     }
 
-    /// <summary>The rows to try, in table order, for a line whose first cell shows <paramref name="firstSymbol"/>.</summary>
-    public ReadOnlySpan<int> RowsFor(int firstSymbol)
-        => firstSymbol >= 0 && firstSymbol < rowsBySymbol.Length ? rowsBySymbol[firstSymbol] : rowsForAny;
-
-    private bool Matches(List<PayLine> table)
+    /// <summary>Forgets the trees: the rows were edited in place.</summary>
+    public void Invalidate()
     {
-        if (table.Count != rows.Length) return false;
-        for (var r = 0; r < rows.Length; r++)
-        {
-            var row = table[r];
-            if (!ReferenceEquals(row, rows[r])) return false;
-            var line = row?.line;
-            if (!ReferenceEquals(line, lines[r])) return false;
-            if (line is null) continue;
-            if (line.Length != lengths[r] || Key(line) != firstEntries[r]) return false;
-        }
-
-        return true;
+        trees.Clear();
+        table = null;
+        lastLength = -1;
     }
 
-    private void Build(List<PayLine> table)
+    /// <summary>
+    /// The index in <paramref name="current"/> of the row a line wins with, or -1: the line's cell d is number
+    /// <c>cells[d]</c> of <paramref name="windowIds"/>. <paramref name="scratch"/> holds a line's ids when the table
+    /// has no tree.
+    /// </summary>
+    public int BestRow(List<PayLine> current, ReadOnlySpan<int> windowIds, ReadOnlySpan<int> cells, Span<int> scratch)
     {
-        var n = table.Count;
-        rows = new PayLine?[n];
-        lines = new int[]?[n];
-        firstEntries = new int[n];
-        lengths = new int[n];
-        var maxSymbol = -1;
-        for (var r = 0; r < n; r++)
-        {
-            var row = table[r];
-            rows[r] = row;
-            var line = row?.line;
-            lines[r] = line;
-            lengths[r] = line?.Length ?? 0;
-            firstEntries[r] = line is null ? int.MinValue : Key(line);
-            maxSymbol = Math.Max(maxSymbol, firstEntries[r]);
-        }
+        EnsureFor(current);
+        var tree = TreeFor(cells.Length);
+        if (tree is not null) return tree.BestRow(windowIds, cells);
 
-        var bySymbol = new List<int>[maxSymbol + 1];
-        for (var s = 0; s < bySymbol.Length; s++) bySymbol[s] = [];
-        var forAny = new List<int>();
-        for (var r = 0; r < n; r++)
-        {
-            var key = firstEntries[r];
-            if (key == int.MinValue) continue; // no line: never matches
-            if (key >= 0)
-            {
-                bySymbol[key].Add(r);
-                continue;
-            }
-
-            forAny.Add(r);
-            foreach (var list in bySymbol) list.Add(r);
-        }
-
-        rowsBySymbol = [.. bySymbol.Select(l => l.ToArray())];
-        rowsForAny = [.. forAny];
-        indexedTable = table;
+        var ids = scratch[..cells.Length];
+        for (var i = 0; i < ids.Length; i++) ids[i] = windowIds[cells[i]];
+        return PayLineSearch.BestRow(current, ids);
     }
 
-    /// <summary>The row's first entry, or -1 when it accepts any symbol first (or has no entries).</summary>
-    private static int Key(int[] line) => line.Length == 0 || line[0] < 0 ? -1 : line[0];
+    private void EnsureFor(List<PayLine> current)
+    {
+        if (ReferenceEquals(current, table) && current.Count == count) return;
+        trees.Clear();
+        table = current;
+        count = current.Count;
+        lastLength = -1;
+    }
+
+    private PayRowTree? TreeFor(int length)
+    {
+        // Lines nearly always share one length: the last tree answers without a lookup.
+        if (length == lastLength) return lastTree;
+        if (!trees.TryGetValue(length, out var tree))
+        {
+            tree = PayRowTree.TryBuild(table!, length);
+            trees[length] = tree;
+        }
+
+        lastLength = length;
+        lastTree = tree;
+        return tree;
+    }
 }

@@ -59,12 +59,15 @@ public sealed class WinController
     /// <summary>The win presentation; none for a machine without a scene.</summary>
     public IWinShow? show;
 
-    // Scratch space reused by every search, so that a search allocates only the wins it reports.
-    private readonly List<ISlotSymbol> scatterScratch = [];
-    private readonly List<int> jackpotIds = [];
-    private readonly List<int> jackpotCounts = [];
-    private List<ISlotSymbol> emptyScatter = [];
+    // Everything a search needs is made here and reused, so that a search allocates nothing.
+    private readonly WindowCells window;
+    private readonly LineWins lineWins;
     private readonly PayTableIndex payTableIndex = new();
+    private readonly List<ISlotSymbol> scatterScratch = [];
+    private readonly List<ISlotSymbol> scatterTiles = [];
+    private readonly WinData scatterWinData;
+    private readonly SymbolTally tally;
+    private List<ISlotSymbol> emptyScatter = [];
 
     /// <summary>A win search over the machine's reels (<see cref="SlotController.slotGroupsBeh"/>) and the given pay lines.</summary>
     public WinController(SlotController sC, IEnumerable<ILineBehavior> lineBeh)
@@ -90,20 +93,48 @@ public sealed class WinController
         useMaxiJackPot = sC.useMaxiJacPot;
         useMiniJackPot = sC.useMiniJacPot;
         jp_symb_id = sC.jp_symbol_id;
+
+        window = new WindowCells(slotGroupsBeh, lineBehL);
+        lineWins = new LineWins(window, lineBehL.Count);
+        scatterWinData = new WinData(scatterTiles, 0, 0, 0, 0, null);
+        tally = new SymbolTally(sC.slotIcons?.Length ?? 0);
+        payTableIndex.Prepare(payTable, lineBehL.Select(l => l.RayCasters.Count).Distinct());
     }
 
-    /// <summary>Evaluates the selected lines and the scatter. Unselected lines are not touched.</summary>
+    /// <summary>
+    /// Runs one search of the window as it is and forgets it again (a reset follows), so that the first search a
+    /// player waits for does not pay for compiling the search. The machine calls it when its scene starts.
+    /// </summary>
+    public void WarmUp()
+    {
+        SearchWinSymbols();
+        HasAnyWinn(out _, out _, out _);
+        _ = GetWinCoins() + GetWinSpins() + GetPayMultiplier() + GetFreeSpinsMultiplier() + GetWinLinesCount();
+        ResetLineWinning();
+    }
+
+    /// <summary>The rows of <see cref="payTable"/> were edited in place: the next search indexes them again.</summary>
+    public void PayTableChanged() => payTableIndex.Invalidate();
+
+    /// <summary>
+    /// Evaluates the selected lines and the scatter, reading each cell of the window once. Unselected lines are not
+    /// touched. The wins are valid until the next search (see <see cref="WinData"/>).
+    /// </summary>
     public void SearchWinSymbols()
     {
-        payTableIndex.Refresh(payTable);
-        foreach (var line in lineBehL)
-        {
-            if (line.IsSelected) PayLineSearch.FindWin(line, payTable, payTableIndex);
-        }
+        window.Read();
+        lineWins.Find(window, lineBehL, payTable, payTableIndex);
 
         scatterWin = null;
         scatterScratch.Clear();
-        foreach (var reel in slotGroupsBeh) reel.AppendSymbolsInAnyRayCaster(scatter_id, scatterScratch);
+        for (var r = 0; r < window.ReelCount; r++)
+        {
+            var (start, count) = window.Reel(r);
+            for (var c = start; c < start + count; c++)
+            {
+                if (window.Id(c) == scatter_id) scatterScratch.Add(window.Tile(c)!);
+            }
+        }
 
         if (useScatter)
         {
@@ -115,9 +146,10 @@ public sealed class WinController
 
             if (paid is not null)
             {
-                var tiles = new List<ISlotSymbol>(scatterScratch);
-                scatterWin = new WinData(tiles, paid.freeSpins, paid.pay, paid.payMult, paid.freeSpinsMult, paid.WinEvent);
-                scatterWinSymbols = tiles;
+                scatterWinData.Refill(paid.freeSpins, paid.pay, paid.payMult, paid.freeSpinsMult, paid.WinEvent);
+                scatterTiles.AddRange(scatterScratch);
+                scatterWin = scatterWinData;
+                scatterWinSymbols = scatterTiles;
                 return;
             }
         }
@@ -161,49 +193,22 @@ public sealed class WinController
         if (!useMegaJackPot && !useMaxiJackPot && !useMiniJackPot) return JackPotType.None;
 
         jackPotWinSymbols = null;
-        jackpotIds.Clear();
-        jackpotCounts.Clear();
-        foreach (var reel in slotGroupsBeh)
+        tally.Clear();
+        window.Read(reelsOnly: true);
+        for (var r = 0; r < window.ReelCount; r++)
         {
-            var cells = reel.RayCasters;
-            for (var j = cells.Count - 1; j >= 0; j--)
+            var (start, count) = window.Reel(r);
+            for (var c = start + count - 1; c >= start; c--)
             {
-                var tile = cells[j]?.GetSymbol();
-                if (tile is null) continue;
-                var at = jackpotIds.IndexOf(tile.IconID);
-                if (at < 0)
-                {
-                    jackpotIds.Add(tile.IconID);
-                    jackpotCounts.Add(1);
-                }
-                else
-                {
-                    jackpotCounts[at]++;
-                }
+                if (window.Tile(c) is not null) tally.Add(window.Id(c));
             }
         }
 
-        int symbol;
-        int n;
-        if (jp_symb_id == -1)
-        {
-            if (jackpotIds.Count == 0) return JackPotType.None;
-            var bestAt = 0;
-            for (var i = 1; i < jackpotCounts.Count; i++)
-            {
-                if (jackpotCounts[i] > jackpotCounts[bestAt]) bestAt = i;
-            }
+        if (jp_symb_id == -1 && tally.Distinct == 0) return JackPotType.None;
+        var symbol = jp_symb_id == -1 ? tally.MostFrequent() : jp_symb_id;
 
-            symbol = jackpotIds[bestAt];
-            n = jackpotCounts[bestAt];
-        }
-        else
-        {
-            var at = jackpotIds.IndexOf(jp_symb_id);
-            if (at < 0) return JackPotType.None;
-            symbol = jp_symb_id;
-            n = jackpotCounts[at];
-        }
+        var n = tally.Count(symbol);
+        if (n == 0) return JackPotType.None;
 
         JackPotType type;
         if (useMegaJackPot && megaJackPotCount > 0 && n >= megaJackPotCount) type = JackPotType.Mega;
@@ -212,13 +217,12 @@ public sealed class WinController
         else return JackPotType.None;
 
         var tiles = new List<ISlotSymbol>(n);
-        foreach (var reel in slotGroupsBeh)
+        for (var r = 0; r < window.ReelCount; r++)
         {
-            var cells = reel.RayCasters;
-            for (var j = cells.Count - 1; j >= 0; j--)
+            var (start, count) = window.Reel(r);
+            for (var c = start + count - 1; c >= start; c--)
             {
-                var tile = cells[j]?.GetSymbol();
-                if (tile is not null && tile.IconID == symbol) tiles.Add(tile);
+                if (window.Tile(c) is { } tile && window.Id(c) == symbol) tiles.Add(tile);
             }
         }
 

@@ -1,18 +1,33 @@
 namespace Brenlo;
 
 /// <summary>One win: a line win or the scatter win. Amounts count per unit of line bet.</summary>
+/// <remarks>
+/// The win search keeps one win object per line (and one for the scatter) and fills it again on every search the
+/// line wins, so that searching allocates nothing: a win is valid until the next search. Copy what must outlive it.
+/// </remarks>
 public sealed class WinData
 {
     private readonly List<ISlotSymbol> symbols;
-    private readonly int freeSpins;
-    private readonly int pay;
-    private readonly int payMult;
-    private readonly int freeSpinsMult;
-    private readonly RowEvent? winEvent;
+    private int freeSpins;
+    private int pay;
+    private int payMult;
+    private int freeSpinsMult;
+    private RowEvent? winEvent;
 
     public WinData(List<ISlotSymbol> symbols, int freeSpins, int pay, int payMult, int freeSpinsMult, RowEvent? winEvent)
     {
         this.symbols = symbols;
+        this.freeSpins = freeSpins;
+        this.pay = pay;
+        this.payMult = payMult;
+        this.freeSpinsMult = freeSpinsMult;
+        this.winEvent = winEvent;
+    }
+
+    /// <summary>Fills the win again for a new search: new amounts and event, and no tiles yet.</summary>
+    internal void Refill(int freeSpins, int pay, int payMult, int freeSpinsMult, RowEvent? winEvent)
+    {
+        symbols.Clear();
         this.freeSpins = freeSpins;
         this.pay = pay;
         this.payMult = payMult;

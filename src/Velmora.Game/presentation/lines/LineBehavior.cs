@@ -79,6 +79,9 @@ public sealed class LineBehavior : Component, ILineBehavior
     /// <summary>The colour of the line while it is laid out.</summary>
     public Color lineInfoColor = Color.White;
 
+    /// <summary>The colour of the cells off the line where the line is laid out as a grid.</summary>
+    public Color lineInfoBGColor = new(0.16f, 0.08f, 0.24f);
+
     /// <summary>The owner, set by <see cref="InitStart"/>.</summary>
     public LinesController? linesController;
 

@@ -48,7 +48,7 @@ public sealed class SlotMenuController : Component, ISpinPanel
     public void SetWinInfo(int coins)
     {
         WinInfo = coins;
-        if (InfoText is not null) InfoText.Text = coins > 0 ? CoinText.Format(coins) : "";
+        if (InfoText is not null) InfoText.Text = coins > 0 ? Utils.ConvertToLongDollar(coins, false) : "";
     }
 
     /// <summary>Returns the spin button to single mode, which ends automatic play.</summary>
@@ -153,12 +153,12 @@ public sealed class SlotMenuController : Component, ISpinPanel
 
     private void ChangeBalanceHandler(long coins)
     {
-        if (BalanceSumText is not null) BalanceSumText.Text = CoinText.Format(coins);
+        if (BalanceSumText is not null) BalanceSumText.Text = Utils.ConvertToLongDollar(coins, false);
     }
 
     private void ChangeTotalBetHandler(int totalBet)
     {
-        if (TotalBetSumText is not null) TotalBetSumText.Text = CoinText.Format(totalBet);
+        if (TotalBetSumText is not null) TotalBetSumText.Text = Utils.ConvertToLongDollar(totalBet, false);
     }
 
     private void ChangeLineBetHandler(int lineBet)
@@ -179,7 +179,7 @@ public sealed class SlotMenuController : Component, ISpinPanel
 
     private static void ShowPool(Label? text, string name, int pool)
     {
-        if (text is not null) text.Text = name + "  " + CoinText.Format(pool);
+        if (text is not null) text.Text = name + "  " + Utils.ConvertToLongDollar(pool, false);
     }
 
     private void ChangeFreeSpinsHandler(int freeSpins)

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Brenlo;
+using Velmora.Engine;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.UI;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// A machine scene run headless through <see cref="Spins"/> spins at 60 frames a second, as a player would see it
+/// straight after the scene loads (one cold run, no warm-up). Every frame's update is timed and its allocations
+/// counted, together with the interface's draw-order walk that every drawn frame makes. The figures are printed
+/// at the end: p50, p99 and the largest update and bytes per frame, for the frames of the spins, their first
+/// frames, the frames in which the reels stop and the window is searched, and the resting frames between spins.
+/// A window that waits for a click is closed after four seconds, as a player would.
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
+public class SpinFramesBench
+{
+    public const int Spins = 100;
+    private const float Frame = 1f / 60f;
+    private const int RestFrames = 30;
+    private const int MaxFramesPerSpin = 60 * 90;
+    private const int PopupFrames = 60 * 4;
+
+    private readonly List<Graphic> drawOrder = [];
+    private readonly FrameLog spinFrames = new();
+    private readonly FrameLog firstFrames = new();
+    private readonly FrameLog stopFrames = new();
+    private readonly FrameLog restFrames = new();
+    private GameLoop loop = null!;
+    private SlotController machine = null!;
+    private int invocations;
+
+    [Params("classic_fruits", "coral_ways", "dragon_hoard")]
+    public string Machine { get; set; } = "classic_fruits";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var machines = MachinePaths.Find();
+        var definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
+        loop = new HeadlessHost(seed: 7, assetDirectory: Path.GetDirectoryName(machines)!).Loop;
+        GameSortingLayers.Define(loop);
+        loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
+        loop.Scenes.LoadScene(1);
+        // Built at the end of the first frame, started in the second.
+        loop.StepFrames(3, Frame);
+        SlotPlayer.Instance!.SetCoinsCount(1_000_000_000);
+        machine = SlotController.Instance!;
+        loop.StepFrames(RestFrames, Frame);
+    }
+
+    [Benchmark]
+    public void HundredSpins()
+    {
+        if (invocations++ > 0) return; // only the cold run counts
+        var wc = machine.winController!;
+        var resting = RestFrames;
+        var popupFrames = 0;
+        for (var frame = 0; machine.spinCount < Spins || !Idle(); frame++)
+        {
+            if (frame > Spins * MaxFramesPerSpin) throw new InvalidOperationException($"{Machine}: the spins did not end");
+            var press = Idle() && resting >= RestFrames && machine.spinCount < Spins;
+            var spinsBefore = machine.spinCount;
+            var searchedBefore = wc.scatterWinSymbols is not null;
+            var running = machine.slotsRunned;
+            var (us, bytes) = TimeFrame(press);
+
+            var started = machine.spinCount != spinsBefore;
+            if (started) firstFrames.Add(us, bytes, (int)machine.spinCount);
+            // A spin that wins nothing can start the next free spin in the frame it stops.
+            if (!searchedBefore && (wc.scatterWinSymbols is not null || (running && started))) stopFrames.Add(us, bytes, (int)spinsBefore);
+            if (started || running || machine.slotsRunned) spinFrames.Add(us, bytes);
+            else if (Idle()) restFrames.Add(us, bytes);
+            resting = Idle() ? resting + 1 : 0;
+
+            // A player closes a window that waits for a click.
+            popupFrames = SlotGuiController.Instance!.HasNoPopUp ? 0 : popupFrames + 1;
+            if (popupFrames > PopupFrames) SlotGuiController.Instance.CloseAll();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        Console.WriteLine($"// {Machine}, {Spins} spins (free spins included), update per frame with the draw-order walk:");
+        Console.WriteLine("//   " + spinFrames.Describe("spin frames"));
+        Console.WriteLine("//   " + firstFrames.Describe("first frames"));
+        Console.WriteLine("//   " + stopFrames.Describe("stop frames"));
+        Console.WriteLine("//   " + restFrames.Describe("resting frames"));
+    }
+
+    private bool Idle() => !machine.slotsRunned && !machine.auto && !machine.playFreeSpins && SlotGuiController.Instance!.HasNoPopUp;
+
+    private (double Microseconds, long Bytes) TimeFrame(bool pressSpin)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        if (pressSpin) machine.SpinPress();
+        loop.Step(Frame);
+        loop.Events.CollectDrawOrder(drawOrder);
+        var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        return (us, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    /// <summary>The time and allocations of a set of frames.</summary>
+    private sealed class FrameLog
+    {
+        private readonly List<double> times = [];
+        private readonly List<long> bytes = [];
+        private readonly List<int> spins = [];
+
+        public void Add(double microseconds, long allocated, int spin = 0)
+        {
+            times.Add(microseconds);
+            bytes.Add(allocated);
+            spins.Add(spin);
+        }
+
+        public string Describe(string what)
+        {
+            if (times.Count == 0) return what + ": none";
+            var t = times.Order().ToArray();
+            var b = bytes.Order().ToArray();
+            var worst = string.Join(", ", times.Select((us, i) => (us, i)).OrderByDescending(p => p.us).Take(4).Select(p => $"{p.us / 1000:F2} ms at spin {spins[p.i]}"));
+            return $"{what} ({t.Length}) [slowest: {worst}]: p50 {Rank(t, 50) / 1000:F3} ms, p99 {Rank(t, 99) / 1000:F3} ms, max {t[^1] / 1000:F3} ms; "
+                + $"bytes p50 {Rank(b, 50):N0}, p99 {Rank(b, 99):N0}, max {b[^1]:N0}, mean {b.Average():N0}";
+        }
+
+        private static T Rank<T>(T[] sorted, double percent) => sorted[Math.Max(1, (int)Math.Ceiling(percent / 100 * sorted.Length)) - 1];
+    }
+}

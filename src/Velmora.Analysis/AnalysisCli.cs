@@ -1,0 +1,59 @@
+using Spectre.Console;
+
+namespace Velmora.Analysis;
+
+/// <summary>The machine author's tool: report, exhaustive, simulate and plot. Bad input ends with a message and exit code 2.</summary>
+public static class AnalysisCli
+{
+    public const int Ok = 0;
+    public const int BadInput = 2;
+
+    public const string Usage = """
+        velmora-analysis COMMAND MACHINE.json [options]
+
+          report      exact returns, pay table with shares, hit rate, variance   [--out PAR.md] [--no-walk]
+          exhaustive  evaluate every window on all cores                         [--threads N]
+          simulate    play the real spin driver headless                         --spins N --seed S [--line-bet B] [--sessions K]
+          plot        write PNGs: win distribution, RTP convergence, sessions    --out DIR [--spins N --seed S]
+
+          --json, --csv   machine-readable output instead of tables
+        """;
+
+    public static int Run(string[] args, IAnsiConsole console)
+    {
+        try
+        {
+            if (args.Length == 0 || args[0] is "help" or "--help" or "-h")
+            {
+                console.WriteLine(Usage);
+                return args.Length == 0 ? BadInput : Ok;
+            }
+
+            var options = new CliOptions(args[1..]);
+            switch (args[0])
+            {
+                case "report":
+                    ReportCommand.Run(options, console);
+                    break;
+                case "exhaustive":
+                    ExhaustiveCommand.Run(options, console);
+                    break;
+                case "simulate":
+                    SimulateCommand.Run(options, console);
+                    break;
+                case "plot":
+                    PlotCommand.Run(options, console);
+                    break;
+                default:
+                    throw new UsageException("unknown command \"" + args[0] + "\"; the commands are report, exhaustive, simulate and plot");
+            }
+
+            return Ok;
+        }
+        catch (UsageException e)
+        {
+            console.MarkupLine("[red]error:[/] " + Markup.Escape(e.Message));
+            return BadInput;
+        }
+    }
+}

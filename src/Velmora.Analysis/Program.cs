@@ -1,0 +1,4 @@
+using Spectre.Console;
+using Velmora.Analysis;
+
+return AnalysisCli.Run(args, AnsiConsole.Console);

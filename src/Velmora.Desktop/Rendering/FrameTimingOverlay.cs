@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Hosting;
+using Velmora.Engine.Platform;
+using RColor = Raylib_cs.Color;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// The frame timings drawn over the game (toggled with F3): p50, p99 and the largest update and draw times of the
+/// last <see cref="FrameTimer.RecentFrames"/> frames. The texts are refreshed a few times a second, not every
+/// frame, so that showing them costs next to nothing.
+/// </summary>
+internal sealed class FrameTimingOverlay : IDisposable
+{
+    private const int RefreshFrames = 15;
+    private const float TextSize = 16;
+    private const float Margin = 8;
+    private const float Padding = 6;
+
+    private static readonly RColor Backdrop = new(0, 0, 0, 190); // premultiplied
+    private static readonly RColor Ink = new(235, 235, 235, 255);
+
+    private readonly FontProvider fonts;
+    private string updateText = string.Empty;
+    private string drawText = string.Empty;
+    private int sinceRefresh = RefreshFrames;
+
+    public FrameTimingOverlay(ILog log) => fonts = new FontProvider(log);
+
+    public bool Visible { get; private set; }
+
+    public void Toggle()
+    {
+        Visible = !Visible;
+        sinceRefresh = RefreshFrames;
+    }
+
+    /// <summary>Draws the figures into the current target (the canvas) when the overlay is shown.</summary>
+    public void Draw(FrameTimer timer)
+    {
+        if (!Visible) return;
+        if (++sinceRefresh >= RefreshFrames)
+        {
+            sinceRefresh = 0;
+            updateText = Line("update", timer.RecentUpdate);
+            drawText = Line("draw", timer.RecentDraw);
+        }
+
+        var face = fonts.Get(TextSize, bold: false);
+        float spacing = face.Spacing(TextSize);
+        float width = MathF.Max(Raylib.MeasureTextEx(face.Font, updateText, TextSize, spacing).X,
+            Raylib.MeasureTextEx(face.Font, drawText, TextSize, spacing).X);
+        float lineHeight = TextSize + 4;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawRectangleRec(new Rectangle(Margin, Margin, width + 2 * Padding, 2 * lineHeight + 2 * Padding - 4), Backdrop);
+        Raylib.DrawTextEx(face.Font, updateText, new Vector2(Margin + Padding, Margin + Padding), TextSize, spacing, Ink);
+        Raylib.DrawTextEx(face.Font, drawText, new Vector2(Margin + Padding, Margin + Padding + lineHeight), TextSize, spacing, Ink);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private static string Line(string what, RecentDurations recent)
+    {
+        var (p50, p99, max) = recent.Figures();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{what,-6} p50 {p50 / 1000:F2}  p99 {p99 / 1000:F2}  max {max / 1000:F2} ms  ({recent.Count} frames)");
+    }
+}

@@ -1,0 +1,35 @@
+namespace Brenlo;
+
+/// <summary>Which jackpot a window wins from the count of its jackpot symbol, Mega before Maxi before Mini.</summary>
+public sealed class JackpotRules
+{
+    private readonly JackPotType[] typeOfCount;
+
+    public JackpotRules(SlotController machine, int cells)
+    {
+        SymbolId = machine.jp_symbol_id;
+        typeOfCount = new JackPotType[cells + 1];
+        MinCount = int.MaxValue;
+        for (var n = 0; n <= cells; n++)
+        {
+            var type = JackPotType.None;
+            if (machine.useMegaJacPot && machine.megaJackPotCount > 0 && n >= machine.megaJackPotCount) type = JackPotType.Mega;
+            else if (machine.useMaxiJacPot && machine.maxiJackPotCount > 0 && n >= machine.maxiJackPotCount) type = JackPotType.Maxi;
+            else if (machine.useMiniJacPot && machine.miniJackPotCount > 0 && n >= machine.miniJackPotCount) type = JackPotType.Mini;
+            typeOfCount[n] = type;
+            if (type != JackPotType.None) MinCount = Math.Min(MinCount, n);
+        }
+
+        InPlay = machine.useMegaJacPot || machine.useMaxiJacPot || machine.useMiniJacPot;
+    }
+
+    /// <summary>The machine's <c>jp_symbol_id</c>: -1 = the most frequent symbol of the window.</summary>
+    public int SymbolId { get; }
+
+    public bool InPlay { get; }
+
+    /// <summary>The fewest tiles that win any jackpot; int.MaxValue when none can.</summary>
+    public int MinCount { get; }
+
+    public JackPotType TypeFor(int count) => count >= 0 && count < typeOfCount.Length ? typeOfCount[count] : JackPotType.None;
+}

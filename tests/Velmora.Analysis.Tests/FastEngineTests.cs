@@ -1,0 +1,83 @@
+using Brenlo;
+
+namespace Velmora.Analysis.Tests;
+
+/// <summary>The fast walk, the factorised line return and the reel counts agree with the plain evaluation.</summary>
+public class FastEngineTests
+{
+    public static TheoryData<string> Shipped => ["classic_fruits", "coral_ways", "dragon_hoard"];
+
+    [Fact]
+    public void On_a_small_machine_every_method_gives_the_same_coins()
+    {
+        var d = SmallMachines.Load(SmallMachines.ThreeReels);
+        var m = SmallMachines.Model(d);
+        var tally = WindowEnumerator.Run(m, 3);
+        Assert.Equal(m.WindowCount, tally.Windows);
+        Assert.Equal(new StraightLineWalk(m).Walk(0, m.WindowCount), tally.Coins);
+
+        // The game's own win search on plain cells, window by window.
+        var sc = d.CreateController();
+        var wc = new WinController(sc, d.CreatePlainLines(sc));
+        long game = 0, hits = 0;
+        for (var w = 0L; w < m.WindowCount; w++)
+        {
+            var index = w;
+            for (var i = m.ReelCount - 1; i >= 0; i--)
+            {
+                sc.slotGroupsBeh[i].Strip.currOrderPosition = (int)(index % m.Strips[i].Length);
+                index /= m.Strips[i].Length;
+            }
+
+            wc.ResetLineWinning();
+            wc.SearchWinSymbols();
+            if (wc.HasAnyWinn(out _, out _, out _)) hits++;
+            game += (long)wc.GetWinCoins() * wc.GetPayMultiplier();
+        }
+
+        Assert.Equal(game, tally.Coins);
+        Assert.Equal(hits, tally.Hits);
+        var report = new MachineReport(m, MachineEconomy.Shipped(), tally);
+        Assert.Equal((double)tally.LineCoins / tally.Windows, report.LinePay, 12);
+        Assert.Equal((double)tally.ScatterCoins / tally.Windows, report.ScatterPay, 12);
+        Assert.Equal((double)tally.FreeSpins / tally.Windows, report.FreeSpinsPerSpin, 12);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void On_a_shipped_machine_the_fast_walk_equals_the_plain_walk_and_factorising_equals_every_window(string id)
+    {
+        var m = SmallMachines.Model(SmallMachines.Shipped(id));
+        // A stretch of windows where every reel moves.
+        var start = m.WindowCount / 3;
+        const long count = 30_000;
+        var part = new WindowTally();
+        new WindowWalker(m).Walk(start, count, part);
+        Assert.Equal(new StraightLineWalk(m).Walk(start, count), part.Coins);
+
+        var all = WindowEnumerator.Run(m);
+        var factorised = new LineFactorisation(m);
+        Assert.Equal((double)all.LineCoins / all.Windows / m.Lines.Length, factorised.ExpectedPay, 12);
+        var scatter = new MachineReport(m, MachineEconomy.Shipped(), all).ScatterPay;
+        Assert.Equal((double)all.ScatterCoins / all.Windows, scatter, 12);
+        foreach (var t in new[] { JackPotType.Mini, JackPotType.Maxi, JackPotType.Mega })
+            Assert.Equal((double)all.Jackpots[(int)t] / all.Windows, new MachineReport(m, MachineEconomy.Shipped(), null).JackpotProbability[(int)t] ?? -1, 12);
+    }
+
+    [Fact]
+    public void The_automaton_picks_the_best_row_as_the_live_search_does()
+    {
+        var sc = new SlotController
+        {
+            slotIcons = [new SlotIcon("a.png", null), new SlotIcon("b.png", null)],
+            payTable = [new PayLine([0, 0, -1], 10, 0), new PayLine([0, -1, -1], 5, 10), new PayLine([0, 0, 0], 10, 0)],
+        };
+        var a = new RowAutomaton(sc.payTable, 3, 2);
+        var st = a.Next(a.Next(a.Next(a.Start, 0), 0), 0);
+        // Row 0 (pay 10) gives way to row 1 (fewer coins, more free spins), which gives way to row 2 (more coins).
+        Assert.Equal(2, a.Outcomes[a.FinalOutcome[st]].Row);
+        var twoOnly = a.Next(a.Next(a.Next(a.Start, 0), 0), 1);
+        Assert.Equal(1, a.Outcomes[a.FinalOutcome[twoOnly]].Row);
+        Assert.Equal(0, a.Next(a.Start, 1));
+    }
+}

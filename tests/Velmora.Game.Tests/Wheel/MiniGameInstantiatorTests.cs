@@ -1,0 +1,111 @@
+using Brenlo;
+using Velmora.Engine;
+using Velmora.Game.Tests.Driver;
+
+namespace Velmora.Game.Tests.Wheel;
+
+public class MiniGameInstantiatorTests
+{
+    [Fact]
+    public void With_auto_start_the_wheel_scales_in_spins_by_itself_pays_its_sector_once_and_is_removed_three_seconds_later()
+    {
+        var rig = new WheelRig(seed: 3);
+        long before = rig.Player.Coins;
+        var wheel = rig.Show(autoStart: true);
+        var shown = rig.Instantiator.MiniGame!;
+        Assert.True(shown.Transform.LocalScale.X < 1);
+        rig.Seconds(0.3f);
+        Assert.Equal(1, shown.Transform.LocalScale.X, 2);
+        Assert.True(rig.StepUntil(() => wheel.IsSpinning, 1f), "the wheel did not start by itself");
+        rig.Seconds(0.5f);
+        Assert.NotEqual(Velmora.Engine.Rendering.Color.White, wheel.spinButton!.sprite!.Color);
+        Assert.True(rig.StepUntil(() => !wheel.IsSpinning));
+
+        int prize = wheel.GetWin(out _);
+        Assert.Equal(before + prize, rig.Player.Coins);
+        Assert.False(wheel.spinButton!.interactable);
+        wheel.spinButton.Press();
+        Assert.False(wheel.IsSpinning);
+
+        rig.Seconds(2.9f);
+        Assert.True(GameObject.Exists(rig.Instantiator.MiniGame));
+        rig.Seconds(0.2f);
+        Assert.False(GameObject.Exists(shown));
+        Assert.Null(rig.Instantiator.MiniGame);
+        Assert.Equal(before + prize, rig.Player.Coins);
+    }
+
+    [Fact]
+    public void Without_auto_start_the_wheel_waits_for_its_own_button_which_pays_and_removes_it()
+    {
+        var rig = new WheelRig(seed: 4);
+        long before = rig.Player.Coins;
+        var wheel = rig.Show(autoStart: false);
+        rig.Seconds(2f);
+        Assert.False(wheel.IsSpinning);
+
+        wheel.spinButton!.Press();
+        Assert.True(wheel.IsSpinning);
+        Assert.True(rig.StepUntil(() => !wheel.IsSpinning));
+        Assert.Equal(before + wheel.GetWin(out _), rig.Player.Coins);
+        Assert.True(rig.StepUntil(() => !GameObject.Exists(rig.Instantiator.MiniGame), 4f));
+    }
+
+    [Fact]
+    public void Three_sevens_on_the_classic_machine_bring_the_wheel_and_the_machine_waits_until_it_is_gone()
+    {
+        var rig = MachineRig.Shipped("classic_fruits", seed: 7, setUp: p => p.autoPlayFreeSpins = false);
+        var events = SlotEvents.Instance!;
+        // Stops that put three sevens on a line (found with the machine's own strips).
+        int[] sevens = [21, 3, 21, 29, 30];
+        sevens.CopyTo(rig.Machine.rng!.randSymb, 0);
+        long before = rig.Player.Coins;
+        rig.Machine.SpinPress();
+        long afterBet = rig.Player.Coins;
+
+        Assert.True(rig.Loop.StepUntil(() => events.MiniGameStarted, 600, MachineRig.Frame), "no wheel came");
+        Assert.Contains("-------------- mini game start --------------------", rig.Log.Lines);
+        long beforeWheel = rig.Player.Coins;
+        Assert.True(beforeWheel > afterBet, "the line win is paid before the wheel");
+        // The machine holds its spin for as long as the wheel is there.
+        bool heldThroughout = true;
+        Assert.True(rig.Loop.StepUntil(() =>
+        {
+            heldThroughout &= rig.Machine.slotsRunned || !events.MiniGameStarted;
+            return !events.MiniGameStarted;
+        }, 600, MachineRig.Frame), "the wheel never left");
+        Assert.True(heldThroughout, "the machine accepted a spin while the wheel was shown");
+        long prize = rig.Player.Coins - beforeWheel;
+        Assert.True(prize > 0, "the wheel paid nothing");
+        rig.WaitUntilIdle();
+        Assert.Equal(beforeWheel + prize, rig.Player.Coins);
+        Assert.True(before < rig.Player.Coins);
+    }
+
+    [Fact]
+    public void A_machine_that_sets_auto_start_off_leaves_the_wheel_to_its_button_and_waits_for_it()
+    {
+        var json = File.ReadAllText(Path.Combine(MachineLibrary.DefaultDirectory, "classic_fruits.json"));
+        json = "{ \"autoStartMiniGame\": false," + json.TrimStart()[1..];
+        var rig = MachineRig.FromJson(json, seed: 7, setUp: p => p.autoPlayFreeSpins = false);
+        var events = SlotEvents.Instance!;
+        Assert.False(events.autoStartMiniGame);
+        int[] sevens = [21, 3, 21, 29, 30];
+        sevens.CopyTo(rig.Machine.rng!.randSymb, 0);
+        rig.Machine.SpinPress();
+        Assert.True(rig.Loop.StepUntil(() => events.MiniGameStarted, 600, MachineRig.Frame), "no wheel came");
+        var instantiator = (BrenloFW.MiniGameInstantiator)events.Instantiator!;
+        var wheel = instantiator.Wheel!;
+
+        rig.Loop.StepFrames(100, MachineRig.Frame);
+        Assert.False(wheel.IsSpinning);
+        Assert.True(rig.Machine.slotsRunned, "the machine went on while the wheel waited");
+        long before = rig.Player.Coins;
+
+        wheel.spinButton!.Press();
+        Assert.True(wheel.IsSpinning);
+        Assert.True(rig.Loop.StepUntil(() => !events.MiniGameStarted, 600, MachineRig.Frame), "the wheel never left");
+        Assert.Equal(before + wheel.GetWin(out _), rig.Player.Coins);
+        rig.WaitUntilIdle();
+    }
+}
