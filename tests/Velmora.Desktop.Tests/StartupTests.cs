@@ -71,6 +71,7 @@ public sealed class StartupTests : IClassFixture<XvfbDisplay>, IDisposable
     [SkippableFact]
     public async Task A_read_only_data_folder_keeps_the_game_running_on_the_saved_coins()
     {
+        Skip.If(OperatingSystem.IsWindows(), "a read-only folder is made with Unix modes or a tmpfs");
         string data = Path.Combine(folder, "read-only");
         Directory.CreateDirectory(data);
         bool mounted = Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", data) == 0;
@@ -80,7 +81,7 @@ public sealed class StartupTests : IClassFixture<XvfbDisplay>, IDisposable
             using (var seed = new SqliteKeyValueStore(Path.Combine(data, "player.db"), new MemoryLog()))
                 seed.SetString(SlotPlayer.saveCoinsKey, "4321");
             if (mounted) Assert.Equal(0, Run("mount", "-o", "remount,ro", data));
-            else File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
             var (exitCode, output) = await GameProcess.Run(display, ["--data-dir", data, "--scene", "1", "--frames", "30", "--log"]);
             Assert.True(exitCode == 0, output);
@@ -90,7 +91,7 @@ public sealed class StartupTests : IClassFixture<XvfbDisplay>, IDisposable
         finally
         {
             if (mounted) Run("umount", "-l", data);
-            else File.SetUnixFileMode(data, DataDirectory.OwnerOnly);
+            else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(data, DataDirectory.OwnerOnly);
         }
     }
 

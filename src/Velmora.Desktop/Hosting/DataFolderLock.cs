@@ -8,8 +8,9 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "velmora.lock";
 
-    // The lock's error when another process holds it.
-    private const int SharingViolation = 32;
+    // The error of a lock another process holds: the system's "would block" on Unix (Linux, then macOS and the BSDs),
+    // the sharing violation on Windows.
+    private const int WouldBlockLinux = 11, WouldBlockBsd = 35, SharingViolation = 32;
 
     private readonly FileStream? stream;
 
@@ -35,7 +36,7 @@ internal sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(path, options), null);
         }
-        catch (IOException e) when ((e.HResult & 0xFFFF) == SharingViolation)
+        catch (IOException e) when (IsHeld(e))
         {
             return null;
         }
@@ -49,6 +50,9 @@ internal sealed class DataFolderLock : IDisposable
 
     public void Dispose() => stream?.Dispose();
 
+    private static bool IsHeld(IOException e)
+        => OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) == SharingViolation : e.HResult is WouldBlockLinux or WouldBlockBsd;
+
     private static bool HeldElsewhere(string path)
     {
         try
@@ -56,7 +60,7 @@ internal sealed class DataFolderLock : IDisposable
             using var _ = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             return false;
         }
-        catch (IOException e) when ((e.HResult & 0xFFFF) == SharingViolation)
+        catch (IOException e) when (IsHeld(e))
         {
             return true;
         }
