@@ -48,6 +48,8 @@ public static class MachinePanel
         info.Click += () => SlotGuiController.Instance?.ShowPopUp(payTable);
 
         var balance = Readout(root, new Vector2(1, 0), new Vector2(-170, 38), new Vector2(280, 60), "BALANCE");
+        var shop = SmallButton("Shop", root, new Vector2(1, 0), new Vector2(-366, 36), new Vector2(96, 54), "SHOP", 20);
+        shop.Click += () => SlotGuiController.Instance?.ShowShop();
         UiFactory.Image("Coin", balance.Transform.Parent!, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40), "art/ui/coin.png").RaycastTarget = false;
 
         var linesCount = Readout(root, bottom, new Vector2(-525, -70), new Vector2(190, 76), "LINES");
@@ -74,7 +76,7 @@ public static class MachinePanel
         });
         var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
 
-        ButtonSounds.Attach(lobby, info, history, linesMinus, linesPlus, minus, plus, maxBet);
+        ButtonSounds.Attach(lobby, info, shop, history, linesMinus, linesPlus, minus, plus, maxBet);
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,
@@ -95,7 +97,7 @@ public static class MachinePanel
             lobbyButton = lobby,
             historyButton = history,
             machineTitle = definition.Title,
-            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby, info, history],
+            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby, info, shop, history],
         });
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
         return panel;

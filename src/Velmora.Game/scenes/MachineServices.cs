@@ -17,6 +17,11 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
     public void ShowMessage(string caption, string message, float showTime, Action? complete)
         => Gui?.ShowMessage(caption, message, showTime, complete);
 
+    public void ShowNoMoneyMessage()
+    {
+        if (Gui is { } gui) NoMoneyOffer.Show(gui);
+    }
+
     public void ShowBigWinMessage(string caption, string message, float showTime, Action? complete)
     {
         if (Gui is { } gui) gui.ShowMessage(gui.BigWinPrefab, caption, message, showTime, complete);

@@ -197,13 +197,10 @@ public class SpinJournalTests
             first.Loop.ReleaseCurrent();
         }
 
-        using var host = new Velmora.Engine.Hosting.HeadlessHost(3, store: store);
-        GameSortingLayers.Define(host.Loop);
-        host.Loop.Scenes.Register(SceneIndex.Lobby, _ => MachineListScene.Build([Definition], saveData: true));
-        host.Loop.Scenes.LoadScene(SceneIndex.Lobby);
-        host.StepFrames(5, MachineRig.Frame);
-        Assert.Equal(1000L - bet + expected.Coins, SlotPlayer.Instance!.Coins);
-        Assert.Contains(SlotGuiController.Instance!.OpenTexts, t => t.Contains("was cut short", StringComparison.Ordinal));
+        using var lobby = new Velmora.Game.Tests.Screens.Lobby.LobbyRig(store);
+        lobby.Step(5);
+        Assert.Equal(1000L - bet + expected.Coins, lobby.Player.Coins);
+        Assert.Contains(lobby.Gui.OpenTexts, t => t.Contains("was cut short", StringComparison.Ordinal));
         Assert.False(Ledger(store).HasOpenSpin);
     }
 

@@ -23,3 +23,21 @@ public class MachinePanelTests
         Assert.Equal(19, rig.Player.SelectedLinesCount);
     }
 }
+
+public class MachinePanelShopTests
+{
+    [Fact]
+    public void The_panel_shop_button_opens_the_shop_with_the_shipped_packs_and_the_machine_waits_under_it()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        var shop = Velmora.Engine.GameObject.Find("Shop")!.GetComponent<Velmora.Engine.UI.Button>()!;
+
+        shop.Press();
+        rig.Loop.StepFrames(20, MachineRig.Frame);
+
+        var window = Assert.Single(rig.Gui.LiveWindows.OfType<Brenlo.ShopWindowController>());
+        Assert.True(window.IsVisible);
+        Assert.Equal(["$0.99", "$1.99", "$4.99", "$9.99", "$19.99", "$49.99"], window.Things.Select(t => t.thingTextPrice!.Text));
+        Assert.False(rig.Gui.HasNoPopUp);
+    }
+}

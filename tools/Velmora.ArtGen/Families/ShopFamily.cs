@@ -8,12 +8,12 @@ namespace Velmora.ArtGen.Families;
 /// </summary>
 internal sealed class ShopFamily : IArtFamily
 {
-    public const int PileWidth = 220;
-    public const int PileHeight = 160;
-    public const int TileWidth = 220;
-    public const int TileHeight = 300;
-    public const int LabelWidth = 180;
-    public const int LabelHeight = 52;
+    public const int PileWidth = 168;
+    public const int PileHeight = 124;
+    public const int TileWidth = 180;
+    public const int TileHeight = 420;
+    public const int LabelWidth = 150;
+    public const int LabelHeight = 44;
 
     // Coins in each pile, smallest pack first.
     private static readonly int[] Coins = [4, 9, 17, 28, 44, 66];
@@ -36,11 +36,11 @@ internal sealed class ShopFamily : IArtFamily
     private static void PaintPile(SKCanvas c, int pack)
     {
         var random = new ArtRandom((uint)(1234 + pack * 77));
-        float radius = 22 + pack * 1.2f;
+        float radius = 16 + pack * 1.0f;
         // The widest pile keeps its edge coins inside the picture.
         float halfWidth = (PileWidth / 2f - radius - 6) * (0.3f + pack * 0.14f);
-        float baseY = PileHeight - 22;
-        float maxRise = (PileHeight - 40) * (0.25f + pack * 0.13f);
+        float baseY = PileHeight - 18;
+        float maxRise = (PileHeight - 32) * (0.25f + pack * 0.13f);
         using (var shadow = Shapes.Fill(new SKColor(0, 0, 0, 90)))
         {
             shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
@@ -71,7 +71,7 @@ internal sealed class ShopFamily : IArtFamily
             for (int s = 0; s < pack + 1; s++)
             {
                 var centre = new SKPoint(PileWidth / 2f + random.Range(-halfWidth, halfWidth), baseY - random.Range(10, maxRise + 10));
-                using var star = Shapes.Star(centre, 7 + pack, 1.6f, 4);
+                using var star = Shapes.Star(centre, 5 + pack, 1.3f, 4);
                 c.DrawPath(star, glint);
             }
         }
@@ -109,7 +109,7 @@ internal sealed class ShopFamily : IArtFamily
         Shapes.Glow(c, card, Palette.Gold.WithAlpha(90), 5);
         using (var fill = Shapes.Vertical(card.Rect, new SKColor(0x5a, 0x1c, 0x78), Palette.PanelFill, new SKColor(0x14, 0x04, 0x22)))
             c.DrawRoundRect(card, fill);
-        using (var stage = Shapes.Radial(new SKPoint(TileWidth / 2f, 120), 110, [new SKColor(0xff, 0xd8, 0x70, 110), new SKColor(0xff, 0xd8, 0x70, 0)]))
+        using (var stage = Shapes.Radial(new SKPoint(TileWidth / 2f, 110), 120, [new SKColor(0xff, 0xd8, 0x70, 110), new SKColor(0xff, 0xd8, 0x70, 0)]))
             c.DrawRoundRect(card, stage);
         Shapes.Gloss(c, card.Rect, 22, 40);
         Shapes.GoldRim(c, card, 4);
@@ -124,6 +124,6 @@ internal sealed class ShopFamily : IArtFamily
         using (var fill = Shapes.Vertical(ribbon.Bounds, light, mid, dark))
             c.DrawPath(ribbon, fill);
         Ink.Edge(c, ribbon, Palette.GoldLight, 3);
-        Ink.Label(c, text, new SKRect(26, 13, LabelWidth - 26, LabelHeight - 13), Palette.Ivory, Palette.GoldLight, dark, 5);
+        Ink.Label(c, text, new SKRect(24, 12, LabelWidth - 24, LabelHeight - 12), Palette.Ivory, Palette.GoldLight, dark, 5);
     }
 }

@@ -17,4 +17,7 @@ public interface ISpinWindows
 
     /// <summary>The jackpot window of <paramref name="jackPotType"/>, open until the player closes it.</summary>
     void ShowMessageJackpot(string message, JackPotType jackPotType);
+
+    /// <summary>The player cannot pay the bet: the message that says so and offers the ways to more coins.</summary>
+    void ShowNoMoneyMessage();
 }

@@ -284,7 +284,7 @@ public sealed class SlotController : Component
         }
         if (!TakeStake(player, wc))
         {
-            MGUI?.ShowMessage("", "You have no money.", 1.5f, null);
+            MGUI?.ShowNoMoneyMessage();
             menuController?.ResetAuto();
             return;
         }

@@ -80,7 +80,7 @@ public sealed class SignInWindow : Component
         root.RectTransform.Stretch();
         root.AddComponent(new Image { Color = new Color(0.02f, 0.0f, 0.06f, 0.86f) });
         var centre = new Vector2(0.5f, 0.5f);
-        var panel = UiFactory.Image("Panel", root.Transform, centre, Vector2.Zero, new Vector2(820, 560), "art/ui/panel.png",
+        var panel = UiFactory.Image("Panel", root.Transform, centre, Vector2.Zero, new Vector2(820, 500), "art/ui/panel.png",
             new Vector4(24, 24, 24, 24)).Transform;
         var top = new Vector2(0.5f, 0);
         UiFactory.Label("Caption", panel, top, new Vector2(0, 46), new Vector2(760, 50), "Sign in to Velmora", 38, new Color(1f, 0.86f, 0.35f));
@@ -104,9 +104,9 @@ public sealed class SignInWindow : Component
         }
         PickAvatar(last?.AvatarIndex ?? 0);
 
-        SignInButton = UiFactory.Button("Sign in", panel, top, new Vector2(130, 470), new Vector2(220, 64),
+        SignInButton = UiFactory.Button("Sign in", panel, top, new Vector2(130, 428), new Vector2(220, 64),
             "art/ui/button.png", "art/ui/button_pressed.png", "SIGN IN", 26, SignIn);
-        CancelButton = UiFactory.Button("Cancel", panel, top, new Vector2(-130, 470), new Vector2(200, 58),
+        CancelButton = UiFactory.Button("Cancel", panel, top, new Vector2(-130, 428), new Vector2(200, 58),
             "art/ui/small_button.png", "art/ui/small_button_pressed.png", "NOT NOW", 22, Cancel);
     }
 

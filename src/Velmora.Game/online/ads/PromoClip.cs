@@ -122,7 +122,7 @@ public sealed class PromoClip : Component
         UiFactory.Label("Line", root.Transform, new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(1000, 52), machine.Line, 22, new Color(1, 1, 1, 0.92f), bold: false);
         UiFactory.Label("Call", root.Transform, new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(1000, 40), "Play it now in the lobby!", 26, new Color(0.6f, 1f, 0.7f));
 
-        var tag = UiFactory.Label("Tag", root.Transform, new Vector2(0, 0), new Vector2(60, 30), new Vector2(90, 34), "AD", 22, new Color(1, 1, 1, 0.8f));
+        var tag = UiFactory.Label("Tag", root.Transform, new Vector2(0, 0), new Vector2(40, 30), new Vector2(50, 34), "AD", 22, new Color(1, 1, 1, 0.8f));
         tag.Rect.Pivot = center;
 
         var track = UiFactory.Image("Track", root.Transform, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1280, 8), null, color: new Color(1, 1, 1, 0.18f));
@@ -132,7 +132,7 @@ public sealed class PromoClip : Component
         progress.FillAmount = 0;
         progress.RaycastTarget = false;
 
-        countdown = UiFactory.Label("Countdown", root.Transform, new Vector2(0, 0), new Vector2(330, 30), new Vector2(620, 34), "", 20,
+        countdown = UiFactory.Label("Countdown", root.Transform, new Vector2(0, 0), new Vector2(420, 30), new Vector2(620, 34), "", 20,
             new Color(1, 1, 1, 0.85f), bold: false, alignment: TextAnchor.MiddleLeft);
         skip = UiFactory.Button("Skip", root.Transform, new Vector2(1, 0), new Vector2(-110, 44), new Vector2(170, 56),
             "art/ui/small_button.png", "art/ui/small_button_pressed.png", "SKIP →", 22, Skip);

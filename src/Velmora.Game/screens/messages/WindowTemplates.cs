@@ -7,8 +7,9 @@ using Velmora.Engine.UI;
 namespace Brenlo;
 
 /// <summary>
-/// The game's window templates. The plain windows (menu, settings, profile, leaderboard, shop, custom message)
+/// The game's window templates. The plain windows (menu, settings, profile, leaderboard, custom message)
 /// open with their title, a close button and their frame; their contents belong to the windows themselves.
+/// The shop's template is its own (<see cref="ShopWindowTemplate"/>).
 /// </summary>
 public static class WindowTemplates
 {
@@ -19,7 +20,7 @@ public static class WindowTemplates
     public static Template Settings { get; } = Plain("Settings", "SETTINGS", new Vector2(620, 480));
     public static Template Profile { get; } = Plain("Profile", "PROFILE", new Vector2(760, 520));
     public static Template Leaderboard { get; } = Plain("Leaderboard", "LEADERBOARD", new Vector2(860, 600));
-    public static Template Shop { get; } = Plain("Shop", "COIN SHOP", new Vector2(900, 600));
+    public static Template Shop => ShopWindowTemplate.Window;
     public static Template CustomMessage { get; } = Plain("CustomMessage", "CONGRATULATIONS", new Vector2(620, 380));
 
     public static Template LevelXP { get; } = new("LevelXP", BuildLevelXP);

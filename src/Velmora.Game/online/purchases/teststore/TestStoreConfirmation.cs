@@ -56,12 +56,13 @@ public sealed class TestStoreConfirmation : Component
         UiFactory.Label("Product", panel, centre, new Vector2(0, -40), new Vector2(580, 40), ProductText, 30);
         UiFactory.Label("Price", panel, centre, new Vector2(0, 10), new Vector2(580, 36),
             "Price " + product.Currency + product.Price.ToString(CultureInfo.InvariantCulture) + " — not charged", 24, new Color(1, 1, 1, 0.8f), bold: false);
-        AddButton(panel, "Purchased", "Buy (test)", new Vector2(-200, 110), TestStoreAnswer.Purchased);
-        AddButton(panel, "Cancelled", "Cancel", new Vector2(0, 110), TestStoreAnswer.Cancelled);
-        AddButton(panel, "Failed", "Fail (test)", new Vector2(200, 110), TestStoreAnswer.Failed);
+        // Buying is the one green button; the other two answers are plain.
+        AddButton(panel, "Purchased", "Buy (test)", new Vector2(-200, 110), TestStoreAnswer.Purchased, "art/ui/button");
+        AddButton(panel, "Cancelled", "Cancel", new Vector2(0, 110), TestStoreAnswer.Cancelled, "art/ui/small_button");
+        AddButton(panel, "Failed", "Fail (test)", new Vector2(200, 110), TestStoreAnswer.Failed, "art/ui/small_button");
     }
 
-    private void AddButton(Transform panel, string name, string caption, Vector2 position, TestStoreAnswer answer)
+    private void AddButton(Transform panel, string name, string caption, Vector2 position, TestStoreAnswer answer, string picture)
         => UiFactory.Button(name, panel, new Vector2(0.5f, 0.5f), position, new Vector2(180, 64),
-            "art/ui/button.png", "art/ui/button_pressed.png", caption, 22, () => Answer(answer));
+            picture + ".png", picture + "_pressed.png", caption, 22, () => Answer(answer));
 }

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Brenlo;
+
+/// <summary>Where the video prize button stands while no video is offered: when the next one comes.</summary>
+public sealed class VideoPrizeHint : Component
+{
+    public Label? label;
+    public Velmora.Engine.UI.Button? prizeButton;
+
+    protected override void Update()
+    {
+        if (label is null) return;
+        bool offered = prizeButton is { GameObject.ActiveSelf: true };
+        label.GameObject.SetActive(!offered);
+        if (offered) return;
+        var last = SlotPlayer.Instance?.LastRewardedVideoTime ?? DateTime.MinValue;
+        double left = RewardedAdDisplay.RewardedVideoInterval - (GameObject.Loop.Services.WallClock.UtcNow - last.ToUniversalTime()).TotalSeconds;
+        if (left > 0)
+        {
+            var span = TimeSpan.FromSeconds(Math.Ceiling(left));
+            label.Text = "Free coins in " + ((int)span.TotalMinutes).ToString(CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            label.Text = "Free coins soon";
+        }
+    }
+}

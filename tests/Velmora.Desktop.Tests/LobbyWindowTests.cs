@@ -1,0 +1,111 @@
+using System.Numerics;
+using Brenlo;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
+
+namespace Velmora.Desktop.Tests;
+
+/// <summary>The lobby in the real window: its tiles, the refill of an empty balance, the video prize and the deal countdown.</summary>
+public sealed class LobbyWindowTests : WindowTest
+{
+    // Where the lobby shows them on the 1280×720 canvas.
+    private const string FirstTile = "270,300";
+    private const string PrizeButton = "890,666";
+    private const string AlertClose = "916,234";
+    private static readonly Vector4 Tiles = new(110, 170, 1060, 380);
+    private static readonly Vector4 TopBar = new(0, 0, 1280, 96);
+
+    public LobbyWindowTests() : base("velmora-lobby-") { }
+
+    [Fact]
+    public async Task The_lobby_shows_a_tile_per_machine_and_a_tile_opens_its_machine()
+    {
+        var idle = Run("idle", ["--frames", "70", "--shot", "60:" + Shot("idle", "lobby.png")]);
+        var play = Run("play", ["--frames", "260", "--click", FirstTile + "@30", "--key", "SPACE@150", "--shot", "240:" + Shot("play", "machine.png")]);
+        await Task.WhenAll(idle, play);
+
+        var lobby = ScreenPicture.Load(Shot("idle", "lobby.png"));
+        Assert.Equal((1280, 720), (lobby.Width, lobby.Height));
+        // Each tile has a green play button and a gold title.
+        foreach (float x in new[] { 270f, 640f, 1010f })
+        {
+            Assert.True(lobby.CountNear(30, 170, 80, new Vector4(x - 90, 495, 180, 45), 60) > 1500, $"no play button under the tile at {x}");
+            Assert.True(lobby.CountNear(255, 214, 89, new Vector4(x - 150, 385, 300, 40), 60) > 300, $"no title on the tile at {x}");
+        }
+        var machine = ScreenPicture.Load(Shot("play", "machine.png"));
+        Assert.True(lobby.CountDifferences(machine, Tiles) > 100_000, "the machine did not replace the lobby");
+        Assert.Contains("Spins count from game start: 1", await Log("play"), StringComparison.Ordinal);
+        Assert.Contains("new timer: dealTimer", await Log("idle"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task An_empty_balance_shows_the_refill_message_and_closing_it_sets_500()
+    {
+        Seed("closed", SlotPlayer.saveCoinsKey, "0");
+        Seed("open", SlotPlayer.saveCoinsKey, "0");
+        var closed = Run("closed", ["--frames", "120", "--click", AlertClose + "@60", "--shot", "40:" + Shot("closed", "message.png"), "--shot", "110:" + Shot("closed", "after.png")]);
+        var open = Run("open", ["--frames", "120"]);
+        await Task.WhenAll(closed, open);
+
+        Assert.Equal("500", Stored("closed", SlotPlayer.saveCoinsKey));
+        Assert.Equal("0", Stored("open", SlotPlayer.saveCoinsKey));
+        var message = ScreenPicture.Load(Shot("closed", "message.png"));
+        var after = ScreenPicture.Load(Shot("closed", "after.png"));
+        Assert.True(message.CountDifferences(after, new Vector4(330, 200, 620, 320)) > 50_000, "the refill message did not show and close");
+    }
+
+    [Fact]
+    public async Task A_watched_advert_pays_50()
+    {
+        var watched = Run("watched", ["--frames", "760", "--click", PrizeButton + "@30", "--shot", "20:" + Shot("watched", "lobby.png"),
+            "--shot", "400:" + Shot("watched", "clip.png"), "--shot", "740:" + Shot("watched", "paid.png")]);
+        await watched;
+        Assert.Equal("550", Stored("watched", SlotPlayer.saveCoinsKey));
+        string log = await Log("watched");
+        Assert.Contains("showRewardedVideo(B))", log, StringComparison.Ordinal);
+        var lobby = ScreenPicture.Load(Shot("watched", "lobby.png"));
+        var clip = ScreenPicture.Load(Shot("watched", "clip.png"));
+        Assert.True(lobby.CountDifferences(clip, new Vector4(0, 0, 1280, 720)) > 400_000, "the advert did not cover the lobby");
+    }
+
+    [Fact]
+    public async Task Two_runs_over_one_data_folder_keep_the_deal_countdown_going()
+    {
+        await Run("deal", ["--frames", "40"]);
+        string start = Stored("deal", "dealTimer_startTick");
+        Assert.NotEqual("", start);
+        await Task.Delay(1100);
+        await Run("deal", ["--frames", "40"]);
+        Assert.Equal(start, Stored("deal", "dealTimer_startTick"));
+        string log = await Log("deal");
+        Assert.Contains("-------------------- new timer: dealTimer ; initTime: 10800", log, StringComparison.Ordinal);
+        Assert.Contains("-------------------- continue timer: dealTimer ; initTime: 10800", log, StringComparison.Ordinal);
+        Assert.Equal(1, log.Split("new timer: dealTimer").Length - 1);
+    }
+
+    private string Data(string name) => Path.Combine(Folder, name, "data");
+
+    private string Shot(string name, string file) => Path.Combine(Folder, name, file);
+
+    private async Task Run(string name, string[] extra)
+    {
+        string[] args = ["--data-dir", Data(name), "--scene", "0", "--seed", "5", "--fixed-dt", "0.016", .. extra];
+        var (exitCode, output) = await GameProcess.Run(Display, args);
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+    }
+
+    private Task<string> Log(string name) => File.ReadAllTextAsync(Path.Combine(Data(name), "velmora.log"));
+
+    private void Seed(string name, string key, string value)
+    {
+        Directory.CreateDirectory(Data(name));
+        using var store = new SqliteKeyValueStore(Path.Combine(Data(name), "player.db"), new MemoryLog());
+        store.SetString(key, value);
+    }
+
+    private string Stored(string name, string key)
+    {
+        using var store = new SqliteKeyValueStore(Path.Combine(Data(name), "player.db"), new MemoryLog());
+        return store.GetString(key, "");
+    }
+}

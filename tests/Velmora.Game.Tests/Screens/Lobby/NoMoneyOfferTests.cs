@@ -1,0 +1,65 @@
+using Brenlo;
+
+namespace Velmora.Game.Tests.Screens.Lobby;
+
+public class NoMoneyOfferTests
+{
+    private static (LobbyRig Rig, NoMoneyMessController Box) Broke(bool videoReady = true)
+    {
+        var rig = new LobbyRig();
+        rig.Ads.Ready = videoReady;
+        rig.Pager.tiles[0].Press();
+        Assert.True(rig.StepUntil(() => SlotController.Instance is not null && !SceneLoader.Current.IsLoading));
+        rig.Step(3);
+        rig.Player.SetCoinsCount(0);
+        SlotController.Instance!.SpinPress();
+        var box = (NoMoneyMessController)rig.OpenBox(NoMoneyOffer.Message);
+        return (rig, box);
+    }
+
+    [Fact]
+    public void No_money_on_a_machine_offers_the_lobby_the_shop_and_the_video_and_the_lobby_refills()
+    {
+        var (rig, box) = Broke();
+        using var _ = rig;
+        Assert.True(box.yesButton!.GameObject.ActiveSelf && box.noButton!.GameObject.ActiveSelf && box.videoButton!.GameObject.ActiveSelf);
+        Assert.Contains(NoMoneyOffer.Message, rig.Gui.OpenTexts);
+        Assert.False(SlotController.Instance!.slotsRunned);
+
+        box.yesButton.Press();
+        Assert.True(rig.StepUntil(() => rig.Host.Loop.Scenes.ActiveSceneIndex == SceneIndex.Lobby && !SceneLoader.Current.IsLoading));
+        rig.OpenBox(LobbyMenuController.RefillMessage).Cancel_Click();
+        Assert.True(rig.StepUntil(() => rig.Player.Coins == 500));
+    }
+
+    [Fact]
+    public void The_shop_answer_opens_the_shop_and_the_video_answer_pays_the_prize()
+    {
+        var (rig, box) = Broke();
+        using var _ = rig;
+        box.noButton!.Press();
+        Assert.True(rig.StepUntil(() => rig.WindowOpen("Shop")));
+        rig.Gui.CloseAll();
+        Assert.True(rig.StepUntil(() => rig.Gui.HasNoPopUp));
+
+        SlotController.Instance!.SpinPress();
+        box = (NoMoneyMessController)rig.OpenBox(NoMoneyOffer.Message);
+        box.videoButton!.Press();
+        Assert.True(rig.StepUntil(() => rig.Ads.Shown.Count == 1));
+        rig.Ads.End(ShowResult.Finished);
+        Assert.Equal(50, rig.Player.Coins);
+        rig.OpenBox(LobbyMenuController.VideoPrizeMessage);
+    }
+
+    [Fact]
+    public void Without_a_video_ready_the_video_answer_is_not_offered()
+    {
+        var (rig, box) = Broke(videoReady: false);
+        using var _ = rig;
+        Assert.False(box.videoButton!.GameObject.ActiveSelf);
+        Assert.True(box.yesButton!.GameObject.ActiveSelf && box.noButton!.GameObject.ActiveSelf);
+        SlotController.Instance!.SpinPress();
+        rig.Step(5);
+        Assert.Single(rig.Gui.LiveWindows.OfType<NoMoneyMessController>());
+    }
+}
