@@ -26,6 +26,8 @@ public class SpinFramesBench
     private const int PopupFrames = 60 * 4;
 
     private readonly List<Graphic> drawOrder = [];
+    private readonly List<double> collected = [];
+    private readonly List<FrameNote> notes = [];
     private readonly FrameLog spinFrames = new();
     private readonly FrameLog firstFrames = new();
     private readonly FrameLog stopFrames = new();
@@ -33,6 +35,7 @@ public class SpinFramesBench
     private GameLoop loop = null!;
     private SlotController machine = null!;
     private int invocations;
+    private double loadMilliseconds;
 
     [Params("classic_fruits", "coral_ways", "dragon_hoard")]
     public string Machine { get; set; } = "classic_fruits";
@@ -45,9 +48,11 @@ public class SpinFramesBench
         loop = new HeadlessHost(seed: 7, assetDirectory: Path.GetDirectoryName(machines)!).Loop;
         GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
+        var load = Stopwatch.StartNew();
         loop.Scenes.LoadScene(1);
         // Built at the end of the first frame, started in the second.
         loop.StepFrames(3, Frame);
+        loadMilliseconds = load.Elapsed.TotalMilliseconds;
         SlotPlayer.Instance!.SetCoinsCount(1_000_000_000);
         machine = SlotController.Instance!;
         loop.StepFrames(RestFrames, Frame);
@@ -67,13 +72,15 @@ public class SpinFramesBench
             var spinsBefore = machine.spinCount;
             var searchedBefore = wc.scatterWinSymbols is not null;
             var running = machine.slotsRunned;
+            var popups = SlotGuiController.Instance!.OpenCount;
             var (us, bytes) = TimeFrame(press);
+            notes.Add(new FrameNote(us, (int)machine.spinCount, bytes, popups, SlotGuiController.Instance!.OpenCount, running, machine.slotsRunned, searchedBefore, wc.scatterWinSymbols is not null));
 
             var started = machine.spinCount != spinsBefore;
             if (started) firstFrames.Add(us, bytes, (int)machine.spinCount);
             // A spin that wins nothing can start the next free spin in the frame it stops.
             if (!searchedBefore && (wc.scatterWinSymbols is not null || (running && started))) stopFrames.Add(us, bytes, (int)spinsBefore);
-            if (started || running || machine.slotsRunned) spinFrames.Add(us, bytes);
+            if (started || running || machine.slotsRunned) spinFrames.Add(us, bytes, (int)machine.spinCount);
             else if (Idle()) restFrames.Add(us, bytes);
             resting = Idle() ? resting + 1 : 0;
 
@@ -86,24 +93,36 @@ public class SpinFramesBench
     [GlobalCleanup]
     public void Report()
     {
-        Console.WriteLine($"// {Machine}, {Spins} spins (free spins included), update per frame with the draw-order walk:");
+        Console.WriteLine($"// {Machine}: the scene loaded and started in {loadMilliseconds:F0} ms; {Spins} spins (free spins included), update per frame with the draw-order walk:");
         Console.WriteLine("//   " + spinFrames.Describe("spin frames"));
         Console.WriteLine("//   " + firstFrames.Describe("first frames"));
         Console.WriteLine("//   " + stopFrames.Describe("stop frames"));
         Console.WriteLine("//   " + restFrames.Describe("resting frames"));
+        foreach (var n in notes.OrderByDescending(n => n.Us).Take(5)) Console.WriteLine("//     slow frame " + n);
+        Console.WriteLine($"//   frames with a collection: {collected.Count}" + (collected.Count == 0 ? "" : $", the slowest {collected.Max() / 1000:F2} ms, p50 {collected.Order().ElementAt(collected.Count / 2) / 1000:F2} ms"));
     }
 
     private bool Idle() => !machine.slotsRunned && !machine.auto && !machine.playFreeSpins && SlotGuiController.Instance!.HasNoPopUp;
 
     private (double Microseconds, long Bytes) TimeFrame(bool pressSpin)
     {
+        var collections = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         if (pressSpin) machine.SpinPress();
         loop.Step(Frame);
         loop.Events.CollectDrawOrder(drawOrder);
         var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        if (GC.CollectionCount(0) != collections) collected.Add(us);
         return (us, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    /// <summary>What happened in one frame, for naming the slowest.</summary>
+    private readonly record struct FrameNote(double Us, int Spin, long Bytes, int WindowsBefore, int WindowsAfter,
+        bool RunningBefore, bool RunningAfter, bool SearchedBefore, bool SearchedAfter)
+    {
+        public override string ToString()
+            => $"{Us / 1000:F2} ms: spin {Spin}, {Bytes:N0} B, windows {WindowsBefore}->{WindowsAfter}, running {RunningBefore}->{RunningAfter}, searched {SearchedBefore}->{SearchedAfter}";
     }
 
     /// <summary>The time and allocations of a set of frames.</summary>

@@ -28,7 +28,8 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
         gameTime = loop.Clock.GameTime;
         items.Clear();
         clipPixels.Clear();
-        foreach (var root in loop.Objects.Roots) Collect(root.Transform, null);
+        var roots = loop.Objects.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i].Transform, null);
         items.Sort(static (a, b) =>
         {
             int c = a.Layer.CompareTo(b.Layer);

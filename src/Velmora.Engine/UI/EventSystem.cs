@@ -56,10 +56,12 @@ public sealed class EventSystem
     {
         results.Clear();
         canvases.Clear();
-        foreach (var root in loop.Objects.Roots)
-            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { IsActiveAndEnabled: true } c) canvases.Add(c);
+        // Indexed loops: this runs every frame and must not allocate an enumerator.
+        var roots = loop.Objects.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is { IsActiveAndEnabled: true } c) canvases.Add(c);
         canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        foreach (var c in canvases) Collect(c.Transform, results);
+        for (int i = 0; i < canvases.Count; i++) Collect(canvases[i].Transform, results);
     }
 
     internal void Process(InputEvent e)
@@ -184,8 +186,9 @@ public sealed class EventSystem
     private static void Collect(Transform t, List<Graphic> results)
     {
         if (!t.GameObject.ActiveSelf) return;
-        foreach (var c in t.GameObject.Components)
-            if (c is Graphic g && g.Enabled && !g.IsDestroyed) results.Add(g);
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.Enabled && !g.IsDestroyed) results.Add(g);
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), results);
     }
 

@@ -15,6 +15,9 @@ public static class MachineScene
     public static SlotController Build(SceneContext context, MachineDefinition definition, bool saveData)
     {
         var assets = context.Loop.Assets;
+        // Compiled now, while the scene loads, rather than during the first spin.
+        CodeWarmUp.Warm(typeof(MachineScene).Assembly);
+        CodeWarmUp.Warm(typeof(GameObject).Assembly);
         PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
         services.AddComponent(GameSounds.Slot(assets));

@@ -21,14 +21,23 @@ internal sealed class LineWins
     /// <summary>Sets the win of every selected line of <paramref name="lines"/>; unselected lines are not touched.</summary>
     public void Find(WindowCells window, List<ILineBehavior> lines, List<PayLine> table, PayTableIndex index)
     {
+        index.EnsureFor(table);
         var windowIds = window.Ids;
+        PayRowTree? tree = null;
+        var treeCells = -1;
         var count = Math.Min(lines.Count, wins.Length);
         for (var l = 0; l < count; l++)
         {
             var line = lines[l];
             if (!line.IsSelected) continue;
             var cells = window.LineCells(l);
-            var best = index.BestRow(table, windowIds, cells, ids);
+            if (cells.Length != treeCells)
+            {
+                tree = index.TreeFor(cells.Length);
+                treeCells = cells.Length;
+            }
+
+            var best = tree is not null ? tree.BestRow(windowIds, cells) : PayTableIndex.WalkRows(table, windowIds, cells, ids);
             line.Win = best >= 0 ? Fill(l, table[best], window, cells) : null;
         }
     }

@@ -33,22 +33,18 @@ internal sealed class PayTableIndex
     }
 
     /// <summary>
-    /// The index in <paramref name="current"/> of the row a line wins with, or -1: the line's cell d is number
-    /// <c>cells[d]</c> of <paramref name="windowIds"/>. <paramref name="scratch"/> holds a line's ids when the table
-    /// has no tree.
+    /// The row a line wins with when the table has no tree: every row walked; the line's cell d is number
+    /// <c>cells[d]</c> of <paramref name="windowIds"/>, and <paramref name="scratch"/> holds its ids.
     /// </summary>
-    public int BestRow(List<PayLine> current, ReadOnlySpan<int> windowIds, ReadOnlySpan<int> cells, Span<int> scratch)
+    public static int WalkRows(List<PayLine> current, ReadOnlySpan<int> windowIds, ReadOnlySpan<int> cells, Span<int> scratch)
     {
-        EnsureFor(current);
-        var tree = TreeFor(cells.Length);
-        if (tree is not null) return tree.BestRow(windowIds, cells);
-
         var ids = scratch[..cells.Length];
         for (var i = 0; i < ids.Length; i++) ids[i] = windowIds[cells[i]];
         return PayLineSearch.BestRow(current, ids);
     }
 
-    private void EnsureFor(List<PayLine> current)
+    /// <summary>Makes the index describe <paramref name="current"/> when it is another list or has other rows than before.</summary>
+    public void EnsureFor(List<PayLine> current)
     {
         if (ReferenceEquals(current, table) && current.Count == count) return;
         trees.Clear();
@@ -57,7 +53,8 @@ internal sealed class PayTableIndex
         lastLength = -1;
     }
 
-    private PayRowTree? TreeFor(int length)
+    /// <summary>The tree for lines of <paramref name="length"/> cells of the table last made current, or null when it has none.</summary>
+    public PayRowTree? TreeFor(int length)
     {
         // Lines nearly always share one length: the last tree answers without a lookup.
         if (length == lastLength) return lastTree;

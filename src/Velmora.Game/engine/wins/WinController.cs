@@ -166,8 +166,9 @@ public sealed class WinController
     public bool HasAnyWinn(out bool hasLineWin, out bool hasScatterWin, out JackPotType jackPotType)
     {
         hasLineWin = false;
-        foreach (var line in lineBehL)
+        for (var i = 0; i < lineBehL.Count; i++)
         {
+            var line = lineBehL[i];
             if (line.IsWinningLine)
             {
                 hasLineWin = true;
@@ -234,8 +235,9 @@ public sealed class WinController
     public int GetWinCoins()
     {
         long sum = 0;
-        foreach (var line in lineBehL)
+        for (var i = 0; i < lineBehL.Count; i++)
         {
+            var line = lineBehL[i];
             if (line.Win is { } win) sum += win.Pay;
         }
 
@@ -247,8 +249,9 @@ public sealed class WinController
     public int GetWinSpins()
     {
         long sum = 0;
-        foreach (var line in lineBehL)
+        for (var i = 0; i < lineBehL.Count; i++)
         {
+            var line = lineBehL[i];
             if (line.Win is { } win) sum += win.FreeSpins;
         }
 
@@ -263,8 +266,9 @@ public sealed class WinController
     public int GetPayMultiplier()
     {
         long product = 1;
-        foreach (var line in lineBehL)
+        for (var i = 0; i < lineBehL.Count; i++)
         {
+            var line = lineBehL[i];
             if (line.Win is { PayMult: >= 1 } win) product = Multiply(product, win.PayMult);
         }
 
@@ -279,8 +283,9 @@ public sealed class WinController
     public int GetFreeSpinsMultiplier()
     {
         long product = 1;
-        foreach (var line in lineBehL)
+        for (var i = 0; i < lineBehL.Count; i++)
         {
+            var line = lineBehL[i];
             if (line.Win is { } win && win.FreeSpinsMult != 0) product = Multiply(product, win.FreeSpinsMult);
         }
 
@@ -292,8 +297,9 @@ public sealed class WinController
     public int GetWinLinesCount()
     {
         var count = 0;
-        foreach (var line in lineBehL)
+        for (var i = 0; i < lineBehL.Count; i++)
         {
+            var line = lineBehL[i];
             if (line.IsWinningLine) count++;
         }
 
@@ -303,8 +309,9 @@ public sealed class WinController
     /// <summary>Invokes the event of every winning line's win, in line order.</summary>
     public void StartLineEvents()
     {
-        foreach (var line in lineBehL)
+        for (var i = 0; i < lineBehL.Count; i++)
         {
+            var line = lineBehL[i];
             line.Win?.WinEvent?.Invoke(log);
         }
     }
@@ -312,7 +319,7 @@ public sealed class WinController
     /// <summary>Clears every line's win and sets the jackpot tiles, the scatter win and the scatter tiles to null.</summary>
     public void ResetLineWinning()
     {
-        foreach (var line in lineBehL) line.ResetLineWinning();
+        for (var i = 0; i < lineBehL.Count; i++) lineBehL[i].ResetLineWinning();
         jackPotWinSymbols = null;
         scatterWin = null;
         scatterWinSymbols = null;

@@ -64,6 +64,11 @@ public sealed class LineBehavior : Component, ILineBehavior
     public SpriteRenderer[] rend = [];
 
     public Sprite? dotSprite;
+
+    // What the dots show as a whole, so that switching them to what they already show costs nothing;
+    // null while unknown (no dots yet, or a burn showing some of them).
+    private bool? dotsShown;
+    private bool? dotsPulse;
     public string dotSortingLayer = GameSortingLayers.Lines;
     public int dotSortingOrder;
 
@@ -132,6 +137,8 @@ public sealed class LineBehavior : Component, ILineBehavior
         dotList = CreateDotLine(points, dotSprite, dotSortingLayer, dotSortingOrder, dotDistance, false);
         rend = dotList is null ? [] : [.. dotList];
         foreach (var r in rend) r.SetFloat(FadeEnableProperty, 0);
+        dotsShown = false;
+        dotsPulse = false;
         Win = null;
         WireButtons();
     }
@@ -170,8 +177,11 @@ public sealed class LineBehavior : Component, ILineBehavior
     /// <summary>Shows or hides every dot.</summary>
     public void SetLineVisible(bool visible)
     {
+        // Every spin hides every line: a line already hidden has nothing to do.
+        if (dotsShown == visible) return;
         foreach (var r in rend)
             if (Exists(r)) r.GameObject.SetActive(visible);
+        dotsShown = visible;
     }
 
     /// <summary>
@@ -181,8 +191,12 @@ public sealed class LineBehavior : Component, ILineBehavior
     public void LineFlashing(bool flashing)
     {
         if (rend.Length == 0) return;
-        foreach (var r in rend)
-            if (Exists(r)) r.SetFloat(FadeEnableProperty, flashing ? 1 : 0);
+        if (dotsPulse != flashing)
+        {
+            foreach (var r in rend)
+                if (Exists(r)) r.SetFloat(FadeEnableProperty, flashing ? 1 : 0);
+            dotsPulse = flashing;
+        }
         var lc = linesController;
         if (Exists(lc) && flashing && Win is { Pay: > 0 } win && lc!.winTextPrefab is { } template && lc.showWinText)
         {
@@ -245,6 +259,8 @@ public sealed class LineBehavior : Component, ILineBehavior
             if (Exists(r)) GameObject.DestroyImmediate(r.GameObject);
         rend = [];
         dotList = null;
+        dotsShown = null;
+        dotsPulse = null;
     }
 
     private IEnumerator BurnRoutine(int step, Action? completeCallBack)
@@ -255,6 +271,7 @@ public sealed class LineBehavior : Component, ILineBehavior
             yield break;
         }
         var hold = new WaitForSeconds(BurnHold);
+        dotsShown = null; // the burn shows and hides dots group by group
         // The first pass draws the line, the second erases it in the same direction.
         for (int pass = 0; pass < 2; pass++)
         {

@@ -38,10 +38,13 @@ public sealed class LineWinAnimations
     /// <summary>Shows or removes the machine's win particles on the tiles of the line's win.</summary>
     public void ShowWinSymbolsParticles(bool activate)
     {
+        // Every line is asked on every spin: one without a win returns before anything is made.
+        if (line.Win?.Symbols is not { Count: > 0 } symbols) return;
         // The machine of this scene: a machine of an earlier game in this process does not count.
         var machine = SlotController.Instance;
         var stars = line.IsAlive && SceneSingleton.IsLive(machine, line.GameObject.Loop) ? machine!.particlesStars : null;
-        ForEachWinTile(tile => tile.ShowParticles(activate, stars));
+        foreach (var symbol in symbols)
+            if (symbol is SlotSymbol tile && Component.Exists(tile)) tile.ShowParticles(activate, stars);
     }
 
     private void Animate(Action<WinData?>? comleteCallBack, Action<SlotSymbol, int, Action> animate, Action? cleanUp)

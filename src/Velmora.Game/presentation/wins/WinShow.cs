@@ -76,9 +76,17 @@ public sealed class WinShow : IWinShow
             }
             line.ShowWinSymbolsParticles(showSymbolParticles);
         }
+        if (useScatter) ShowParticles(scatterWinSymbols, showSymbolParticles);
+        ShowParticles(jackPotWinSymbols, showSymbolParticles);
+    }
+
+    /// <summary>Particles on or off on the given tiles; a loop, not a callback, since it runs at every spin.</summary>
+    private void ShowParticles(List<ISlotSymbol>? tiles, bool show)
+    {
+        if (tiles is null) return;
         var stars = sC.particlesStars;
-        if (useScatter) ForEachTile(scatterWinSymbols, tile => tile.ShowParticles(showSymbolParticles, stars));
-        ForEachTile(jackPotWinSymbols, tile => tile.ShowParticles(showSymbolParticles, stars));
+        foreach (var symbol in tiles)
+            if (symbol is SlotSymbol tile && Component.Exists(tile)) tile.ShowParticles(show, stars);
     }
 
     /// <summary>Stops every line's flashing and burn and hides it.</summary>

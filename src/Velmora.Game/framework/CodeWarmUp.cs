@@ -1,0 +1,57 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Brenlo;
+
+/// <summary>
+/// Compiles an assembly's code before it is first needed, once per process: the first spin of a machine would
+/// otherwise spend several milliseconds of its first and last frames compiling the spin, the search and the win
+/// show. Methods that cannot be compiled ahead (open generics, abstract ones) are left to their first call.
+/// </summary>
+public static class CodeWarmUp
+{
+    private const BindingFlags Everything =
+        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    private static readonly HashSet<Assembly> Warmed = [];
+    private static readonly Lock Gate = new();
+
+    /// <summary>Compiles every method of <paramref name="assembly"/> that can be; a second call returns at once.</summary>
+    public static void Warm(Assembly assembly)
+    {
+        lock (Gate)
+        {
+            if (!Warmed.Add(assembly)) return;
+        }
+
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types;
+        }
+
+        foreach (var type in types)
+        {
+            if (type is null || type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Everything)) Prepare(method);
+            foreach (var constructor in type.GetConstructors(Everything)) Prepare(constructor);
+        }
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException or TypeLoadException)
+        {
+            // Left to its first call.
+        }
+    }
+}
