@@ -27,7 +27,7 @@ internal sealed class SymbolTally
     {
         for (var i = 0; i < distinct; i++)
         {
-            if ((uint)ids[i] < (uint)slots.Length) slots[ids[i]] = -1;
+            if (ids[i] >= 0 && ids[i] < slots.Length) slots[ids[i]] = -1;
         }
 
         distinct = 0;
@@ -48,7 +48,7 @@ internal sealed class SymbolTally
             Array.Resize(ref counts, distinct * 2);
         }
 
-        if ((uint)id < (uint)slots.Length) slots[id] = distinct;
+        if (id >= 0 && id < slots.Length) slots[id] = distinct;
         ids[distinct] = id;
         counts[distinct] = 1;
         distinct++;
@@ -76,7 +76,7 @@ internal sealed class SymbolTally
     // Symbol ids find their place through a table; any other id is looked for among those counted.
     private int At(int id)
     {
-        if ((uint)id < (uint)slots.Length) return slots[id];
+        if (id >= 0 && id < slots.Length) return slots[id];
         for (var i = 0; i < distinct; i++)
         {
             if (ids[i] == id) return i;
