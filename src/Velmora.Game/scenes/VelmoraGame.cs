@@ -40,7 +40,7 @@ public static class VelmoraGame
         return new OnlinePlatforms
         {
             Account = new DesktopAccountPlatform(),
-            Ads = new PromoClipAdvertPlatform(() => promos),
+            Ads = new PromoClipAdvertPlatform(() => promos, () => loop.Scenes.ActiveSceneIndex - SceneIndex.FirstMachine),
             Startup = new GameDependencyCheck(loop, startupProbes),
         };
     }
