@@ -93,7 +93,7 @@ public sealed class ReelStrip : IReel
         if (length == 0) return -1;
         // A stop on the strip and a row of the window need no division; anything else is brought round.
         var p = (long)stop + rowFromBottom;
-        if ((ulong)p >= (ulong)length)
+        if (p < 0 || p >= length)
         {
             p %= length;
             if (p < 0) p += length;
