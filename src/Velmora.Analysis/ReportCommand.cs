@@ -110,6 +110,7 @@ internal static class ReportCommand
         yield return ("volatility index", F(r.VolatilityIndex, "F3"));
         yield return ("largest base win (line bets)", r.Windows?.MaxCoins.ToString(CultureInfo.InvariantCulture) ?? "n/a");
         yield return ("level progress per spin at line bet 1", F(r.LevelProgressPerSpin(1), "F4"));
+        yield return ("a level-up every (line bet 1)", r.LevelsPerSpin(1) is { } l && l > 0 ? (1 / l).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "n/a");
         yield return ("jackpot growth per spin (coins)", r.JackpotGrowthPerSpin.ToString(CultureInfo.InvariantCulture));
         foreach (var t in new[] { JackPotType.Mini, JackPotType.Maxi, JackPotType.Mega })
             yield return (t + " jackpot every", Output.Every(r.JackpotProbability[(int)t]));
@@ -138,6 +139,7 @@ internal static class ReportCommand
             jackpotGrowthPerSpin = r.JackpotGrowthPerSpin,
             jackpotProbability = new { mini = r.JackpotProbability[1], maxi = r.JackpotProbability[2], mega = r.JackpotProbability[3] },
             levelProgressPerSpinAtLineBet1 = r.LevelProgressPerSpin(1),
+            levelsPerSpinAtLineBet1 = r.LevelsPerSpin(1),
             returns = r.LineBets().Select(r.At).ToArray(),
             symbolFrequencies = Enumerable.Range(0, m.SymbolCount).ToDictionary(m.SymbolName, s => Enumerable.Range(0, m.ReelCount).Select(i => m.Frequencies(i)[s]).ToArray()),
             payTable = m.PayTable.Select((row, i) => new { row = row.line!.Select(id => id < 0 ? "any" : m.SymbolName(id)).ToArray(), row.pay, row.freeSpins, probability = r.LinesFactorised.RowProbability[i] }).ToArray(),

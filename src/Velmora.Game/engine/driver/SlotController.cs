@@ -429,18 +429,18 @@ public sealed class SlotController : Component
         group.Start(rotCallBack);
     }
 
-    /// <summary>Grows every jackpot pool in play by one step.</summary>
+    /// <summary>Grows every jackpot pool in play by one step, times the line bet.</summary>
     public void IncreaseJackPots()
     {
         if (MPlayer is { } player) GrowJackPots(player);
     }
 
-    /// <summary>Grows <paramref name="player"/>'s pools by one step of this machine's rules.</summary>
+    /// <summary>Grows <paramref name="player"/>'s pools by one step of this machine's rules, times the line bet.</summary>
     public void GrowJackPots(SlotPlayer player)
     {
-        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart));
-        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart));
-        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart));
+        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart, player.LineBet));
+        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart, player.LineBet));
+        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart, player.LineBet));
     }
 
     /// <summary>Switches the player's controls and the touch targets for the spin state.</summary>
