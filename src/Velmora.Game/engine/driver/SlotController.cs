@@ -225,6 +225,8 @@ public sealed class SlotController : Component
 
     private WaitForSeconds wait1 = null!;
 
+    private bool reelsTurning;
+
     // Counts spins so that a spin's routine stops waiting for its presentation once a newer spin cleared it.
     private int spinGeneration;
 
@@ -246,11 +248,29 @@ public sealed class SlotController : Component
     /// <summary>The window manager.</summary>
     public ISpinWindows? MGUI => windows;
 
-    /// <summary>Reads the automatic-spin count and asks for a spin; the spin button's release.</summary>
+    /// <summary>
+    /// The spin button's release: reads the automatic-spin count and asks for a spin. While the reels still turn it
+    /// is the quick stop instead: every reel goes to its drawn stop at once, the spin and its pay unchanged.
+    /// </summary>
     public void SpinPress()
     {
+        if (slotsRunned)
+        {
+            if (reelsTurning) StopReelsAtOnce();
+            return;
+        }
         autoCount = MPlayer?.AutoSpinCount ?? 1;
         RunSlots();
+    }
+
+    /// <summary>The reels of the running spin are still on their way to their stops.</summary>
+    public bool ReelsTurning => reelsTurning;
+
+    /// <summary>Brings every turning reel to the stop it was given, left to right; each reports its stop as usual.</summary>
+    public void StopReelsAtOnce()
+    {
+        foreach (var reel in slotGroupsBeh)
+            if (reel.IsTurning) reel.StopAtOnce();
     }
 
     /// <summary>The spin button switched between single and automatic mode.</summary>
@@ -334,9 +354,11 @@ public sealed class SlotController : Component
         BeginSpin(wc);
 
         bool stopped = false;
+        reelsTurning = true;
         RotateSlots(() =>
         {
             MSound?.StopLoopClip();
+            reelsTurning = false;
             stopped = true;
         });
         while (!stopped) yield return wait02;
@@ -439,8 +461,9 @@ public sealed class SlotController : Component
         }
         else
         {
+            // The spin button stays usable: in automatic play a press ends the run, in any spin it stops the reels.
             touch?.SetTouchActivity(false);
-            menuController?.SetControlActivity(false, auto);
+            menuController?.SetControlActivity(false, true);
         }
     }
 
