@@ -30,5 +30,6 @@ internal static class ArtCatalog
         new WheelFamily(),
         new AvatarFamily(),
         new ShopFamily(),
+        new SlotPanelFamily(),
     ];
 }

@@ -133,7 +133,7 @@ public sealed class DriverSimulation
                 // An automatic run can end with free spins left; the player then presses again, as here.
                 if (!machine.slotsRunned && !machine.auto && (machine.spinCount - startSpin) < o.Spins)
                 {
-                    if (machine.menuController is SlotMenuController { startButton: { } button }) button.SpinType = SpinTypes.Auto;
+                    if (machine.menuController is SlotMenuController { spinButton: { } button }) button.SpinType = SpinTypes.Auto;
                     machine.SetAutoPlay(true);
                     machine.SpinPress();
                 }
@@ -248,7 +248,7 @@ public sealed class DriverSimulation
                     if (!machine.slotsRunned && !machine.auto)
                     {
                         if (!player.HasFreeSpin && !player.HasMoneyForBet) break;
-                        if (machine.menuController is SlotMenuController { startButton: { } button }) button.SpinType = SpinTypes.Auto;
+                        if (machine.menuController is SlotMenuController { spinButton: { } button }) button.SpinType = SpinTypes.Auto;
                         machine.SetAutoPlay(true);
                         machine.SpinPress();
                     }
