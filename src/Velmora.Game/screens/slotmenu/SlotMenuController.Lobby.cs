@@ -10,7 +10,7 @@ namespace Brenlo;
 public sealed partial class SlotMenuController
 {
     /// <summary>The lobby's scene number.</summary>
-    public const int LobbyScene = 0;
+    public const int LobbySceneNumber = 0;
 
     public void Lobby_Click()
     {
@@ -90,6 +90,6 @@ public sealed partial class SlotMenuController
 
     private void LoadLobby()
     {
-        if (GameObject.Loop.Scenes.HasScene(LobbyScene)) SceneLoader.Current.Load(LobbyScene);
+        if (GameObject.Loop.Scenes.HasScene(LobbySceneNumber)) SceneLoader.Current.Load(LobbySceneNumber);
     }
 }
