@@ -92,10 +92,23 @@ public static class MachinePanel
         BuildSpinButton(panel, assets, root);
 
         ButtonSounds.Attach([.. shown]);
-        panel.maxBet = 0;
+        FitWindowLayer();
         canvas.GameObject.AddComponent(panel);
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = panel.spinButton });
         return panel;
+    }
+
+    /// <summary>
+    /// The machine screen's alerts are tall enough for the leaderboard report, and the busy words stand over the
+    /// spin button, where the busy ring turns, instead of across it.
+    /// </summary>
+    private static void FitWindowLayer()
+    {
+        if (SlotGuiController.Instance is not { IsAlive: true } gui) return;
+        gui.AlertPrefab = WindowTemplates.TallAlert;
+        if (gui.spinner is not { } spinner) return;
+        spinner.RectTransform.Set(new Vector2(1, 1), new Vector2(-120, -190), new Vector2(220, 30), new Vector2(0.5f, 0.5f));
+        if (spinner.GetComponent<Label>() is { } words) words.Alignment = TextAnchor.MiddleCenter;
     }
 
     private static void BuildLevel(SlotMenuController panel, Transform root, List<Button> shown)
