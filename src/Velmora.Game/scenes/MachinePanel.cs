@@ -169,7 +169,9 @@ public static class MachinePanel
 
         // The information line between the reels and the bar: the hint, or the win counting up.
         var infoPlate = Plate("Info", root, new Vector2(640, 582), new Vector2(460, 40));
-        panel.InfoText = UiFactory.Label("Text", infoPlate.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(430, 30), "", 24, Gold);
+        panel.InfoText = UiFactory.Label("Text", infoPlate.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(300, 30), "", 24, Gold);
+        panel.InfoWinCaption = UiFactory.Label("Win", infoPlate.Transform, new Vector2(0, 0.5f), new Vector2(60, 1), new Vector2(80, 24), "WIN", 16, Caption);
+        panel.InfoWinCaption.GameObject.SetActive(false);
 
         // Free spins, beside the spin button while any remain.
         panel.FreeSpinText = UiFactory.Label("FreeSpins", root, TopLeft, new Vector2(1214, 470), new Vector2(120, 22), "FREE SPINS", 16, Gold);

@@ -212,6 +212,35 @@ public class SlotMenuControllerTests
         Assert.Equal(Utils.ConvertToLongDollar(rig.Player.Coins, false), rig.Panel.BalanceSumText!.Text);
     }
 
+    [Fact]
+    public void The_level_button_opens_the_level_window_with_the_progress_and_the_menu_button_the_menu()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        rig.Player.SetLevelProgress(5.26f);
+        rig.Panel.levelButton!.Press();
+        rig.Loop.StepFrames(20, MachineRig.Frame);
+        var level = Assert.Single(rig.Gui.LiveWindows.OfType<LevelXPController>());
+        Assert.Equal("05.3", level.XPValue!.Text);
+        rig.Gui.CloseAll();
+        rig.Loop.StepFrames(20, MachineRig.Frame);
+
+        rig.Panel.mainMenuButton!.Press();
+        rig.Loop.StepFrames(20, MachineRig.Frame);
+        Assert.Equal("MENU", Assert.Single(rig.Gui.LiveWindows).description);
+    }
+
+    [Fact]
+    public void The_information_line_names_a_win_only_while_it_shows_one()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        var caption = rig.Panel.InfoWinCaption!;
+        Assert.False(caption.GameObject.ActiveSelf);
+        rig.Panel.SetWinInfo(40);
+        Assert.True(caption.GameObject.ActiveSelf);
+        rig.Panel.SetWinInfo(0);
+        Assert.False(caption.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "coin")]
     [InlineData(1, "coin")]

@@ -37,6 +37,9 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     public Label? FreeSpinText;
     public Label? FreeSpinCountText;
     public Label? InfoText;
+
+    /// <summary>The word beside <see cref="InfoText"/> while it shows a win.</summary>
+    public Label? InfoWinCaption;
     public Label? MiniJackpotSumText;
     public Label? MaxiJackpotSumText;
     public Label? MegaJackpotSumText;
@@ -311,6 +314,7 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     private void RefreshInfo()
     {
         if (SPlayer is not { } p) return;
+        InfoWinCaption?.GameObject.SetActive(winCoins != 0);
         if (winCoins != 0) SetText(InfoText, Number(winCoins));
         else SetText(InfoText, (long)p.LineBet * p.SelectedLinesCount > 0 ? SpinHint : NoLineHint);
     }
