@@ -24,6 +24,7 @@ public class CommandLineTests
         Assert.Null(o.FixedDeltaTime);
         Assert.Null(o.Seed);
         Assert.False(o.EchoLog);
+        Assert.False(o.Trace);
         Assert.Empty(o.Shots);
         Assert.Empty(o.Pointers);
     }
@@ -31,7 +32,7 @@ public class CommandLineTests
     [Fact]
     public void The_window_test_line_parses_completely()
     {
-        var o = Good("--frames 120 --fixed-dt 0.016 --shot 10:before.png --click 640.5,360@30 --shot 60:out/after.png --data-dir /tmp/v --seed -7 --scene 2 --log");
+        var o = Good("--frames 120 --fixed-dt 0.016 --shot 10:before.png --click 640.5,360@30 --shot 60:out/after.png --data-dir /tmp/v --seed -7 --scene 2 --log --trace");
         Assert.Equal(120, o.Frames);
         Assert.Equal(0.016f, o.FixedDeltaTime);
         Assert.Equal([new ShotRequest(10, "before.png"), new ShotRequest(60, "out/after.png")], o.Shots);
@@ -40,6 +41,7 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal(2, o.Scene);
         Assert.True(o.EchoLog);
+        Assert.True(o.Trace);
     }
 
     [Fact]

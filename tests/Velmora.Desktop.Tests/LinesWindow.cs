@@ -15,7 +15,7 @@ public abstract class LinesWindow : WindowTest
     // The middle cell of the winning line, where its win text stands.
     protected static readonly Vector4 MiddleCell = new(590, 300, 100, 50);
 
-    // With this seed the first spin, asked for on frame 30, wins on line 10 alone; its reels stop near frame 240.
+    // With this seed the first spin, asked for on frame 30, wins on line 10 alone; its reels stop near frame 165.
     protected const int WinningSeed = 19;
     protected const int WinningLine = 10;
 

@@ -57,8 +57,9 @@ public sealed class LobbyWindowTests : WindowTest
     [Fact]
     public async Task A_watched_advert_pays_50()
     {
-        var watched = Run("watched", ["--frames", "760", "--click", PrizeButton + "@30", "--shot", "20:" + Shot("watched", "lobby.png"),
-            "--shot", "400:" + Shot("watched", "clip.png"), "--shot", "740:" + Shot("watched", "paid.png")]);
+        // Frames of 1/20 s, so the ten-second clip takes 200 frames.
+        var watched = Run("watched", ["--frames", "280", "--click", PrizeButton + "@20", "--shot", "15:" + Shot("watched", "lobby.png"),
+            "--shot", "140:" + Shot("watched", "clip.png"), "--shot", "270:" + Shot("watched", "paid.png")], frameSeconds: "0.05");
         await watched;
         Assert.Equal("550", Stored("watched", SlotPlayer.saveCoinsKey));
         string log = await Log("watched");
@@ -87,9 +88,9 @@ public sealed class LobbyWindowTests : WindowTest
 
     private string Shot(string name, string file) => Path.Combine(Folder, name, file);
 
-    private async Task Run(string name, string[] extra)
+    private async Task Run(string name, string[] extra, string frameSeconds = "0.016")
     {
-        string[] args = ["--data-dir", Data(name), "--scene", "0", "--seed", "5", "--fixed-dt", "0.016", .. extra];
+        string[] args = ["--data-dir", Data(name), "--scene", "0", "--seed", "5", "--fixed-dt", frameSeconds, .. extra];
         var (exitCode, output) = await GameProcess.Run(Display, args);
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
     }

@@ -27,6 +27,7 @@ internal static class CommandLine
           --data-dir DIR     where the store and the log live
           --fixed-dt S       advance game time by S seconds per frame instead of wall time
           --log              also write the device log to standard output (the frame timings at exit included)
+          --trace            also log the chatty lines (a held spin button's every frame, line layout steps)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -45,6 +46,11 @@ internal static class CommandLine
             if (flag == "--log")
             {
                 options = options with { EchoLog = true };
+                continue;
+            }
+            if (flag == "--trace")
+            {
+                options = options with { Trace = true };
                 continue;
             }
             if (!TakesValue(flag)) return Fail($"unknown flag '{flag}'");

@@ -23,4 +23,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Echo the device log to standard output.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>Write the chatty diagnostic lines to the log too.</summary>
+    public bool Trace { get; init; }
 }

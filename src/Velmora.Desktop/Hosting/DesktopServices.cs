@@ -30,6 +30,7 @@ internal sealed class DesktopServices : IDisposable
             Store = store,
             Random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom(),
             Url = new XdgUrlOpener(log),
+            Tracing = options.Trace,
             DataDirectory = dataDirectory,
             AssetDirectory = Path.Combine(AppContext.BaseDirectory, "assets"),
         };

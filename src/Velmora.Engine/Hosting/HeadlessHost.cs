@@ -18,7 +18,7 @@ public sealed class HeadlessHost : IDisposable
     public static readonly DateTime DefaultNow = new(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc);
 
     public HeadlessHost(int seed = 0, IRandomSource? random = null, IKeyValueStore? store = null, DateTime? now = null,
-        bool throwComponentErrors = true, string? assetDirectory = null)
+        bool throwComponentErrors = true, string? assetDirectory = null, bool tracing = false)
     {
         Random = random ?? new SeededRandom(seed);
         Store = store ?? new MemoryKeyValueStore();
@@ -33,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
             // Stopwatches read the loop's unscaled time, so a measured run repeats exactly.
             NewStopwatch = () => new FrameStopwatch(() => Loop!.Clock.RealTime),
             AssetDirectory = assetDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets"),
+            Tracing = tracing,
         };
         Loop = new GameLoop(services) { ThrowComponentErrors = throwComponentErrors };
     }

@@ -22,6 +22,9 @@ public sealed partial class SlotPlayer : Component
     public int defAutoSpins = 1;
     public bool useBigWinCongratulation = true;
     public int minWin = 5000;
+
+    /// <summary>A win of at least this many total bets is a big win; 0 leaves the fixed <see cref="minWin"/>.</summary>
+    public int bigWinTotalBets = 15;
     public bool autoPlayFreeSpins = true;
     public int miniStart = 10;
     public int maxiStart = 20;
@@ -35,7 +38,11 @@ public sealed partial class SlotPlayer : Component
 
     public static SlotPlayer? Instance => instance.Value;
 
-    public int MinWin => minWin;
+    /// <summary>
+    /// The smallest big win: <see cref="bigWinTotalBets"/> times the total bet, so that it means as much at every bet;
+    /// the fixed <see cref="minWin"/> when that is 0.
+    /// </summary>
+    public int MinWin => bigWinTotalBets > 0 ? Math.Max(1, Saturated((long)TotalBet * bigWinTotalBets)) : minWin;
 
     public bool UseBigWinCongratulation => useBigWinCongratulation;
 
@@ -62,6 +69,7 @@ public sealed partial class SlotPlayer : Component
         defLineBet = Math.Clamp(defLineBet, 1, maxLineBet);
         maxAutoSpins = Math.Max(1, maxAutoSpins);
         defAutoSpins = Math.Clamp(defAutoSpins, 1, maxAutoSpins);
+        bigWinTotalBets = Math.Max(0, bigWinTotalBets);
     }
 
     /// <summary>

@@ -100,7 +100,7 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
             yield return WaitForEndOfFrame.Instance;
             if (up || id != holdCheck || spinType == SpinTypes.Auto) yield break;
             float now = Time.GameTime;
-            GameObject.Loop.Log.Write($"DownTime:{downTime} Now:{now} Delta:{now - downTime}");
+            if (GameObject.Loop.Services.Tracing) GameObject.Loop.Log.Write($"DownTime:{downTime} Now:{now} Delta:{now - downTime}");
             if (now - downTime > HoldToAutoSeconds)
             {
                 SpinType = SpinTypes.Auto;

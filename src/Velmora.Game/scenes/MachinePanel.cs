@@ -7,8 +7,8 @@ using Velmora.Engine.UI;
 namespace Brenlo;
 
 /// <summary>
-/// Builds the machine screen's interface on the 1280×720 canvas. Top bar: lobby, pay table, (a free place for one
-/// more small button), the title, shop, balance and menu; under it the level bar, the jackpot pools and the score.
+/// Builds the machine screen's interface on the 1280×720 canvas. Top bar: lobby, pay table, history, the title,
+/// shop, balance and menu; under it the level bar, the jackpot pools and the score.
 /// Bottom bar: lines, bet, max bet, total bet, automatic spins and the spin button, with the information line
 /// above it and the free spins beside the spin button. Tablet screens get the pools and the score at the sides.
 /// </summary>
@@ -52,9 +52,11 @@ public static class MachinePanel
         var panel = new SlotMenuController { tableSchemeID = TableScheme };
         var shown = new List<Button>();
 
-        // The top bar's left: back to the lobby, the pay table, and room for one more small button at x 235.
+        // The top bar's left: back to the lobby, the pay table and the machine's last spins.
         panel.lobbyButton = Shown(shown, SmallButton("Lobby", root, new Vector2(76, 33), new Vector2(120, 52), "LOBBY", 20));
         var info = Shown(shown, SmallButton("PayTable", root, new Vector2(173, 33), new Vector2(52, 52), "i", 28));
+        panel.historyButton = Shown(shown, SmallButton("History", root, new Vector2(264, 33), new Vector2(110, 52), "HISTORY", 17));
+        panel.machineTitle = definition.Title;
         var payTable = PayTableTemplate.Create(machine);
         info.Click += () => panel.GameInfo_Click(payTable);
 

@@ -9,6 +9,9 @@ namespace Brenlo;
 /// <summary>Builds a machine's world: camera, backdrop, the clipped reel window with its reels and cells.</summary>
 public static class MachineWorld
 {
+    /// <summary>Seconds each reel turns longer than the reel on its left, so the reels stop one after another from the left.</summary>
+    public const float ReelStopCadence = 0.2f;
+
     public static Camera CreateCamera()
     {
         var camera = new GameObject("Main Camera").AddComponent(new Camera
@@ -46,7 +49,7 @@ public static class MachineWorld
             var reelObject = new GameObject($"Reel {i + 1}", window.Transform);
             reelObject.Transform.LocalPosition = new Vector3(layout.ReelX(i), 0, 0);
             // The scene's reel shows the strip the machine file gave.
-            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip);
+            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip) { addRotateTime = i * ReelStopCadence };
             machine.slotGroupsBeh[i] = reel;
             int rows = layout.Rows;
             var cells = new RayCaster[rows];

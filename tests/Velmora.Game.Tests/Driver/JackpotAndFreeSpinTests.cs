@@ -97,3 +97,53 @@ public class PresentationHandOverTests
         Assert.Equal(routinesAtRest, rig.Loop.Routines.Count);
     }
 }
+
+public class BigWinTests
+{
+    // Line bet 2 on the fixture's one line: a total bet of 2, so a big win starts at 30 coins.
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(14, false)]
+    public void A_big_win_is_celebrated_from_fifteen_total_bets_at_any_bet(int linePay, bool big)
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: linePay), setUp: p => p.SetLineBet(2));
+        var shown = new RecordingWindows(rig.Machine.windows!);
+        rig.Machine.windows = shown;
+        Assert.Equal(30, rig.Player.MinWin);
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        Assert.Equal(big ? [(linePay * 2).ToString(System.Globalization.CultureInfo.InvariantCulture)] : [], shown.BigWins);
+    }
+
+    [Fact]
+    public void Without_a_multiple_of_the_bet_the_fixed_threshold_stands()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: 15), setUp: p =>
+        {
+            p.bigWinTotalBets = 0;
+            p.SetLineBet(20);
+        });
+        Assert.Equal(5000, rig.Player.MinWin);
+    }
+
+    private sealed class RecordingWindows(ISpinWindows inner) : ISpinWindows
+    {
+        public List<string> BigWins { get; } = [];
+
+        public bool HasNoPopUp => inner.HasNoPopUp;
+
+        public void ShowMessage(string caption, string message, float showTime, Action? complete) => inner.ShowMessage(caption, message, showTime, complete);
+
+        public void ShowBigWinMessage(string caption, string message, float showTime, Action? complete)
+        {
+            BigWins.Add(message);
+            inner.ShowBigWinMessage(caption, message, showTime, complete);
+        }
+
+        public void ShowMessageJackpot(float showTime, string message, JackPotType jackPotType, Action? complete) => inner.ShowMessageJackpot(showTime, message, jackPotType, complete);
+
+        public void ShowMessageJackpot(string message, JackPotType jackPotType) => inner.ShowMessageJackpot(message, jackPotType);
+
+        public void ShowNoMoneyMessage() => inner.ShowNoMoneyMessage();
+    }
+}

@@ -70,3 +70,66 @@ public class PayTableIndexTests
         Assert.Equal(5, line.WonCoins);
     }
 }
+
+/// <summary>The pay-row tree on its own: every window of a small machine against the walk over every row.</summary>
+public class PayRowTreeTests
+{
+    private const int Symbols = 3;
+
+    [Fact]
+    public void The_tree_ends_at_the_row_the_walk_keeps_for_every_window_and_a_too_big_tree_is_refused()
+    {
+        const int A = 0, B = 1, C = 2, Any = -1;
+        // Ties, "any" entries, a lower pay with more free spins, rows of another length and a missing row.
+        List<PayLine?> rows =
+        [
+            new PayLine([A, A, A, Any], 5, 0),
+            new PayLine([A, A, Any, Any], 2, 4),
+            new PayLine([Any, B, B, Any], 5, 0),
+            new PayLine([A, A, A, A], 5, 0),
+            new PayLine([Any, Any, Any, C], 1, 0),
+            new PayLine([C, C, C], 50, 0),
+            null,
+            new PayLine([B, Any, Any, B], 5, 1),
+        ];
+        var tree = PayRowTree.TryBuild(rows, 4);
+        Assert.NotNull(tree);
+        var table = rows.Select(r => r ?? new PayLine(null, 0, 0)).ToList();
+
+        var ids = new int[4];
+        var cells = new[] { 0, 1, 2, 3 };
+        for (var n = 0; n < Math.Pow(Symbols + 1, 4); n++)
+        {
+            // Each cell shows a symbol, or no tile at all.
+            for (int i = 0, v = n; i < 4; i++, v /= Symbols + 1) ids[i] = v % (Symbols + 1) == Symbols ? int.MinValue : v % (Symbols + 1);
+            Assert.Equal(PayLineSearch.BestRow(table, ids), tree!.BestRow(ids, cells));
+        }
+
+        Assert.Null(PayRowTree.TryBuild(rows, 4, maxSlots: 8));
+    }
+}
+
+public class EmptyCellSearchTests
+{
+    [Fact]
+    public void A_cell_without_a_tile_matches_only_any_and_the_jackpot_counts_what_is_there()
+    {
+        const int Cherry = 0, Bell = 1;
+        var sc = TestMachines.Controller(2, [Cherry, Cherry, Cherry], [Bell, Bell, Bell], [Cherry, Cherry, Cherry]);
+        // The middle reel loses its strip, so its cells show no tile.
+        sc.slotGroupsBeh[1].Strip.symbOrder.Clear();
+        sc.payTable = [new PayLine([Cherry, Cherry, Cherry], 9, 0), new PayLine([Cherry, -1, Cherry], 2, 0), new PayLine([Bell, -1, -1], 7, 0)];
+        sc.BuildFullPayTable();
+        sc.useMiniJacPot = true;
+        sc.miniJackPotCount = 6;
+        var line = TestMachines.Line(sc, 1, 0, 1);
+        var wc = new WinController(sc, [line]);
+
+        wc.SearchWinSymbols();
+        Assert.Equal(2, line.WonCoins);
+        Assert.Equal(2, line.Win!.Symbols.Count);
+        Assert.True(wc.HasAnyWinn(out _, out _, out var jackpot));
+        Assert.Equal(JackPotType.Mini, jackpot);
+        Assert.Equal(6, wc.jackPotWinSymbols!.Count);
+    }
+}

@@ -82,4 +82,25 @@ public class DesktopProviderTests
         Assert.Null(platform.Showing);
         Assert.True(platform.IsReady("rewardedVideo"));
     }
+
+    [Fact]
+    public void A_clip_never_shows_the_machine_being_played()
+    {
+        using var host = new HeadlessHost();
+        var library = MachineLibrary.LoadDirectory(Path.Combine(host.Loop.Assets.Root, "machines"), host.Log);
+        var promos = library.Machines.Select(PromoMachine.Of).ToList();
+        var platform = new PromoClipAdvertPlatform(() => promos, () => 0);
+        platform.Initialize("1", false);
+        var titles = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            platform.Show("rewardedVideo", new ShowOptions());
+            var labels = new List<Velmora.Engine.UI.Label>();
+            platform.Showing!.GameObject.GetComponentsInChildren(labels);
+            titles.Add(labels.First(l => l.GameObject.Name == "Title").Text);
+            host.StepFrames(60 * 11);
+        }
+        Assert.DoesNotContain(promos[0].Title, titles);
+        Assert.Equal(2, titles.Distinct().Count());
+    }
 }

@@ -127,15 +127,39 @@ public class TestStoreTests
     }
 
     [Fact]
-    public void A_pending_record_that_cannot_be_read_is_kept_and_logged()
+    public void A_pending_record_that_cannot_be_read_is_logged_and_set_aside_before_the_next_purchase_is_recorded()
     {
         var store = new MemoryKeyValueStore();
         store.SetString(PendingPurchases.Key, "{not json");
 
         using var game = new Game(store);
-
         Assert.True(game.Host.Log.Contains("PendingPurchases(A)"));
         Assert.Equal("{not json", store.GetString(PendingPurchases.Key));
+
+        long before = game.Player.Coins;
+        game.Buy("coins_5000");
+        Press(game.Store.Controller!.OpenConfirmation!, "Purchased");
+        game.Host.StepFrames(2);
+
+        Assert.Equal(before + 5000, game.Player.Coins);
+        Assert.Equal("{not json", store.GetString(PendingPurchases.UnreadableKey));
+        Assert.False(store.HasKey(PendingPurchases.Key));
+    }
+
+    [Fact]
+    public void Without_a_window_manager_a_purchase_is_granted_and_no_message_is_tried()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        var player = PlayerHost.Ensure();
+        host.StepFrames(3);
+        long before = player.Coins;
+        var store = (TestStore)PurchasingPlatform.For(host.Loop)!.Package;
+
+        Purchaser.Instance!.BuyProductID("coins_5000");
+        Press(store.Controller!.OpenConfirmation!, "Purchased");
+        host.StepFrames(2);
+
+        Assert.Equal(before + 5000, player.Coins);
     }
 
     private static void Press(TestStoreConfirmation sheet, string button)

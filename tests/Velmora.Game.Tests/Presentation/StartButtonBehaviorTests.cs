@@ -2,6 +2,7 @@ using System.Numerics;
 using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Input;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
 namespace Velmora.Game.Tests.Presentation;
@@ -14,15 +15,17 @@ public class StartButtonBehaviorTests
 
     private sealed class Rig
     {
-        public GameLoop Loop { get; } = new() { ThrowComponentErrors = true };
+        public GameLoop Loop { get; }
+        public MemoryLog Log { get; } = new();
         public StartButtonBehavior Start { get; }
         public Button Button { get; }
         public Label Label { get; }
         public int Clicks { get; private set; }
         public List<bool> Modes { get; } = [];
 
-        public Rig()
+        public Rig(bool tracing = false)
         {
+            Loop = new GameLoop(new GameServices { Log = Log, Tracing = tracing }) { ThrowComponentErrors = true };
             var canvas = Canvas.Create("ui");
             var go = GameObject.CreateUi("SpinButton", canvas.Transform);
             go.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(200, 80));
@@ -43,10 +46,12 @@ public class StartButtonBehaviorTests
         }
     }
 
-    [Fact]
-    public void A_hold_of_exactly_two_seconds_does_not_switch_and_a_longer_one_does_while_held()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hold_of_exactly_two_seconds_does_not_switch_and_a_longer_one_does_while_held(bool tracing)
     {
-        var rig = new Rig();
+        var rig = new Rig(tracing);
         rig.Send(InputEvent.Down(0, OnButton), framesAfter: 9);   // press frame + 8 frames = 2.0 s
         Assert.Equal(SpinTypes.Single, rig.Start.SpinType);
         rig.Loop.Step(Frame);                                      // 2.25 s, still held
@@ -55,6 +60,8 @@ public class StartButtonBehaviorTests
         Assert.Equal([true], rig.Modes);
         rig.Send(InputEvent.Up(0, OnButton));
         Assert.Equal(1, rig.Clicks);
+        // The hold is checked every frame it lasts (ten here): its line is for tracing only.
+        Assert.Equal(tracing ? 10 : 0, rig.Log.Lines.Count(l => l.StartsWith("DownTime:", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -52,6 +52,11 @@ public sealed class ReelStrip : IReel
     ReelStrip IReel.Strip => this;
 
     /// <summary>A strip on its own has no cylinder.</summary>
+    /// <summary>A bare strip stops the moment it is started.</summary>
+    public bool IsTurning => false;
+
+    public void StopAtOnce() { }
+
     public bool HasCylinder => false;
 
     /// <summary>The scene's window cells, top row first; they replace the plain cells.</summary>
@@ -88,7 +93,7 @@ public sealed class ReelStrip : IReel
         if (length == 0) return -1;
         // A stop on the strip and a row of the window need no division; anything else is brought round.
         var p = (long)stop + rowFromBottom;
-        if ((ulong)p >= (ulong)length)
+        if (p < 0 || p >= length)
         {
             p %= length;
             if (p < 0) p += length;

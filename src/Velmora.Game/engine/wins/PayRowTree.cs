@@ -46,14 +46,17 @@ internal sealed class PayRowTree
         for (var d = 0; at >= 0; d++)
         {
             var id = windowIds[cells[d]];
-            at = next[at + ((uint)id < (uint)last ? id : last)];
+            at = next[at + (id >= 0 && id < last ? id : last)];
         }
 
         return -at - 2;
     }
 
-    /// <summary>The tree over the rows of <paramref name="table"/> with <paramref name="cells"/> entries, or null when it would be too big.</summary>
-    public static PayRowTree? TryBuild(IReadOnlyList<PayLine?> table, int cells)
+    /// <summary>
+    /// The tree over the rows of <paramref name="table"/> with <paramref name="cells"/> entries, or null when it would
+    /// take more than <paramref name="maxSlots"/> child slots.
+    /// </summary>
+    public static PayRowTree? TryBuild(IReadOnlyList<PayLine?> table, int cells, int maxSlots = MaxSlots)
     {
         var rows = new List<int>();
         var maxSymbol = -1;
@@ -64,13 +67,13 @@ internal sealed class PayRowTree
             foreach (var e in line) maxSymbol = Math.Max(maxSymbol, e);
         }
 
-        var builder = new Builder(table, cells, maxSymbol + 2);
+        var builder = new Builder(table, cells, maxSymbol + 2, maxSlots);
         var root = builder.Node(0, [.. rows]);
         if (builder.Overflowed) return null;
         return new PayRowTree([.. builder.Slots], builder.Width, root) { Cells = cells };
     }
 
-    private sealed class Builder(IReadOnlyList<PayLine?> table, int cells, int width)
+    private sealed class Builder(IReadOnlyList<PayLine?> table, int cells, int width, int maxSlots)
     {
         private readonly Dictionary<NodeKey, int> nodes = [];
 
@@ -88,7 +91,7 @@ internal sealed class PayRowTree
 
             var key = new NodeKey(depth, rows);
             if (nodes.TryGetValue(key, out var known)) return known;
-            if (Overflowed || Slots.Count + Width > MaxSlots)
+            if (Overflowed || Slots.Count + Width > maxSlots)
             {
                 Overflowed = true;
                 return Result(NoRow);

@@ -6,25 +6,31 @@ namespace Brenlo;
 /// </summary>
 internal sealed class SymbolTally
 {
-    private readonly List<int> ids = [];
-    private readonly List<int> counts = [];
-    private int[] slots = [];
+    private const int MaxDirect = 256;
 
-    /// <param name="symbols">The ids below this find their count at once.</param>
-    public SymbolTally(int symbols) => Grow(Math.Clamp(symbols, 0, 256));
+    private int[] ids = new int[16];
+    private int[] counts = new int[16];
+    private int[] slots = [];
+    private int distinct;
+
+    /// <param name="symbols">The ids below this find their count at once; others are looked for.</param>
+    public SymbolTally(int symbols)
+    {
+        slots = new int[Math.Clamp(symbols, 0, MaxDirect)];
+        Array.Fill(slots, -1);
+    }
 
     /// <summary>Distinct ids counted, in order of first appearance.</summary>
-    public int Distinct => ids.Count;
+    public int Distinct => distinct;
 
     public void Clear()
     {
-        foreach (var id in ids)
+        for (var i = 0; i < distinct; i++)
         {
-            if ((uint)id < (uint)slots.Length) slots[id] = -1;
+            if (ids[i] >= 0 && ids[i] < slots.Length) slots[ids[i]] = -1;
         }
 
-        ids.Clear();
-        counts.Clear();
+        distinct = 0;
     }
 
     public void Add(int id)
@@ -36,10 +42,16 @@ internal sealed class SymbolTally
             return;
         }
 
-        if (id >= 0 && id < 256 && id >= slots.Length) Grow(id + 1);
-        if ((uint)id < (uint)slots.Length) slots[id] = ids.Count;
-        ids.Add(id);
-        counts.Add(1);
+        if (distinct == ids.Length)
+        {
+            Array.Resize(ref ids, distinct * 2);
+            Array.Resize(ref counts, distinct * 2);
+        }
+
+        if (id >= 0 && id < slots.Length) slots[id] = distinct;
+        ids[distinct] = id;
+        counts[distinct] = 1;
+        distinct++;
     }
 
     /// <summary>How many tiles show <paramref name="id"/>.</summary>
@@ -53,7 +65,7 @@ internal sealed class SymbolTally
     public int MostFrequent()
     {
         var best = 0;
-        for (var i = 1; i < counts.Count; i++)
+        for (var i = 1; i < distinct; i++)
         {
             if (counts[i] > counts[best]) best = i;
         }
@@ -61,18 +73,15 @@ internal sealed class SymbolTally
         return ids[best];
     }
 
-    // Small ids (symbol ids are) find their place through a table; any other id through the list.
-    private int At(int id) => (uint)id < (uint)slots.Length ? slots[id] : ids.IndexOf(id);
-
-    private void Grow(int size)
+    // Symbol ids find their place through a table; any other id is looked for among those counted.
+    private int At(int id)
     {
-        var grown = new int[size];
-        Array.Fill(grown, -1);
-        foreach (var (id, at) in ids.Select((id, at) => (id, at)))
+        if (id >= 0 && id < slots.Length) return slots[id];
+        for (var i = 0; i < distinct; i++)
         {
-            if ((uint)id < (uint)size) grown[id] = at;
+            if (ids[i] == id) return i;
         }
 
-        slots = grown;
+        return -1;
     }
 }

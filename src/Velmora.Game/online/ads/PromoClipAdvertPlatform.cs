@@ -4,9 +4,10 @@ namespace Brenlo;
 
 /// <summary>
 /// The desktop's advert service: every video is a short promotional clip of one of the game's machines, made on
-/// the spot. A clip can be skipped after <see cref="PromoClip.SkipAfter"/> seconds; watched to the end it is finished.
+/// the spot, never of the machine being played (<paramref name="playing"/> gives its place in the list, or -1). A clip
+/// can be skipped after <see cref="PromoClip.SkipAfter"/> seconds; watched to the end it is finished.
 /// </summary>
-public sealed class PromoClipAdvertPlatform(Func<IReadOnlyList<PromoMachine>> machines) : IVideoAdsPlatform
+public sealed class PromoClipAdvertPlatform(Func<IReadOnlyList<PromoMachine>> machines, Func<int>? playing = null) : IVideoAdsPlatform
 {
     private PromoClip? showing;
     private int next;
@@ -29,7 +30,10 @@ public sealed class PromoClipAdvertPlatform(Func<IReadOnlyList<PromoMachine>> ma
             options.resultCallback?.Invoke(ShowResult.Failed);
             return;
         }
-        var candidates = machines().Where(static m => m.Symbols.Count > 0).ToList();
+        var all = machines();
+        int current = playing?.Invoke() ?? -1;
+        var candidates = all.Where((m, i) => m.Symbols.Count > 0 && i != current).ToList();
+        if (candidates.Count == 0) candidates = [.. all.Where(static m => m.Symbols.Count > 0)];
         var machine = candidates[next++ % candidates.Count];
         showing = PromoClip.Create(machine, options.resultCallback);
     }

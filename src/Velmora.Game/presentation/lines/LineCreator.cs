@@ -6,7 +6,7 @@ namespace Brenlo;
 
 /// <summary>
 /// Lays out a pay line's path by hand: handles in the line's local space that the dots follow instead of the cell
-/// centres. Each operation writes its name to the log.
+/// centres. Each operation writes its name to the log (the initial curve only when tracing).
 /// </summary>
 public sealed class LineCreator : Component
 {
@@ -26,7 +26,8 @@ public sealed class LineCreator : Component
     /// </summary>
     public void CreateInitialCurve()
     {
-        GameObject.Loop.Log.Write("create initial curve");
+        // Every authored line of a machine gets its curve at start: a line each would drown the log.
+        if (GameObject.Loop.Services.Tracing) GameObject.Loop.Log.Write("create initial curve");
         var line = GetComponent<LineBehavior>();
         var handles = new List<Vector3>();
         if (line is not null)

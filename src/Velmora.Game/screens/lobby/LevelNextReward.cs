@@ -9,12 +9,36 @@ public sealed class LevelNextReward : Component
 {
     public Label? label;
 
-    protected override void Update()
+    private SlotPlayer? player;
+
+    protected override void Start()
     {
-        if (label is null || SlotPlayer.Instance is not { } player) return;
+        player = SlotPlayer.Instance;
+        if (player is null) return;
+        player.ChangeLevelProgressEvent += ProgressChanged;
+        player.ChangeLevelEvent += LevelChanged;
+        Show();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!Component.Exists(player)) return;
+        player!.ChangeLevelProgressEvent -= ProgressChanged;
+        player.ChangeLevelEvent -= LevelChanged;
+    }
+
+    private void ProgressChanged(float _) => Show();
+
+    private void LevelChanged(int level, int reward, bool useReward) => Show();
+
+    private void Show()
+    {
+        if (label is null || player is null) return;
         string progress = ((int)player.LevelProgress).ToString(CultureInfo.InvariantCulture) + "%";
+        string next = (player.Level + 1).ToString(CultureInfo.InvariantCulture);
         label.Text = player.useLevelRevard && player.levelUpReward > 0
-            ? progress + " · level " + (player.Level + 1).ToString(CultureInfo.InvariantCulture) + " pays " + Utils.ConvertToLongDollar(player.levelUpReward, false)
-            : progress + " to level " + (player.Level + 1).ToString(CultureInfo.InvariantCulture);
+            // The reward counts per unit of line bet: this is what the next level pays at the current bet.
+            ? progress + " · level " + next + " pays " + Utils.ConvertToLongDollar((long)player.levelUpReward * Math.Max(1, player.LineBet), false)
+            : progress + " to level " + next;
     }
 }

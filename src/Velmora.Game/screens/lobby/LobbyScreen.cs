@@ -60,16 +60,16 @@ public static class LobbyScreen
             alignment: TextAnchor.MiddleLeft);
         lobbyObject.AddComponent(new LevelNextReward { label = next });
 
-        var balance = UiFactory.Image("Balance", root, TopLeft, new Vector2(790, 50), new Vector2(280, 62), "art/ui/readout.png", LobbyLook.ReadoutBorder);
+        var balance = UiFactory.Image("Balance", root, TopLeft, new Vector2(760, 50), new Vector2(280, 62), "art/ui/readout.png", LobbyLook.ReadoutBorder);
         balance.RaycastTarget = false;
         UiFactory.Image("Coin", balance.Transform, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(44, 44), "art/ui/coin.png").RaycastTarget = false;
         menu.BalanceSumText = UiFactory.Label("BalanceSum", balance.Transform, LobbyLook.Middle, new Vector2(0, 0), new Vector2(170, 44), "", 30, LobbyLook.Gold);
         var plus = SmallButton(balance.Transform, "AddCoins", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(46, 46), "+", 28, scenes.Slider_Click);
         _ = plus;
 
-        SmallButton(root, "Leaderboard", new Vector2(1, 0), new Vector2(-300, 50), new Vector2(104, 50), "RANKS", 18, menu.Cup_Click);
-        SmallButton(root, "Profile", new Vector2(1, 0), new Vector2(-186, 50), new Vector2(110, 50), "PROFILE", 18, menu.Profile_Click);
-        SmallButton(root, "MainMenu", new Vector2(1, 0), new Vector2(-70, 50), new Vector2(100, 50), "MENU", 18, menu.MainMenu_Click);
+        WithIcon(SmallButton(root, "Leaderboard", new Vector2(1, 0), new Vector2(-314, 50), new Vector2(118, 50), "RANKS", 17, menu.Cup_Click), "cup");
+        WithIcon(SmallButton(root, "Profile", new Vector2(1, 0), new Vector2(-180, 50), new Vector2(138, 50), "PROFILE", 17, menu.Profile_Click), "profile");
+        WithIcon(SmallButton(root, "MainMenu", new Vector2(1, 0), new Vector2(-58, 50), new Vector2(100, 50), "MENU", 17, menu.MainMenu_Click), "menu");
 
         // The machines.
         UiFactory.Label("Choose", root, Top, new Vector2(0, 132), new Vector2(700, 36), "CHOOSE YOUR MACHINE", 26, LobbyLook.Gold);
@@ -97,7 +97,7 @@ public static class LobbyScreen
 
         // Bottom bar.
         Strip(root, "BottomBar", Bottom, new Vector2(0, -54), new Vector2(1300, 112));
-        var gift = UiFactory.Image("DailyIcon", root, Bottom, new Vector2(-570, -54), new Vector2(70, 70), "art/ui/coin.png");
+        var gift = UiFactory.Image("DailyIcon", root, Bottom, new Vector2(-570, -56), new Vector2(78, 78), "art/ui/icons/gift.png");
         gift.RaycastTarget = false;
         UiFactory.Label("DailyCaption", root, Bottom, new Vector2(-420, -82), new Vector2(220, 26), "DAILY BONUS", 20, LobbyLook.Gold, alignment: TextAnchor.MiddleLeft);
         var dailyReward = UiFactory.Label("DailyReward", root, Bottom, new Vector2(-420, -54), new Vector2(220, 26), "", 18, Color.White, bold: false,
@@ -108,6 +108,7 @@ public static class LobbyScreen
 
         var deal = UiFactory.Button("Deal", root, Bottom, new Vector2(-60, -66), new Vector2(250, 64), "art/ui/button.png", "art/ui/button_pressed.png",
             "BIG DEAL", 26, () => menu.Deal_Click(0));
+        UiFactory.Image("DealBadge", deal.Transform, new Vector2(0, 0.5f), new Vector2(-6, -6), new Vector2(64, 64), "art/ui/icons/deal.png").RaycastTarget = false;
         UiFactory.Label("DealEnds", root, Bottom, new Vector2(-100, -20), new Vector2(80, 24), "ends in", 16, LobbyLook.Soft, bold: false,
             alignment: TextAnchor.MiddleRight);
         menu.DealTimeText = UiFactory.Label("DealTime", root, Bottom, new Vector2(-2, -20), new Vector2(110, 24), "03:00:00", 18, LobbyLook.Gold,
@@ -117,6 +118,7 @@ public static class LobbyScreen
         var prize = UiFactory.Button("Prize", root, Bottom, new Vector2(250, -54), new Vector2(250, 64), "art/ui/button.png", "art/ui/button_pressed.png",
             "FREE 50 COINS", 22, menu.Prize_Click);
         Clicks(prize);
+        WithIcon(prize, "video", 40);
         menu.prizeButton = prize;
         var hint = UiFactory.Label("PrizeHint", root, Bottom, new Vector2(250, -54), new Vector2(250, 30), "", 18, LobbyLook.Soft, bold: false);
         lobbyObject.AddComponent(new VideoPrizeHint { label = hint, prizeButton = prize });
@@ -128,6 +130,19 @@ public static class LobbyScreen
         menu.buttonsRoot = root;
         lobbyObject.AddComponent(menu);
         return menu;
+    }
+
+    /// <summary>An icon at the button's left, the caption moved over beside it.</summary>
+    private static void WithIcon(Button button, string icon, float size = 30)
+    {
+        var caption = button.GameObject.GetComponentInChildren<Label>();
+        if (caption is not null)
+        {
+            caption.Rect.AnchoredPosition = new Vector2(size / 2, 0);
+            caption.Rect.SizeDelta = new Vector2(-8 - size, -8);
+        }
+        UiFactory.Image("Icon", button.Transform, new Vector2(0, 0.5f), new Vector2(size / 2 + 8, 0), new Vector2(size, size),
+            "art/ui/icons/" + icon + ".png").RaycastTarget = false;
     }
 
     private static void Clicks(params Button[] buttons)

@@ -10,6 +10,8 @@ public sealed class VideoPrizeHint : Component
     public Label? label;
     public Velmora.Engine.UI.Button? prizeButton;
 
+    private int shown = -1;
+
     protected override void Update()
     {
         if (label is null) return;
@@ -18,9 +20,12 @@ public sealed class VideoPrizeHint : Component
         if (offered) return;
         var last = SlotPlayer.Instance?.LastRewardedVideoTime ?? DateTime.MinValue;
         double left = RewardedAdDisplay.RewardedVideoInterval - (GameObject.Loop.Services.WallClock.UtcNow - last.ToUniversalTime()).TotalSeconds;
-        if (left > 0)
+        int whole = left > 0 ? (int)Math.Ceiling(left) : 0;
+        if (whole == shown) return;
+        shown = whole;
+        if (whole > 0)
         {
-            var span = TimeSpan.FromSeconds(Math.Ceiling(left));
+            var span = TimeSpan.FromSeconds(whole);
             label.Text = "Free coins in " + ((int)span.TotalMinutes).ToString(CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
         }
         else

@@ -14,6 +14,22 @@ public sealed partial class SlotMenuController
 
     public void Lobby_Click()
     {
+        // Free spins not yet played stay with this machine; the player is asked before leaving them.
+        if (SPlayer is { HasFreeSpin: true } p && MGui is { } gui)
+        {
+            gui.ShowMessageWithYesNoButton("FREE SPINS", LeaveWithFreeSpinsQuestion(p.FreeSpins), ReturnToLobby, null);
+            return;
+        }
+        ReturnToLobby();
+    }
+
+    /// <summary>The question asked when the player leaves with free spins pending.</summary>
+    public static string LeaveWithFreeSpinsQuestion(int freeSpins)
+        => $"{freeSpins} free spin{(freeSpins == 1 ? "" : "s")} left. Leave? They wait here for your next visit.";
+
+    private void ReturnToLobby()
+    {
+        if (!IsAlive) return;
         Log("Lobby_Click(A0)");
         SetControlActivity(false, false);
         MGui?.ShowSpinner();

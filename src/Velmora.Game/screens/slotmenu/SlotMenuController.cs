@@ -67,6 +67,10 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     public Button? shopButton;
     public Button? levelButton;
     public Button? lobbyButton;
+    public Button? historyButton;
+
+    /// <summary>The machine's name on the history window.</summary>
+    public string machineTitle = "";
 
     private float tweenTime = 1f;
     private int winCoins;
@@ -121,6 +125,9 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         Log("SetControlActivity:" + Flag(activity) + " start:" + Flag(startButtonAcivity));
         SetControlActivity(activity);
         if (spinButton?.spinButton is { } spin && Exists(spin)) spin.Interactable = startButtonAcivity;
+        // Free spins waiting for the spin button: the player may still leave, after a question.
+        if (!activity && startButtonAcivity && SPlayer is { HasFreeSpin: true } && SlotController.Instance is { slotsRunned: false } && Exists(lobbyButton))
+            lobbyButton!.Interactable = true;
     }
 
     /// <summary>Counts the information line up to <paramref name="coins"/> from the value it shows, or clears it for 0.</summary>
@@ -185,6 +192,13 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         if (SPlayer is { } p) MGui?.ShowLevelXP(p.LevelProgress);
     }
 
+    /// <summary>Game recall: the window with this machine's last spins, newest first.</summary>
+    public void History_Click()
+    {
+        if (SlotController.Instance is not { Ledger: { } ledger } machine || MGui is not { } gui) return;
+        gui.ShowPopUp(SpinHistoryWindow.Template(machineTitle, ledger.History(machine.machineId), machine.slotIcons));
+    }
+
     /// <summary>Opens the window whose template the button passes.</summary>
     public void GameInfo_Click(Template? pU) => MGui?.ShowPopUp(pU);
 
@@ -243,6 +257,7 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         Bind(shopButton, Shop_Click);
         Bind(levelButton, Level_Click);
         Bind(lobbyButton, Lobby_Click);
+        Bind(historyButton, History_Click);
     }
 
     private static void Bind(Button? button, Action handler)

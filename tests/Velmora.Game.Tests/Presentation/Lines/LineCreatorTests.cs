@@ -5,8 +5,10 @@ namespace Velmora.Game.Tests.Presentation.Lines;
 
 public class LineCreatorTests
 {
-    [Fact]
-    public void The_initial_curve_runs_half_a_cell_past_both_ends_and_the_dots_follow_the_handles()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_initial_curve_runs_half_a_cell_past_both_ends_and_the_dots_follow_the_handles(bool tracing)
     {
         LineCreator? creator = null;
         // Line 1's cells at x = 0, 2, 4; the line object stands at x = 10, so handles are local.
@@ -18,14 +20,15 @@ public class LineCreatorTests
                 go.Transform.Position = new Vector3(10, 0, 0);
                 creator = go.AddComponent<LineCreator>();
                 creator.CreateInitialCurve();
-            });
+            }, tracing: tracing);
 
         Assert.Equal([new(-11, 1, 0), new(-10, 1, 0), new(-8, 1, 0), new(-6, 1, 0), new(-5, 1, 0)], creator!.handlesPositions!);
         Assert.True(creator.curveCreated);
         var dots = scene.Line(1).rend.Select(r => r.Transform.Position.X).ToArray();
         Assert.Equal(-1f, dots[0], 4);
         Assert.Equal(5f, dots[^1], 4);
-        Assert.True(scene.Log.Contains("create initial curve"));
+        // Every machine start lays out all its lines: the line is written only when tracing.
+        Assert.Equal(tracing, scene.Log.Contains("create initial curve"));
     }
 
     [Fact]

@@ -16,8 +16,9 @@ internal sealed class LineScene
     public const float Frame = 1f / 60;
 
     public LineScene(int lines = 9, int cells = 3, bool selectAll = false, Action<LinesController>? configure = null,
-        Func<int, RayCaster?[]?>? cellsOf = null)
+        Func<int, RayCaster?[]?>? cellsOf = null, bool tracing = false)
     {
+        Host = new HeadlessHost(tracing: tracing);
         Loop = Host.Loop;
         Player = new GameObject("Player").AddComponent<SlotPlayer>();
         Player.ChangeSelectedLinesEvent += Reports.Add;
@@ -27,7 +28,7 @@ internal sealed class LineScene
         Loop.Step(Frame);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public MemoryLog Log => Host.Log;
 

@@ -23,7 +23,7 @@ public class LobbySceneTests
         Assert.True(rig.StepUntil(() => loop.Scenes.ActiveSceneIndex == 2 && !SceneLoader.Current.IsLoading));
         rig.Step(3);
         Assert.NotNull(SlotController.Instance);
-        Assert.Equal(243, loop.Objects.FindFirst<LinesController>()!.lines.Count);
+        Assert.Equal(25, loop.Objects.FindFirst<LinesController>()!.lines.Count);
         Assert.Same(wallet, SlotPlayer.Instance);
         Assert.Single(loop.Objects.Roots, r => r.Name == "SlotPlayer");
         Assert.Single(loop.Objects.Roots, r => r.Name == "OnlineServices");
@@ -106,7 +106,7 @@ public class LobbySceneTests
         var labels = new List<Velmora.Engine.UI.Label>();
         rig.Menu.GameObject.GetComponentsInChildren(labels);
         var texts = labels.Select(l => l.Text).ToList();
-        Assert.Contains("37% · level 5 pays 3,000", texts);
+        Assert.Contains("37% · level 5 pays 100", texts);
         Assert.Contains("Day 3: 300 coins", texts);
         Assert.Contains(texts, t => t == "in 24:00:00");
         Assert.True(rig.Host.Log.Contains("SP.Coins12345"));

@@ -12,11 +12,21 @@ public sealed class PendingPurchases(IKeyValueStore store, ILog log)
 {
     public const string Key = "bn_iap_pending";
 
+    /// <summary>Where a stored text that cannot be read is set aside before the next write, so no purchase record is lost.</summary>
+    public const string UnreadableKey = "bn_iap_pending_unreadable";
+
     /// <summary>One paid purchase: the store's transaction and the product id.</summary>
     public sealed record Entry(string transactionID, string productId);
 
-    public IReadOnlyList<Entry> All()
+    public IReadOnlyList<Entry> All() => Read(out _);
+
+    public void Add(Entry entry) => Write([.. Read(out bool unreadable).Where(e => e.transactionID != entry.transactionID), entry], unreadable);
+
+    public void Remove(string transactionID) => Write([.. Read(out bool unreadable).Where(e => e.transactionID != transactionID)], unreadable);
+
+    private List<Entry> Read(out bool unreadable)
     {
+        unreadable = false;
         if (!store.HasKey(Key)) return [];
         string text = store.GetString(Key, "");
         try
@@ -26,18 +36,19 @@ public sealed class PendingPurchases(IKeyValueStore store, ILog log)
         }
         catch (JsonException e)
         {
-            // Kept as it is: a later write must not wipe purchases that a fixed reader could still deliver.
+            unreadable = true;
             log.Write($"PendingPurchases(A): the stored pending purchases cannot be read ({e.Message}); none is delivered");
             return [];
         }
     }
 
-    public void Add(Entry entry) => Write([.. All().Where(e => e.transactionID != entry.transactionID), entry]);
-
-    public void Remove(string transactionID) => Write([.. All().Where(e => e.transactionID != transactionID)]);
-
-    private void Write(List<Entry> entries)
+    private void Write(List<Entry> entries, bool setAsideFirst)
     {
+        if (setAsideFirst && !store.HasKey(UnreadableKey))
+        {
+            store.SetString(UnreadableKey, store.GetString(Key, ""));
+            log.Write($"PendingPurchases(B): the unreadable pending purchases are kept under '{UnreadableKey}'");
+        }
         if (entries.Count == 0) store.DeleteKey(Key);
         else store.SetString(Key, JsonSerializer.Serialize(entries));
     }
