@@ -193,16 +193,17 @@ public class LobbySceneTests
     }
 
     [Fact]
-    public void The_avatar_button_shows_the_avatar_and_an_index_beyond_the_pictures_leaves_it_unchanged()
+    public void The_avatar_button_shows_the_avatar_and_an_index_beyond_the_pictures_becomes_the_last_picture()
     {
         using var rig = new LobbyRig();
         var image = rig.Menu.facebookButton!.GetComponent<Velmora.Engine.UI.Image>()!;
         Assert.Equal(AvatarPictures.Path(21), image.Sprite!.TexturePath);
         rig.Player.SetAvatarIndex(4);
         Assert.Equal(AvatarPictures.Path(4), image.Sprite!.TexturePath);
+        // The wallet keeps every index among the pictures.
         rig.Player.SetAvatarIndex(99);
-        Assert.Equal(AvatarPictures.Path(4), image.Sprite!.TexturePath);
-        Assert.True(rig.Host.Log.Contains("RefreshAvatar(A)99"));
+        Assert.Equal(AvatarPictures.Path(AvatarPictures.Count - 1), image.Sprite!.TexturePath);
+        Assert.True(rig.Host.Log.Contains("RefreshAvatar(A)" + (AvatarPictures.Count - 1)));
     }
 
     [Fact]
