@@ -1,4 +1,7 @@
+using Brenlo;
 using Velmora.Desktop.Hosting;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
 
 namespace Velmora.Desktop.Tests;
 
@@ -63,6 +66,49 @@ public sealed class StartupTests : IClassFixture<XvfbDisplay>, IDisposable
         var (exitCode, _) = await GameProcess.Run(display, ["--data-dir", data, "--scene", "999", "--frames", "3"]);
         Assert.Equal(DesktopHost.ExitBadFlags, exitCode);
         Assert.Contains("DesktopHost: cannot start: --scene 999: there is no scene 999", File.ReadAllText(Path.Combine(data, "velmora.log")));
+    }
+
+    [SkippableFact]
+    public async Task A_read_only_data_folder_keeps_the_game_running_on_the_saved_coins()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "a read-only folder is made with Unix modes or a tmpfs");
+        string data = Path.Combine(folder, "read-only");
+        Directory.CreateDirectory(data);
+        bool mounted = Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", data) == 0;
+        Skip.If(Environment.UserName == "root" && !mounted, "running as root without a tmpfs to mount: no folder can be made read-only");
+        try
+        {
+            using (var seed = new SqliteKeyValueStore(Path.Combine(data, "player.db"), new MemoryLog()))
+                seed.SetString(SlotPlayer.saveCoinsKey, "4321");
+            if (mounted) Assert.Equal(0, Run("mount", "-o", "remount,ro", data));
+            else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+            var (exitCode, output) = await GameProcess.Run(display, ["--data-dir", data, "--scene", "1", "--frames", "30", "--log"]);
+            Assert.True(exitCode == 0, output);
+            Assert.Contains("its values are read, changes wait in memory", output);
+            Assert.DoesNotContain("Another copy", output);
+        }
+        finally
+        {
+            if (mounted) Run("umount", "-l", data);
+            else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(data, DataDirectory.OwnerOnly);
+        }
+    }
+
+    private static int Run(string file, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(start)!;
+            p.WaitForExit();
+            return p.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
     }
 
     private static async Task WaitFor(Func<bool> condition)

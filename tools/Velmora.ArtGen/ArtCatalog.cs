@@ -29,6 +29,7 @@ internal static class ArtCatalog
         new LineMarkerFamily(),
         new WheelFamily(),
         new AvatarFamily(),
+        new ProfileFamily(),
         new LobbyIconFamily(),
         new ShopFamily(),
     ];

@@ -15,15 +15,26 @@ internal static class DataDirectory
         return Path.Combine(home, ".local", "share", "velmora");
     }
 
-    /// <summary>Creates the folder when missing; either way it is the player's alone (0700).</summary>
-    public static void Prepare(string path)
+    /// <summary>
+    /// Creates the folder when missing (failing when it cannot be made); either way it is made the player's alone
+    /// (0700). A folder whose mode cannot be changed (a read-only one) is used as it is: the warning is returned.
+    /// </summary>
+    public static string? Prepare(string path)
     {
         if (OperatingSystem.IsWindows())
         {
             Directory.CreateDirectory(path);
-            return;
+            return null;
         }
         Directory.CreateDirectory(path, OwnerOnly);
-        if (File.GetUnixFileMode(path) != OwnerOnly) File.SetUnixFileMode(path, OwnerOnly);
+        try
+        {
+            if (File.GetUnixFileMode(path) != OwnerOnly) File.SetUnixFileMode(path, OwnerOnly);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the mode of '{path}' cannot be narrowed to 0700 ({e.Message})";
+        }
     }
 }

@@ -34,7 +34,7 @@ internal sealed class DesktopHost
         this.options = options;
         this.loop = loop;
         this.log = log;
-        script = new ScriptedInput(options.Pointers, options.Keys);
+        script = new ScriptedInput(options.Pointers, options.Keys, options.Typing);
     }
 
     /// <summary>
@@ -92,9 +92,10 @@ internal sealed class DesktopHost
     private static DesktopServices? OpenServices(DesktopOptions options, string dataDirectory, out int exitCode)
     {
         exitCode = ExitFailed;
+        string? folderWarning;
         try
         {
-            DataDirectory.Prepare(dataDirectory);
+            folderWarning = DataDirectory.Prepare(dataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -103,6 +104,7 @@ internal sealed class DesktopHost
             return null;
         }
         var log = new FileLog(Path.Combine(dataDirectory, "velmora.log"), options.EchoLog);
+        if (folderWarning is not null) log.Write("DesktopHost: " + folderWarning + ".");
         if (DataFolderLock.TryAcquire(dataDirectory) is not { } folderLock)
         {
             exitCode = ExitAlreadyRunning;
@@ -110,6 +112,7 @@ internal sealed class DesktopHost
             log.Dispose();
             return null;
         }
+        if (folderLock.Problem is { } unlocked) log.Write($"DesktopHost: running without the folder's lock: {unlocked}.");
         try
         {
             return new DesktopServices(options, dataDirectory, log, folderLock);

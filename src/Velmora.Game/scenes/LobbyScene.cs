@@ -7,7 +7,9 @@ namespace Brenlo;
 /// <summary>Scene 0, the lobby: wallet, sound, windows, the outside services, the daily reward and the lobby's screen.</summary>
 public static class LobbyScene
 {
-    public static LobbyMenuController Build(IReadOnlyList<MachineDefinition> machines, OnlinePlatforms platforms, bool saveData)
+    /// <param name="findMachine">Finds a machine by id, so that a spin cut short is settled here when the game starts in the lobby.</param>
+    public static LobbyMenuController Build(IReadOnlyList<MachineDefinition> machines, OnlinePlatforms platforms, bool saveData,
+        Func<string, MachineDefinition?>? findMachine = null)
     {
         var assets = GameLoop.Current!.Assets;
         PlayerHost.Ensure(saveData);
@@ -20,6 +22,7 @@ public static class LobbyScene
         var services = new GameObject("Services");
         services.AddComponent(GameSounds.Slot(assets));
         WindowLayer.Create();
+        services.AddComponent(new InterruptedSpinSettler { findMachine = findMachine ?? (id => machines.FirstOrDefault(m => m.Id == id)) });
 
         var daily = new GameObject("DailyReward");
         var rewards = daily.AddComponent(new DailyRewardController { rewards = DailyRewardController.Week() });

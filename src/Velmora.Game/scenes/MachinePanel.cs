@@ -42,6 +42,7 @@ public static class MachinePanel
         var maxi = machine.useMaxiJacPot ? Pool(root, new Vector2(0, 62), "MAXI") : null;
         var mega = machine.useMegaJacPot ? Pool(root, new Vector2(200, 62), "MEGA") : null;
         var lobby = SmallButton("Lobby", root, topLeft, new Vector2(90, 36), new Vector2(140, 54), "LOBBY", 20);
+        var history = SmallButton("History", root, topLeft, new Vector2(90, 96), new Vector2(140, 46), "HISTORY", 17);
         var info = SmallButton("PayTable", root, topLeft, new Vector2(198, 36), new Vector2(54, 54), "i", 28);
         var payTable = PayTableTemplate.Create(machine);
         info.Click += () => SlotGuiController.Instance?.ShowPopUp(payTable);
@@ -75,7 +76,7 @@ public static class MachinePanel
         });
         var freeSpins = UiFactory.Label("FreeSpins", root, new Vector2(1, 1), new Vector2(-120, -196), new Vector2(220, 30), "", 20, Gold);
 
-        ButtonSounds.Attach(lobby, info, shop, linesMinus, linesPlus, minus, plus, maxBet);
+        ButtonSounds.Attach(lobby, info, shop, history, linesMinus, linesPlus, minus, plus, maxBet);
         var panel = canvas.GameObject.AddComponent(new SlotMenuController
         {
             startButton = start,
@@ -94,7 +95,9 @@ public static class MachinePanel
             lineBetPlusButton = plus,
             maxBetButton = maxBet,
             lobbyButton = lobby,
-            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby, info, shop],
+            historyButton = history,
+            machineTitle = definition.Title,
+            controls = [linesMinus, linesPlus, minus, plus, maxBet, lobby, info, shop, history],
         });
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = start });
         return panel;

@@ -12,7 +12,8 @@ namespace Brenlo;
 /// </summary>
 public static class MachineScene
 {
-    public static SlotController Build(SceneContext context, MachineDefinition definition, bool saveData)
+    /// <param name="findMachine">Finds the other machines by id, so that a spin cut short on one of them is settled here; null knows only this one.</param>
+    public static SlotController Build(SceneContext context, MachineDefinition definition, bool saveData, Func<string, MachineDefinition?>? findMachine = null)
     {
         var assets = context.Loop.Assets;
         // Compiled now, while the scene loads, rather than during the first spin.
@@ -28,6 +29,8 @@ public static class MachineScene
         MachineWorld.CreateBackdrop(definition.Theme);
 
         var machine = definition.CreateController();
+        machine.machineId = definition.Id;
+        machine.findMachine = findMachine ?? (id => id == definition.Id ? definition : null);
         machine.windows = machineServices;
         machine.sounds = machineServices;
         machine.touch = machineServices;

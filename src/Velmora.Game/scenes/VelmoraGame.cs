@@ -18,7 +18,7 @@ public static class VelmoraGame
         var library = MachineLibrary.LoadDirectory(folder, loop.Log);
         var machines = library.Machines;
         var online = platforms ?? DesktopPlatforms(loop, machines, startupProbes);
-        loop.Scenes.Register(SceneIndex.Lobby, _ => LobbyScene.Build(machines, online, saveData));
+        loop.Scenes.Register(SceneIndex.Lobby, _ => LobbyScene.Build(machines, online, saveData, library.Find));
         for (int i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
@@ -26,7 +26,7 @@ public static class VelmoraGame
             loop.Scenes.Register(SceneIndex.FirstMachine + i, context =>
             {
                 OnlineHost.Ensure(online);
-                MachineScene.Build(context, machine, saveData);
+                MachineScene.Build(context, machine, saveData, library.Find);
             });
         }
         return library;

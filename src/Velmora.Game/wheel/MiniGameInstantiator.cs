@@ -60,10 +60,10 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
         wheelObject.GetComponentsInChildren(pointers, includeInactive: true);
         foreach (var pointer in pointers) pointer.sound = sound;
         // The wheel's own button pays too: with auto-start off it is the only way the wheel turns.
-        wheel?.spinButton?.clickEvent.AddListener(() => wheel.StartSpin((coins, big) => Payout(wheelObject, wheel, coins)));
+        wheel?.spinButton?.clickEvent.AddListener(() => Spin(wheelObject, wheel));
         SimpleTween.Value(wheelObject, 0f, 1f, AutoStartSeconds).AddCompleteCallBack(() =>
         {
-            if (autoStart && wheel is { IsAlive: true }) wheel.StartSpin((coins, big) => Payout(wheelObject, wheel, coins));
+            if (autoStart && wheel is { IsAlive: true }) Spin(wheelObject, wheel);
         });
     }
 
@@ -73,6 +73,17 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
         dim.RectTransform.Stretch();
         backdrop = dim.AddComponent(new Image { Color = new Color(0.04f, 0f, 0.08f, 0f) });
         dim.SetActive(false);
+    }
+
+    /// <summary>What a sector pays at <paramref name="lineBet"/>: sectors are coins per unit of line bet, as pays are.</summary>
+    public static int PrizeFor(int sectorCoins, int lineBet) => (int)Math.Clamp((long)sectorCoins * Math.Max(1, lineBet), 0, int.MaxValue);
+
+    // The sector is drawn as the wheel starts; its prize is journalled then, so a game cut short before the payment pays it at the next start.
+    private void Spin(GameObject wheelObject, WheelController wheel)
+    {
+        if (!wheel.IsSpinning && !paid && wheel.rand >= 0 && wheel.rand < wheel.sectors.Count)
+            WheelPrizeJournal.Draw(GameObject.Loop.Services.Store, PrizeFor(wheel.sectors[wheel.rand].Coins, SlotPlayer.Instance?.LineBet ?? 1), SlotController.Instance?.machineId ?? "");
+        wheel.StartSpin((coins, big) => Payout(wheelObject, wheel, coins));
     }
 
     private void Payout(GameObject wheelObject, WheelController wheel, int coins)
@@ -86,7 +97,7 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
             wheel.arrowBeviour.Hide();
             wheel.arrowBeviour.showArrow = false;
         }
-        SlotPlayer.Instance?.AddCoins(coins);
+        if (SlotPlayer.Instance is { } player) WheelPrizeJournal.Pay(player, GameObject.Loop.Services.Store, PrizeFor(coins, player.LineBet), GameObject.Loop.Log);
         StartRoutine(Remove(wheelObject));
     }
 

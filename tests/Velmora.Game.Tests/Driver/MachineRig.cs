@@ -1,6 +1,7 @@
 using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
 
 namespace Velmora.Game.Tests.Driver;
 
@@ -29,10 +30,11 @@ internal sealed class MachineRig
     public SlotMenuController Panel => (SlotMenuController)Machine.menuController!;
 
     /// <summary>A shipped machine by file id.</summary>
-    public static MachineRig Shipped(string id, int seed = 7, Action<SlotPlayer>? setUp = null)
+    /// <param name="store">The store to play on (a memory store of its own when null); with <paramref name="saveData"/> the wallet keeps its values there.</param>
+    public static MachineRig Shipped(string id, int seed = 7, Action<SlotPlayer>? setUp = null, IKeyValueStore? store = null, bool saveData = false)
     {
         var library = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory);
-        return Start(library.Find(id) ?? throw new InvalidOperationException(id + " did not load"), seed, setUp);
+        return Start(library.Find(id) ?? throw new InvalidOperationException(id + " did not load"), seed, setUp, store, saveData);
     }
 
     /// <summary>A machine from JSON text written by the test.</summary>
@@ -46,12 +48,12 @@ internal sealed class MachineRig
         return Start(library.Machines[0], seed, setUp);
     }
 
-    private static MachineRig Start(MachineDefinition definition, int seed, Action<SlotPlayer>? setUp)
+    private static MachineRig Start(MachineDefinition definition, int seed, Action<SlotPlayer>? setUp, IKeyValueStore? store = null, bool saveData = false)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed, store: store);
         var (loop, log) = (host.Loop, host.Log);
         GameSortingLayers.Define(loop);
-        loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
+        loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData));
         loop.Scenes.LoadScene(1);
         // The scene is built at the end of the first frame and starts in the second.
         loop.StepFrames(3, Frame);

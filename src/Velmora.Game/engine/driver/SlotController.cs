@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Routines;
 
 namespace Brenlo;
@@ -213,7 +214,18 @@ public sealed class SlotController : Component
     /// <summary>The line bet the payout analysis assumes.</summary>
     public double linebet = 0.004;
 
+    /// <summary>The machine file's id; with it every spin is journalled, recalled and settled if cut short. Empty: no ledger.</summary>
+    public string machineId = "";
+
+    /// <summary>Finds a machine by id, for settling a spin cut short on another machine; null knows only this one.</summary>
+    public Func<string, MachineDefinition?>? findMachine;
+
+    // The journal of the spin in flight, written with its bet.
+    private SpinJournal? journal;
+
     private WaitForSeconds wait1 = null!;
+
+    private bool reelsTurning;
 
     // Counts spins so that a spin's routine stops waiting for its presentation once a newer spin cleared it.
     private int spinGeneration;
@@ -236,11 +248,29 @@ public sealed class SlotController : Component
     /// <summary>The window manager.</summary>
     public ISpinWindows? MGUI => windows;
 
-    /// <summary>Reads the automatic-spin count and asks for a spin; the spin button's release.</summary>
+    /// <summary>
+    /// The spin button's release: reads the automatic-spin count and asks for a spin. While the reels still turn it
+    /// is the quick stop instead: every reel goes to its drawn stop at once, the spin and its pay unchanged.
+    /// </summary>
     public void SpinPress()
     {
+        if (slotsRunned)
+        {
+            if (reelsTurning) StopReelsAtOnce();
+            return;
+        }
         autoCount = MPlayer?.AutoSpinCount ?? 1;
         RunSlots();
+    }
+
+    /// <summary>The reels of the running spin are still on their way to their stops.</summary>
+    public bool ReelsTurning => reelsTurning;
+
+    /// <summary>Brings every turning reel to the stop it was given, left to right; each reports its stop as usual.</summary>
+    public void StopReelsAtOnce()
+    {
+        foreach (var reel in slotGroupsBeh)
+            if (reel.IsTurning) reel.StopAtOnce();
     }
 
     /// <summary>The spin button switched between single and automatic mode.</summary>
@@ -272,13 +302,47 @@ public sealed class SlotController : Component
             menuController?.ResetAuto();
             return;
         }
-        if (!player.ApllyFreeSpin() && !player.ApplyBet())
+        if (!TakeStake(player, wc))
         {
             MGUI?.ShowNoMoneyMessage();
             menuController?.ResetAuto();
             return;
         }
         StartRoutine(RunSlotsAsync());
+    }
+
+    /// <summary>
+    /// Takes a free spin or the bet and, on a machine with a ledger, writes the spin's journal in the same
+    /// transaction: the stops it will take, the line bet, the selected lines and the pools before.
+    /// </summary>
+    private bool TakeStake(SlotPlayer player, WinController wc)
+    {
+        bool taken = false;
+        player.WriteTogether(() =>
+        {
+            long balance = player.Coins;
+            var pools = new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
+            bool free = player.ApllyFreeSpin();
+            if (!free && !player.ApplyBet()) return;
+            taken = true;
+            journal = Ledger is { } ledger
+                ? ledger.Begin(machineId, rng!.GetRandSymbols(), player.LineBet, SelectedLineRows(wc), free, auto,
+                    free ? 0 : (int)Math.Min(balance - player.Coins, int.MaxValue), balance, pools, player.FreeSpins)
+                : null;
+        });
+        return taken;
+    }
+
+    /// <summary>The ledger of a machine that has an id; none otherwise.</summary>
+    public SpinLedger? Ledger => machineId.Length == 0 || GameObject is null ? null
+        : new SpinLedger(GameObject.Loop.Services.Store, GameObject.Loop.Log, GameObject.Loop.Services.WallClock);
+
+    private IReadOnlyList<IReadOnlyList<int>> SelectedLineRows(WinController wc)
+    {
+        var rows = new List<IReadOnlyList<int>>();
+        foreach (var line in wc.lineBehL)
+            if (line.IsSelected && StoppedWindow.RowsOf(line, slotGroupsBeh) is { } r) rows.Add(r);
+        return rows;
     }
 
     /// <summary>The spin routine: the steps of one spin in order, and the waits between them.</summary>
@@ -290,9 +354,11 @@ public sealed class SlotController : Component
         BeginSpin(wc);
 
         bool stopped = false;
+        reelsTurning = true;
         RotateSlots(() =>
         {
             MSound?.StopLoopClip();
+            reelsTurning = false;
             stopped = true;
         });
         while (!stopped) yield return wait02;
@@ -300,7 +366,7 @@ public sealed class SlotController : Component
         wc.SearchWinSymbols();
         if (!wc.HasAnyWinn(out _, out _, out var jackPotType))
         {
-            EndLostSpin(player);
+            EndLostSpin(player, wc);
             yield break;
         }
 
@@ -308,14 +374,11 @@ public sealed class SlotController : Component
         while (!HasNoPopUp) yield return wait01;
 
         var pay = SpinPayout.Won(SpinPayoutRules.Of(this), SpinWinTotals.Of(wc), jackPotType, SpinWallet.Of(player));
-        if (jackPotType != JackPotType.None)
-        {
-            TakeJackPot(player, jackPotType, pay.JackPotCoins);
-            if (pay.JackPotCoins > 0) yield return PayJackPot(player, jackPotType, pay.JackPotCoins);
-        }
+        PayWin(player, wc, jackPotType, pay);
 
+        // The spin is paid; what follows only shows it.
+        if (jackPotType != JackPotType.None && pay.JackPotCoins > 0) yield return ShowJackPot(player, jackPotType, pay.JackPotCoins);
         menuController?.SetWinInfo(pay.WinInfo);
-        player.AddCoins(pay.Coins);
         if (pay.Coins > 0)
         {
             if (pay.Coins >= player.MinWin && player.UseBigWinCongratulation)
@@ -328,17 +391,9 @@ public sealed class SlotController : Component
                 MSound?.SoundPlayWinCoins(0, null);
             }
         }
-
         if (pay.FreeSpins > 0) MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
-        player.AddFreeSpins(pay.FreeSpins);
-        playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
-        IncreaseJackPots();
-        if (wc.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(GameObject.Loop.Log);
 
         while (!HasNoPopUp) yield return wait01;
-
-        player.AddLevelProgress(pay.LevelProgress);
-        wc.StartLineEvents();
 
         while (SlotEvents.Instance is { IsAlive: true } events && events.MiniGameStarted) yield return wait01;
 
@@ -360,7 +415,8 @@ public sealed class SlotController : Component
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
     public void RotateSlots(Action rotCallBack)
     {
-        var stops = rng!.GetRandSymbols();
+        // A journalled spin takes the stops its journal holds.
+        var stops = journal is { } open ? [.. open.Stops] : rng!.GetRandSymbols();
         if (debugPredictSymbols) LogPredictedSymbols(stops);
         var group = new ParallelTween();
         for (int i = 0; i < slotGroupsBeh.Length; i++)
@@ -373,14 +429,18 @@ public sealed class SlotController : Component
         group.Start(rotCallBack);
     }
 
-    /// <summary>Grows every jackpot pool in play by one step.</summary>
+    /// <summary>Grows every jackpot pool in play by one step, times the line bet.</summary>
     public void IncreaseJackPots()
     {
-        var player = MPlayer;
-        if (player is null) return;
-        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart));
-        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart));
-        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart));
+        if (MPlayer is { } player) GrowJackPots(player);
+    }
+
+    /// <summary>Grows <paramref name="player"/>'s pools by one step of this machine's rules, times the line bet.</summary>
+    public void GrowJackPots(SlotPlayer player)
+    {
+        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart, player.LineBet));
+        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart, player.LineBet));
+        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart, player.LineBet));
     }
 
     /// <summary>Switches the player's controls and the touch targets for the spin state.</summary>
@@ -401,8 +461,9 @@ public sealed class SlotController : Component
         }
         else
         {
+            // The spin button stays usable: in automatic play a press ends the run, in any spin it stops the reels.
             touch?.SetTouchActivity(false);
-            menuController?.SetControlActivity(false, auto);
+            menuController?.SetControlActivity(false, true);
         }
     }
 
@@ -443,10 +504,30 @@ public sealed class SlotController : Component
         }
         rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
         MPlayer?.ResetPrevSession();
+        if (MPlayer is { } player && Ledger is { } ledger) SettleAndRestore(player, ledger);
         SetInputActivity(true);
     }
 
     protected override void Update() => rng?.Update();
+
+    /// <summary>Settles a spin cut short (telling the player what it won), then offers the free spins this machine kept.</summary>
+    private void SettleAndRestore(SlotPlayer player, SpinLedger ledger)
+    {
+        if (SpinSettlement.SettleOpen(player, ledger, FindMachine, GameObject.Loop.Log) is { } settled)
+            MGUI?.ShowMessage(SpinSettlement.Caption, settled.Message, SpinSettlement.ShowTime, null);
+        if (WheelPrizeJournal.SettleOpen(player, GameObject.Loop.Services.Store, GameObject.Loop.Log) is { } wheel)
+            MGUI?.ShowMessage(WheelPrizeJournal.Caption, wheel, SpinSettlement.ShowTime, null);
+        int kept = ledger.KeptFreeSpins(machineId);
+        if (kept <= 0) return;
+        player.SetFreeSpinsCount(kept);
+        MGUI?.ShowMessage("", FreeSpinsKeptMessage(kept), 2.5f, null);
+    }
+
+    /// <summary>The offer of the free spins a machine kept from the last visit.</summary>
+    public static string FreeSpinsKeptMessage(int freeSpins)
+        => $"Welcome back: {freeSpins} free spin{(freeSpins == 1 ? "" : "s")} kept for you on this machine.";
+
+    private MachineDefinition? FindMachine(string id) => findMachine?.Invoke(id);
 
     protected override void OnDisable()
     {
@@ -479,11 +560,16 @@ public sealed class SlotController : Component
         MSound?.SoundPlayRotation(0, null);
     }
 
-    private void EndLostSpin(SlotPlayer player)
+    private void EndLostSpin(SlotPlayer player, WinController wc)
     {
-        IncreaseJackPots();
+        var pay = SpinPayout.Lost(SpinPayoutRules.Of(this));
+        player.WriteTogether(() =>
+        {
+            IncreaseJackPots();
+            player.AddLevelProgress(pay.LevelProgress);
+            CloseJournal(player, wc, false, JackPotType.None, pay);
+        });
         MSound?.SoundPlaySlotLoose(0, null);
-        player.AddLevelProgress(SpinPayout.Lost(SpinPayoutRules.Of(this)).LevelProgress);
         playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
         slotsRunned = false;
         SetInputActivity(true);
@@ -491,10 +577,9 @@ public sealed class SlotController : Component
         if (auto || playFreeSpins) RunSlots();
     }
 
-    // The won pool goes to 0, not to its start value.
-    private void TakeJackPot(SlotPlayer player, JackPotType type, int coins)
+    /// <summary>Empties the won pool (to 0, not to its start value) and logs the amount.</summary>
+    internal static void TakeJackPot(SlotPlayer player, JackPotType type, int coins, ILog log)
     {
-        var log = GameObject.Loop.Log;
         switch (type)
         {
             case JackPotType.Mega:
@@ -512,10 +597,42 @@ public sealed class SlotController : Component
         }
     }
 
-    // Pays the jackpot and shows its window; the wait is how long the routine gives the window.
-    private WaitForSeconds PayJackPot(SlotPlayer player, JackPotType type, int coins)
+    /// <summary>
+    /// Pays a won spin in one transaction, in the driver's order: the jackpot pool and its coins, the line and scatter
+    /// coins, the free spins, the pools' growth, the scatter event, the level progress, the line events, and the
+    /// journal's close with the spin's recall record.
+    /// </summary>
+    private void PayWin(SlotPlayer player, WinController wc, JackPotType jackPotType, SpinPay pay)
     {
-        player.AddCoins(coins);
+        player.WriteTogether(() =>
+        {
+            if (jackPotType != JackPotType.None)
+            {
+                TakeJackPot(player, jackPotType, pay.JackPotCoins, GameObject.Loop.Log);
+                if (pay.JackPotCoins > 0) player.AddCoins(pay.JackPotCoins);
+            }
+            player.AddCoins(pay.Coins);
+            player.AddFreeSpins(pay.FreeSpins);
+            playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
+            IncreaseJackPots();
+            if (wc.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(GameObject.Loop.Log);
+            player.AddLevelProgress(pay.LevelProgress);
+            wc.StartLineEvents();
+            CloseJournal(player, wc, true, jackPotType, pay);
+        });
+    }
+
+    private void CloseJournal(SlotPlayer player, WinController wc, bool won, JackPotType jackPotType, SpinPay pay)
+    {
+        if (journal is null || Ledger is not { } ledger) return;
+        var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(slotGroupsBeh, journal.Stops), wc);
+        ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false);
+        journal = null;
+    }
+
+    // Shows the paid jackpot's window; the wait is how long the routine gives the window.
+    private WaitForSeconds ShowJackPot(SlotPlayer player, JackPotType type, int coins)
+    {
         menuController?.SetWinInfo(coins);
         if (player.HasFreeSpin || auto)
         {

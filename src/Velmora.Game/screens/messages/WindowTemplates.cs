@@ -7,21 +7,20 @@ using Velmora.Engine.UI;
 namespace Brenlo;
 
 /// <summary>
-/// The game's window templates. The plain windows (menu, settings, profile, leaderboard, custom message)
-/// open with their title, a close button and their frame; their contents belong to the windows themselves.
-/// The shop's template is its own (<see cref="ShopWindowTemplate"/>).
+/// The game's window templates. The player's windows (menu, settings, profile, leaderboard, custom message) are
+/// laid out in their own folders, and so is the shop (<see cref="ShopWindowTemplate"/>).
 /// </summary>
 public static class WindowTemplates
 {
     private static readonly Color White = Color.White;
     private static readonly Color Soft = new(1, 1, 1, 0.75f);
 
-    public static Template MainMenu { get; } = Plain("MainMenu", "MENU", new Vector2(520, 560));
-    public static Template Settings { get; } = Plain("Settings", "SETTINGS", new Vector2(620, 480));
-    public static Template Profile { get; } = Plain("Profile", "PROFILE", new Vector2(760, 520));
-    public static Template Leaderboard { get; } = Plain("Leaderboard", "LEADERBOARD", new Vector2(860, 600));
+    public static Template MainMenu => MainMenuWindowTemplate.MainMenu;
+    public static Template Settings => SettingsWindowTemplate.Settings;
+    public static Template Profile => ProfileWindowTemplate.Profile;
+    public static Template Leaderboard => LeaderboardWindowTemplate.Leaderboard;
     public static Template Shop => ShopWindowTemplate.Window;
-    public static Template CustomMessage { get; } = Plain("CustomMessage", "CONGRATULATIONS", new Vector2(620, 380));
+    public static Template CustomMessage => ProfileWindowTemplate.CustomMessage;
 
     public static Template LevelXP { get; } = new("LevelXP", BuildLevelXP);
 
@@ -62,16 +61,6 @@ public static class WindowTemplates
     public static Template MiniJackpot { get; } = Jackpot("MiniJackpot", "MINI JACKPOT", "art/ui/panel_mini.png", new Color(0.6f, 1f, 0.7f));
     public static Template MaxiJackpot { get; } = Jackpot("MaxiJackpot", "MAXI JACKPOT", "art/ui/panel_maxi.png", new Color(0.6f, 0.8f, 1f));
     public static Template MegaJackpot { get; } = Jackpot("MegaJackpot", "MEGA JACKPOT", "art/ui/panel_mega.png", new Color(1f, 0.65f, 0.7f));
-
-    /// <summary>A window with its title, a close button and its frame.</summary>
-    private static Template Plain(string name, string title, Vector2 size) => new(name, parent =>
-    {
-        var frame = WindowFrame.Create(name, parent, size, WindowFrame.PopOptions());
-        frame.Title(title);
-        var close = frame.CloseButton();
-        frame.Root.AddComponent(new PopUpsController { description = title, closeButton = close, openClip = null });
-        return frame.Root;
-    });
 
     private static GameObject BuildLevelXP(Transform? parent)
     {

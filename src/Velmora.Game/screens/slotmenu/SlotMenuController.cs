@@ -31,6 +31,12 @@ public sealed class SlotMenuController : Component, ISpinPanel
     public Button? maxBetButton;
     public Button? lobbyButton;
 
+    /// <summary>Opens the machine's last spins.</summary>
+    public Button? historyButton;
+
+    /// <summary>The machine's name on the history window.</summary>
+    public string machineTitle = "";
+
     /// <summary>Controls switched with <see cref="SetControlActivity(bool)"/>, the spin button apart.</summary>
     public List<Selectable> controls = [];
 
@@ -55,6 +61,9 @@ public sealed class SlotMenuController : Component, ISpinPanel
         foreach (var c in controls)
             if (Exists(c)) c.Interactable = activity;
         if (startButton?.spinButton is { } spin) spin.Interactable = startButtonAcivity;
+        // Free spins waiting for the spin button: the player may still leave, after a question.
+        if (!activity && startButtonAcivity && SlotPlayer.Instance is { HasFreeSpin: true } && SlotController.Instance is { slotsRunned: false } && Exists(lobbyButton))
+            lobbyButton!.Interactable = true;
     }
 
     public void LinesPlus_Click() => linesController?.IncSelectedLines();
@@ -69,8 +78,26 @@ public sealed class SlotMenuController : Component, ISpinPanel
 
     public void Lobby_Click()
     {
-        if (GameObject.Loop.Scenes.HasScene(0)) SceneLoader.Current.Load(0);
+        if (!GameObject.Loop.Scenes.HasScene(0)) return;
+        // Free spins not yet played stay with this machine; the player is asked before leaving them.
+        if (player is { HasFreeSpin: true } p && SlotGuiController.Instance is { IsAlive: true } gui)
+        {
+            gui.ShowMessageWithYesNoButton("FREE SPINS", LeaveWithFreeSpinsQuestion(p.FreeSpins), () => SceneLoader.Current.Load(0), null);
+            return;
+        }
+        SceneLoader.Current.Load(0);
     }
+
+    /// <summary>Game recall: the window with this machine's last spins, newest first.</summary>
+    public void History_Click()
+    {
+        if (SlotController.Instance is not { Ledger: { } ledger } machine || SlotGuiController.Instance is not { IsAlive: true } gui) return;
+        gui.ShowPopUp(SpinHistoryWindow.Template(machineTitle, ledger.History(machine.machineId), machine.slotIcons));
+    }
+
+    /// <summary>The question asked when the player leaves with free spins pending.</summary>
+    public static string LeaveWithFreeSpinsQuestion(int freeSpins)
+        => $"{freeSpins} free spin{(freeSpins == 1 ? "" : "s")} left. Leave? They wait here for your next visit.";
 
     protected override void Start()
     {
@@ -107,6 +134,7 @@ public sealed class SlotMenuController : Component, ISpinPanel
         if (lineBetMinusButton is not null) lineBetMinusButton.Click += LineBetMinus_Click;
         if (maxBetButton is not null) maxBetButton.Click += MaxBet_Click;
         if (lobbyButton is not null) lobbyButton.Click += Lobby_Click;
+        if (historyButton is not null) historyButton.Click += History_Click;
         SetWinInfo(0);
     }
 

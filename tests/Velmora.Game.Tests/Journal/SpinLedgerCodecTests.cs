@@ -1,0 +1,60 @@
+using Brenlo;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
+
+namespace Velmora.Game.Tests.Journal;
+
+public class SpinLedgerCodecTests
+{
+    private static readonly SpinJournal Journal = new(
+        Serial: 5_000_000_001, MachineId: "classic_fruits", Stops: [3, 0, 17, 9, 22], LineBet: 4, SelectedLines: [[1, 1, 1, 1, 1], [0, 0, 0, 0, 0], [0, 1, 2, 1, 0]],
+        FreeSpin: false, Auto: true, Bet: 16, BalanceBefore: 9_000_000_000, Pools: new JackPotPools(12, 20, 1003),
+        StartedUtc: new DateTime(2026, 12, 24, 3, 0, 1, DateTimeKind.Utc).AddTicks(7));
+
+    [Fact]
+    public void A_journal_reads_back_as_written()
+    {
+        Assert.True(SpinJournalCodec.TryDecode(SpinJournalCodec.Encode(Journal), out var back, out _));
+        Assert.Equal(Journal with { Stops = back!.Stops, SelectedLines = back.SelectedLines }, back);
+        Assert.Equal(Journal.Stops, back.Stops);
+        Assert.Equal(Journal.SelectedLines.Select(l => l.ToArray()), back.SelectedLines.Select(l => l.ToArray()));
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("{\"format\":1", "")]
+    [InlineData("[]", "expected an object")]
+    [InlineData("{\"format\":2}", "format 2 is not known")]
+    [InlineData("{\"format\":1,\"pools\":[1,2]}", "three pools")]
+    [InlineData("{\"format\":1,\"pools\":[1,2,3],\"bet\":\"16\"}", "'bet' is not a 32-bit whole number")]
+    [InlineData("{\"format\":1,\"pools\":[1,2,3],\"bet\":-1,\"lineBet\":1}", "negative")]
+    public void A_journal_that_cannot_be_read_says_why(string text, string why)
+    {
+        Assert.False(SpinJournalCodec.TryDecode(text, out var journal, out string problem));
+        Assert.Null(journal);
+        Assert.Contains(why, problem);
+        Assert.NotEmpty(problem);
+    }
+
+    [Fact]
+    public void A_machine_keeps_its_last_ten_spins_newest_last_and_an_unreadable_list_starts_again()
+    {
+        var store = new MemoryKeyValueStore();
+        var log = new MemoryLog();
+        for (int i = 1; i <= 12; i++)
+        {
+            SpinHistory.Append(store, "m", new SpinRecall(i, new DateTime(2026, 1, 1, 0, 0, i, DateTimeKind.Utc), [i, 0, 1],
+                [[1, 2, 3], [4, 5, 6], [7, 8, i]], 2, 9, i * 10, 1000 + i, 1000 + i + i * 10 - 18, i % 2 == 0, i == 12), log);
+        }
+        var spins = SpinHistory.Read(store, "m", log);
+        Assert.Equal(Enumerable.Range(3, 10).Select(i => (long)i), spins.Select(s => s.Serial));
+        var last = spins[^1];
+        Assert.Equal((120L, 1012L, true, true), (last.Win, last.BalanceBefore, last.FreeSpin, last.Settled));
+        Assert.Equal([7, 8, 12], last.Window[2]);
+        Assert.Empty(SpinHistory.Read(store, "other", log));
+
+        store.SetString(SpinLedgerKeys.Recall("m"), "[{\"serial\":1}]");
+        Assert.Empty(SpinHistory.Read(store, "m", log));
+        Assert.True(log.Contains("the recall list of 'm' cannot be read"));
+    }
+}
