@@ -16,6 +16,9 @@ internal sealed class SimulationTable : IDisposable
     /// <summary>Frames without a new spin after which the machine is taken to be stuck.</summary>
     public const int StallFrames = 5_000;
 
+    /// <summary>Frames without a new spin after which windows still open are closed as a player would.</summary>
+    public const int DismissFrames = 120;
+
     private readonly GameLoop loop;
     private readonly SlotController machine;
     private readonly SlotPlayer player;
@@ -149,6 +152,7 @@ internal sealed class SimulationTable : IDisposable
             if (machine.spinCount == spinSeen)
             {
                 if (++stall > StallFrames) throw Stuck(machine.spinCount - start);
+                if (stall % DismissFrames == 0) DismissWindows();
                 continue;
             }
 
@@ -208,14 +212,29 @@ internal sealed class SimulationTable : IDisposable
             }
             else if (++stall > StallFrames)
             {
-                break;
+                throw Stuck(machine.spinCount - start);
+            }
+            else if (stall % DismissFrames == 0)
+            {
+                DismissWindows();
             }
         }
 
         StopAuto();
+        // Out of coins, the game offers the shop; the player closes it before the next session.
+        DismissWindows();
         path.Add(player.Coins);
         result.SessionSpins.Add((int)(machine.spinCount - start));
         if (result.SessionPaths.Count < 10) result.SessionPaths.Add(path);
+    }
+
+    /// <summary>
+    /// Closes the windows that wait for the player (the timed ones close by themselves long before): what a player
+    /// who only wants to spin does.
+    /// </summary>
+    private static void DismissWindows()
+    {
+        if (SlotGuiController.Instance is { IsAlive: true } gui && !gui.HasNoPopUp) gui.CloseAll();
     }
 
     private void PressAuto()
@@ -239,7 +258,7 @@ internal sealed class SimulationTable : IDisposable
 
     private InvalidOperationException Stuck(long spins)
         => new("the machine stopped spinning after " + spins + " spins"
-            + $" (running {machine.slotsRunned}, auto {machine.auto}, free spins {player.FreeSpins}, windows {SlotGuiController.Instance?.OpenCount}, coins {player.Coins})");
+            + $" (running {machine.slotsRunned}, auto {machine.auto}, free spins {player.FreeSpins}, windows {SlotGuiController.Instance?.OpenCount}: {string.Join(" | ", SlotGuiController.Instance?.LiveWindows.Select(w => w.GetType().Name + " " + w.Name) ?? [])}, coins {player.Coins})");
 
     private void OnCoins(long now)
     {

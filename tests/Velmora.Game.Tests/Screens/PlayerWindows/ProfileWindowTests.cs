@@ -42,6 +42,21 @@ public class ProfileWindowTests
         Assert.Contains("soundVol: 1 ; count: 10 ;s/vpl: 10", rig.Log.Lines);
     }
 
+    [Theory]
+    [InlineData("profile")]
+    [InlineData("leaderboard")]
+    public void A_window_whose_refresh_leaves_the_sound_controls_opens_with_them_showing_the_sound_master(string which)
+    {
+        var rig = new PlayerWindowRig();
+        rig.Windows.Sound.SetVolume(0.3f);
+        rig.Windows.Sound.SetMusic(false);
+        ProfileControlsWindow window = which == "profile"
+            ? rig.Open<ProfileMenuController>(rig.Gui.ProfileWindowPrefab)
+            : rig.Open<LeaderboardMenuController>(rig.Gui.LeaderboardWindowPrefab);
+        Assert.Equal(3, Shown(window.volume));
+        Assert.Same(window.musicOffSprite, window.musicButton!.NormalSprite);
+    }
+
     [Fact]
     public void The_music_button_switches_the_music_and_shows_its_state()
     {
