@@ -32,7 +32,7 @@ public static class MachineWorld
     /// <summary>The template of one tile: the themed tile face, the symbol on it, a shape for the cells to find.</summary>
     public static Template TileTemplate(AssetLibrary assets, string theme)
         => ReelTiles.CreateTemplate(MachineLayout.TileSize, MachineLayout.TileSize, GameSortingLayers.Reels, sortingOrder: 1,
-            face: assets.Sprite($"art/machines/{theme}/tile.png"), symbolScale: 0.86f);
+            face: assets.Sprite($"art/machines/{theme}/tile.png"), symbolScale: 0.86f, jump: JumpStyle.Hop);
 
     /// <summary>
     /// Puts the controller's reels into a clipped window: each reel gets its object and its window cells at the

@@ -16,6 +16,9 @@ internal sealed class SimulationTable : IDisposable
     /// <summary>Frames without a new spin after which the machine is taken to be stuck.</summary>
     public const int StallFrames = 5_000;
 
+    /// <summary>Frames without a new spin after which windows still open are closed as a player would.</summary>
+    public const int DismissFrames = 120;
+
     private readonly GameLoop loop;
     private readonly SlotController machine;
     private readonly SlotPlayer player;
@@ -58,6 +61,23 @@ internal sealed class SimulationTable : IDisposable
         };
     }
 
+    /// <summary>
+    /// The panel asks the player to collect a level's reward in a box that waits for them. The simulated player leaves
+    /// it unanswered, so the return holds only what spins pay and the rewards are counted apart, as announced.
+    /// </summary>
+    private static void LeaveLevelReward()
+    {
+        if (SlotGuiController.Instance is not { IsAlive: true } gui || gui.LevelUpCongratulationPrefab is not { } template) return;
+        // Only once it has opened: a box closed while it animates in would still count as open afterwards.
+        foreach (var window in (gui.PopupsList ?? []).Where(w => w.GameObject.Name == template.Name).ToList()) window.CloseWindow(false);
+    }
+
+    private void Step()
+    {
+        loop.Step(FrameSeconds);
+        LeaveLevelReward();
+    }
+
     /// <summary>What one table saw.</summary>
     public sealed class Outcome
     {
@@ -84,7 +104,7 @@ internal sealed class SimulationTable : IDisposable
         SetCoins(long.MaxValue / 4);
         if (o.LineBet > 0) player.SetLineBet(o.LineBet);
         player.SetAutoSpinsCount(player.maxAutoSpins);
-        loop.Step(FrameSeconds);
+        Step();
         result.LineBet = player.LineBet;
         result.TotalBet = player.TotalBet;
         bet = wonThisSpin = wheelCoins = 0;
@@ -116,7 +136,7 @@ internal sealed class SimulationTable : IDisposable
         {
             // An automatic run can end with free spins left; the player then presses again, as here.
             if (!machine.slotsRunned && !machine.auto) PressAuto();
-            loop.Step(FrameSeconds);
+            Step();
             var wheelNow = SlotEvents.Instance is { IsAlive: true } ev && ev.MiniGameStarted;
             if (wheelNow && !wasWheel) result.WheelStarts++;
             wasWheel = wheelNow;
@@ -132,6 +152,7 @@ internal sealed class SimulationTable : IDisposable
             if (machine.spinCount == spinSeen)
             {
                 if (++stall > StallFrames) throw Stuck(machine.spinCount - start);
+                if (stall % DismissFrames == 0) DismissWindows();
                 continue;
             }
 
@@ -183,7 +204,7 @@ internal sealed class SimulationTable : IDisposable
             }
 
             var before = machine.spinCount;
-            loop.Step(FrameSeconds);
+            Step();
             if (machine.spinCount != before)
             {
                 stall = 0;
@@ -191,19 +212,34 @@ internal sealed class SimulationTable : IDisposable
             }
             else if (++stall > StallFrames)
             {
-                break;
+                throw Stuck(machine.spinCount - start);
+            }
+            else if (stall % DismissFrames == 0)
+            {
+                DismissWindows();
             }
         }
 
         StopAuto();
+        // Out of coins, the game offers the shop; the player closes it before the next session.
+        DismissWindows();
         path.Add(player.Coins);
         result.SessionSpins.Add((int)(machine.spinCount - start));
         if (result.SessionPaths.Count < 10) result.SessionPaths.Add(path);
     }
 
+    /// <summary>
+    /// Closes the windows that wait for the player (the timed ones close by themselves long before): what a player
+    /// who only wants to spin does.
+    /// </summary>
+    private static void DismissWindows()
+    {
+        if (SlotGuiController.Instance is { IsAlive: true } gui && !gui.HasNoPopUp) gui.CloseAll();
+    }
+
     private void PressAuto()
     {
-        if (machine.menuController is SlotMenuController { startButton: { } button }) button.SpinType = SpinTypes.Auto;
+        if (machine.menuController is SlotMenuController { spinButton: { } button }) button.SpinType = SpinTypes.Auto;
         machine.SetAutoPlay(true);
         machine.SpinPress();
     }
@@ -213,12 +249,16 @@ internal sealed class SimulationTable : IDisposable
     {
         machine.menuController?.ResetAuto();
         machine.SetAutoPlay(false);
-        loop.StepUntil(() => !machine.slotsRunned && !machine.playFreeSpins && (SlotGuiController.Instance is not { IsAlive: true } g || g.HasNoPopUp), 4_000, FrameSeconds);
+        loop.StepUntil(() =>
+        {
+            LeaveLevelReward();
+            return !machine.slotsRunned && !machine.playFreeSpins && (SlotGuiController.Instance is not { IsAlive: true } g || g.HasNoPopUp);
+        }, 4_000, FrameSeconds);
     }
 
     private InvalidOperationException Stuck(long spins)
         => new("the machine stopped spinning after " + spins + " spins"
-            + $" (running {machine.slotsRunned}, auto {machine.auto}, free spins {player.FreeSpins}, windows {SlotGuiController.Instance?.OpenCount}, coins {player.Coins})");
+            + $" (running {machine.slotsRunned}, auto {machine.auto}, free spins {player.FreeSpins}, windows {SlotGuiController.Instance?.OpenCount}: {string.Join(" | ", SlotGuiController.Instance?.LiveWindows.Select(w => w.GetType().Name + " " + w.Name) ?? [])}, coins {player.Coins})");
 
     private void OnCoins(long now)
     {
