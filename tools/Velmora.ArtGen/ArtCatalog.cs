@@ -32,5 +32,6 @@ internal static class ArtCatalog
         new ProfileFamily(),
         new LobbyIconFamily(),
         new ShopFamily(),
+        new SlotPanelFamily(),
     ];
 }

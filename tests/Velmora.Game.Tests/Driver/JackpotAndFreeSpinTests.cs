@@ -13,7 +13,7 @@ public class JackpotAndFreeSpinTests
             setUp: p => p.SetAutoSpinsCount(1));
         Assert.Equal(1000, rig.Player.MegaJackPot);
         long before = rig.Player.Coins;
-        rig.Panel.startButton!.SpinType = SpinTypes.Auto;
+        rig.Panel.spinButton!.SpinType = SpinTypes.Auto;
         rig.Machine.SpinPress();
         Assert.True(rig.Loop.StepUntil(() => rig.Gui.OpenCount > 0, 400, MachineRig.Frame), "no jackpot window");
         Assert.Contains(rig.Gui.LiveWindows.OfType<WarningMessController>(), w => w.GameObject.Name == "MegaJackpot" && w.Message == "1,000");
@@ -60,7 +60,7 @@ public class JackpotAndFreeSpinTests
         Assert.Equal(1u, rig.Machine.spinCount);
         Assert.Equal(1, rig.Player.FreeSpins);
         // Input came back with only the spin button usable.
-        Assert.True(rig.Panel.startButton!.spinButton!.Interactable);
+        Assert.True(rig.Panel.spinButton!.spinButton!.Interactable);
         Assert.False(rig.Panel.lineBetPlusButton!.Interactable);
         rig.Machine.SpinPress();
         rig.WaitUntilIdle();

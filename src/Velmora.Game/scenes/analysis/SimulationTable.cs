@@ -61,6 +61,23 @@ internal sealed class SimulationTable : IDisposable
         };
     }
 
+    /// <summary>
+    /// The panel asks the player to collect a level's reward in a box that waits for them. The simulated player leaves
+    /// it unanswered, so the return holds only what spins pay and the rewards are counted apart, as announced.
+    /// </summary>
+    private static void LeaveLevelReward()
+    {
+        if (SlotGuiController.Instance is not { IsAlive: true } gui || gui.LevelUpCongratulationPrefab is not { } template) return;
+        // Only once it has opened: a box closed while it animates in would still count as open afterwards.
+        foreach (var window in (gui.PopupsList ?? []).Where(w => w.GameObject.Name == template.Name).ToList()) window.CloseWindow(false);
+    }
+
+    private void Step()
+    {
+        loop.Step(FrameSeconds);
+        LeaveLevelReward();
+    }
+
     /// <summary>What one table saw.</summary>
     public sealed class Outcome
     {
@@ -87,7 +104,7 @@ internal sealed class SimulationTable : IDisposable
         SetCoins(long.MaxValue / 4);
         if (o.LineBet > 0) player.SetLineBet(o.LineBet);
         player.SetAutoSpinsCount(player.maxAutoSpins);
-        loop.Step(FrameSeconds);
+        Step();
         result.LineBet = player.LineBet;
         result.TotalBet = player.TotalBet;
         bet = wonThisSpin = wheelCoins = 0;
@@ -119,7 +136,7 @@ internal sealed class SimulationTable : IDisposable
         {
             // An automatic run can end with free spins left; the player then presses again, as here.
             if (!machine.slotsRunned && !machine.auto) PressAuto();
-            loop.Step(FrameSeconds);
+            Step();
             var wheelNow = SlotEvents.Instance is { IsAlive: true } ev && ev.MiniGameStarted;
             if (wheelNow && !wasWheel) result.WheelStarts++;
             wasWheel = wheelNow;
@@ -187,7 +204,7 @@ internal sealed class SimulationTable : IDisposable
             }
 
             var before = machine.spinCount;
-            loop.Step(FrameSeconds);
+            Step();
             if (machine.spinCount != before)
             {
                 stall = 0;
@@ -222,7 +239,7 @@ internal sealed class SimulationTable : IDisposable
 
     private void PressAuto()
     {
-        if (machine.menuController is SlotMenuController { startButton: { } button }) button.SpinType = SpinTypes.Auto;
+        if (machine.menuController is SlotMenuController { spinButton: { } button }) button.SpinType = SpinTypes.Auto;
         machine.SetAutoPlay(true);
         machine.SpinPress();
     }
@@ -232,7 +249,11 @@ internal sealed class SimulationTable : IDisposable
     {
         machine.menuController?.ResetAuto();
         machine.SetAutoPlay(false);
-        loop.StepUntil(() => !machine.slotsRunned && !machine.playFreeSpins && (SlotGuiController.Instance is not { IsAlive: true } g || g.HasNoPopUp), 4_000, FrameSeconds);
+        loop.StepUntil(() =>
+        {
+            LeaveLevelReward();
+            return !machine.slotsRunned && !machine.playFreeSpins && (SlotGuiController.Instance is not { IsAlive: true } g || g.HasNoPopUp);
+        }, 4_000, FrameSeconds);
     }
 
     private InvalidOperationException Stuck(long spins)

@@ -56,6 +56,9 @@ public static class WindowTemplates
 
     public static Template Alert { get; } = Box("Alert", "", new Vector2(600, 300), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f));
 
+    /// <summary>An alert tall enough for a report of several lines (the machine screen's leaderboard places).</summary>
+    public static Template TallAlert { get; } = Box("Alert", "", new Vector2(640, 460), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f), messageHeight: 330);
+
     public static Template BigWin { get; } = new("BigWin", BuildBigWin);
 
     public static Template MiniJackpot { get; } = Jackpot("MiniJackpot", "MINI JACKPOT", "art/ui/panel_mini.png", new Color(0.6f, 1f, 0.7f));
@@ -75,12 +78,12 @@ public static class WindowTemplates
     }
 
     /// <summary>A message box: a caption (the title when the caller gives none), the message and the three answer buttons.</summary>
-    private static Template Box(string name, string title, Vector2 size, string picture, Func<WindowOpions> options) => new(name, parent =>
+    private static Template Box(string name, string title, Vector2 size, string picture, Func<WindowOpions> options, float messageHeight = 120) => new(name, parent =>
     {
         var frame = WindowFrame.Create(name, parent, size, options(), picture);
         if (title.Length > 0) frame.Title(title);
         var caption = frame.Text("Caption", new Vector2(0, -size.Y / 2 + (title.Length > 0 ? 100 : 50)), new Vector2(size.X - 120, 48), "", 34, WindowFrame.Gold);
-        var message = frame.Text("Message", new Vector2(0, title.Length > 0 ? 10 : -10), new Vector2(size.X - 80, 120), "", 30, White);
+        var message = frame.Text("Message", new Vector2(0, title.Length > 0 ? 10 : -10), new Vector2(size.X - 80, messageHeight), "", 30, White);
         float row = size.Y / 2 - 62;
         var yes = frame.AnswerButton("Yes", "OK", new Vector2(-115, row));
         var no = frame.AnswerButton("No", "NO", new Vector2(115, row));
