@@ -35,7 +35,7 @@ public class FreeSpinsAndAutoplayTests
         Assert.Contains("8 FREE SPINS", messages);
         Assert.Equal(8, rig.Player.FreeSpins);
         rig.Loop.Step(MachineRig.Frame);
-        Assert.Equal("8 FREE SPINS", rig.Panel.startButton!.autoText!.Text);
+        Assert.Equal("8 FREE SPINS", rig.Panel.spinButton!.autoText!.Text);
         Assert.Equal("8 MORE FREE SPINS", SlotController.FreeSpinsIntro(8, duringRound: true));
         Assert.Equal("1 FREE SPIN", SlotController.FreeSpinsIntro(1, duringRound: false));
     }
@@ -63,7 +63,7 @@ public class FreeSpinsAndAutoplayTests
     {
         var rig = MachineRig.Shipped("classic_fruits", seed: 3, setUp: p => p.SetCoinsCount(100_000));
         Assert.Equal(10, rig.Player.AutoSpinCount);
-        var start = rig.Panel.startButton!;
+        var start = rig.Panel.spinButton!;
         start.SpinType = SpinTypes.Auto;
         rig.Loop.Step(MachineRig.Frame);
         Assert.Equal("AUTO  10 LEFT", start.autoText!.Text);
