@@ -11,8 +11,11 @@ public static class PlayerHost
     /// </summary>
     public const int LevelUpReward = 100;
 
+    /// <summary>Spins in a run of automatic play until the player sets another count.</summary>
+    public const int AutoSpins = 10;
+
     /// <summary>A wallet with the game's authored settings, not yet on a scene object.</summary>
-    public static SlotPlayer Authored(bool saveData) => new() { saveData = saveData, levelUpReward = LevelUpReward };
+    public static SlotPlayer Authored(bool saveData) => new() { saveData = saveData, levelUpReward = LevelUpReward, defAutoSpins = AutoSpins };
 
     /// <summary>The live wallet, created (and loaded from the store) when there is none.</summary>
     public static SlotPlayer Ensure(bool saveData = true)

@@ -8,7 +8,9 @@ public class JackpotAndFreeSpinTests
     public void A_mega_of_1000_pays_1000_and_leaves_the_pool_at_zero_plus_one_growth_step()
     {
         var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: 0,
-            "\"useMegaJacPot\": true, \"megaJackPotCount\": 10, \"jackPotIncType\": \"Const\", \"jackPotIncValue\": 1"));
+            "\"useMegaJacPot\": true, \"megaJackPotCount\": 10, \"jackPotIncType\": \"Const\", \"jackPotIncValue\": 1"),
+            // A run of one automatic spin: the window is the timed one of automatic play.
+            setUp: p => p.SetAutoSpinsCount(1));
         Assert.Equal(1000, rig.Player.MegaJackPot);
         long before = rig.Player.Coins;
         rig.Panel.spinButton!.SpinType = SpinTypes.Auto;

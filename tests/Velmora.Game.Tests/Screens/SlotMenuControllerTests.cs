@@ -124,7 +124,11 @@ public class SlotMenuControllerTests
     [Fact]
     public void The_bet_and_automatic_spin_buttons_stay_within_the_wallet_limits()
     {
-        var rig = MachineRig.Shipped("classic_fruits", setUp: p => p.maxAutoSpins = 3);
+        var rig = MachineRig.Shipped("classic_fruits", setUp: p =>
+        {
+            p.maxAutoSpins = 3;
+            p.SetAutoSpinsCount(1);
+        });
         var panel = rig.Panel;
         Assert.Equal("1", panel.AutoSpinsCountText!.Text);
         panel.autoSpinMinusButton!.Press();

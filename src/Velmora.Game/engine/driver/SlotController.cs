@@ -227,6 +227,13 @@ public sealed class SlotController : Component
 
     private bool reelsTurning;
 
+    // The spin under way uses a free spin; the coins the free spins of this round have won so far.
+    private bool freeSpin;
+    private long freeSpinsWin;
+
+    /// <summary>The coins the free spins of the running round have won so far.</summary>
+    public long FreeSpinsWin => freeSpinsWin;
+
     // Counts spins so that a spin's routine stops waiting for its presentation once a newer spin cleared it.
     private int spinGeneration;
 
@@ -260,8 +267,15 @@ public sealed class SlotController : Component
             return;
         }
         autoCount = MPlayer?.AutoSpinCount ?? 1;
+        autoRunning = auto;
         RunSlots();
     }
+
+    // A run of automatic play has read its count and is under way.
+    private bool autoRunning;
+
+    /// <summary>Spins left in the run of automatic play under way, or the player's count before a run starts.</summary>
+    public int AutoSpinsLeft => autoRunning ? Math.Max(0, autoCount) : MPlayer?.AutoSpinCount ?? Math.Max(0, autoCount);
 
     /// <summary>The reels of the running spin are still on their way to their stops.</summary>
     public bool ReelsTurning => reelsTurning;
@@ -274,7 +288,11 @@ public sealed class SlotController : Component
     }
 
     /// <summary>The spin button switched between single and automatic mode.</summary>
-    public void SetAutoPlay(bool auto) => this.auto = auto;
+    public void SetAutoPlay(bool auto)
+    {
+        this.auto = auto;
+        if (!auto) autoRunning = false;
+    }
 
     /// <summary>Asks for a spin; ignored while one runs.</summary>
     public void RunSlots()
@@ -323,6 +341,7 @@ public sealed class SlotController : Component
             long balance = player.Coins;
             var pools = new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
             bool free = player.ApllyFreeSpin();
+            freeSpin = free;
             if (!free && !player.ApplyBet()) return;
             taken = true;
             journal = Ledger is { } ledger
@@ -391,7 +410,14 @@ public sealed class SlotController : Component
                 MSound?.SoundPlayWinCoins(0, null);
             }
         }
-        if (pay.FreeSpins > 0) MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
+        if (freeSpin) freeSpinsWin += (long)pay.Coins + pay.JackPotCoins;
+        if (pay.FreeSpins > 0)
+        {
+            MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
+            // The player is told the round begins (or grows) before it plays by itself.
+            while (!HasNoPopUp) yield return wait01;
+            MGUI?.ShowMessage("", FreeSpinsIntro(pay.FreeSpins, freeSpin || player.FreeSpins > pay.FreeSpins), FreeSpinsMessageTime, null);
+        }
 
         while (!HasNoPopUp) yield return wait01;
 
@@ -409,7 +435,24 @@ public sealed class SlotController : Component
         if (!shown) yield break;
 
         MSound?.PlayCurrentMusic();
+        EndFreeSpinsRound(player);
         if (auto || playFreeSpins) RunSlots();
+    }
+
+    /// <summary>Seconds the free-spin intro and total stay on the screen.</summary>
+    public const float FreeSpinsMessageTime = 2.5f;
+
+    /// <summary>"8 FREE SPINS" when a round begins, "8 MORE FREE SPINS" when free spins are won during one.</summary>
+    public static string FreeSpinsIntro(int spins, bool duringRound)
+        => Text(spins) + (duringRound ? " MORE FREE" : " FREE") + (spins == 1 ? " SPIN" : " SPINS");
+
+    // After the last free spin of a round: its total, in a message.
+    private void EndFreeSpinsRound(SlotPlayer player)
+    {
+        if (!freeSpin || player.HasFreeSpin) return;
+        freeSpin = false;
+        MGUI?.ShowMessage("FREE SPINS TOTAL", Utils.ConvertToLongDollar(freeSpinsWin, false), FreeSpinsMessageTime, null);
+        freeSpinsWin = 0;
     }
 
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
@@ -574,6 +617,7 @@ public sealed class SlotController : Component
         slotsRunned = false;
         SetInputActivity(true);
         MSound?.PlayCurrentMusic();
+        EndFreeSpinsRound(player);
         if (auto || playFreeSpins) RunSlots();
     }
 
