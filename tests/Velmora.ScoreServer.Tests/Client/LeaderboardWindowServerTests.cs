@@ -18,10 +18,10 @@ public sealed class LeaderboardWindowServerTests
             var (name, score, avatar) = players[i];
             var entry = RunningServer.Entry(name, score, $"Sig{i}", gameId: 21, tableScheme: 6);
             entry.avatar_index = avatar;
-            (await server.PublishAsync(entry)).EnsureSuccessStatusCode();
-            (await server.PublishAsync(RunningServer.Entry(name, score * 10, $"Sig{i}", gameId: 22, tableScheme: 6))).EnsureSuccessStatusCode();
+            await server.PublishOkAsync(entry);
+            await server.PublishOkAsync(RunningServer.Entry(name, score * 10, $"Sig{i}", gameId: 22, tableScheme: 6));
         }
-        (await server.PublishAsync(RunningServer.Entry("Elsewhere", 999_999, "SigX", gameId: 21, tableScheme: 5))).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(RunningServer.Entry("Elsewhere", 999_999, "SigX", gameId: 21, tableScheme: 5));
 
         using var rig = new ClientRig(server);
         var gui = WindowLayer.Create();
