@@ -74,9 +74,9 @@ public class AnalysisWalkBench
         return tally.Coins;
     }
 
-    /// <summary>Every window of the machine on all cores.</summary>
+    /// <summary>Every window of the machine on eight threads (the target machine's cores).</summary>
     [Benchmark]
-    public long AllWindows() => WindowEnumerator.Run(machine).Coins;
+    public long AllWindows() => WindowEnumerator.Run(machine, threads: 8).Coins;
 
     /// <summary>The exact line return by factorising over the reels.</summary>
     [Benchmark]

@@ -13,7 +13,7 @@ public static class AnalysisCli
 
           report      exact returns, pay table with shares, hit rate, variance   [--out PAR.md] [--no-walk]
           exhaustive  evaluate every window on all cores                         [--threads N]
-          simulate    play the real spin driver headless                         --spins N --seed S [--line-bet B] [--sessions K]
+          simulate    play the real spin driver headless                         --spins N --seed S [--line-bet B] [--sessions K] [--tables T]
           plot        write PNGs: win distribution, RTP convergence, sessions    --out DIR [--spins N --seed S]
 
           --json, --csv   machine-readable output instead of tables

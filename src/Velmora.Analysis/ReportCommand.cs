@@ -79,14 +79,13 @@ internal static class ReportCommand
 
         console.Write(pay);
 
-        var ret = new Table().Title("returns as played, every line selected").AddColumn("line bet").AddColumn("total bet").AddColumn("lines").AddColumn("scatter")
-            .AddColumn("wheel").AddColumn("jackpot growth").AddColumn("free spins / paid").AddColumn("[bold]return[/]").AddColumn("level-up rewards");
+        var ret = new Table().Title("returns as played, every line selected").AddColumn("bet (total)").AddColumn("lines").AddColumn("scatter")
+            .AddColumn("wheel").AddColumn("jackpots").AddColumn("[bold]return[/]").AddColumn("level-ups");
         foreach (var b in r.LineBets())
         {
             var x = r.At(b);
-            ret.AddRow(b.ToString(CultureInfo.InvariantCulture), x.TotalBet.ToString(CultureInfo.InvariantCulture), Output.Percent(x.Lines), Output.Percent(x.Scatter),
-                Output.Percent(x.Wheel), Output.Percent(x.JackpotGrowth), x.FreeSpinsPerPaidSpin.ToString("F4", CultureInfo.InvariantCulture),
-                "[bold]" + Output.Percent(x.Total) + "[/]", Output.Percent(x.LevelRewards));
+            ret.AddRow(b.ToString(CultureInfo.InvariantCulture) + " (" + x.TotalBet.ToString(CultureInfo.InvariantCulture) + ")", Short(x.Lines), Short(x.Scatter),
+                Short(x.Wheel), Short(x.JackpotGrowth), "[bold]" + Short(x.Total) + "[/]", Short(x.LevelRewards));
         }
 
         console.Write(ret);
@@ -97,6 +96,8 @@ internal static class ReportCommand
         if (parPath is not null) console.MarkupLine("PAR sheet written to [green]" + Markup.Escape(parPath) + "[/]");
     }
 
+    private static string Short(double v) => (v * 100).ToString("F2", CultureInfo.InvariantCulture) + "%";
+
     private static IEnumerable<(string, string)> Figures(MachineReport r)
     {
         string F(double? v, string format) => v?.ToString(format, CultureInfo.InvariantCulture) ?? "n/a";
@@ -104,13 +105,15 @@ internal static class ReportCommand
         yield return ("hit rate", r.HitRate is { } h ? Output.Percent(h) : "n/a");
         yield return ("a feature (free spins or wheel) every", Output.Every(r.FeatureRate));
         yield return ("free spins won every", Output.Every(r.FreeSpinTriggerRate));
-        yield return ("wheel every", Output.Every(r.WheelRate) + string.Create(CultureInfo.InvariantCulture, $" (prize {r.Economy.WheelExpectedPrize:F2})"));
+        yield return ("wheel every", Output.Every(r.WheelRate) + string.Create(CultureInfo.InvariantCulture, $" (prize {r.Economy.WheelExpectedPrize:F2} per unit of line bet)"));
         yield return ("free spins per spin", r.FreeSpinsPerSpin.ToString("F6", CultureInfo.InvariantCulture));
+        yield return ("free spins per paid spin (replayed)", r.At(1).FreeSpinsPerPaidSpin.ToString("F4", CultureInfo.InvariantCulture));
         yield return ("standard deviation (total bets)", F(r.StandardDeviation, "F3"));
         yield return ("volatility index", F(r.VolatilityIndex, "F3"));
         yield return ("largest base win (line bets)", r.Windows?.MaxCoins.ToString(CultureInfo.InvariantCulture) ?? "n/a");
         yield return ("level progress per spin at line bet 1", F(r.LevelProgressPerSpin(1), "F4"));
-        yield return ("jackpot growth per spin (coins)", r.JackpotGrowthPerSpin.ToString(CultureInfo.InvariantCulture));
+        yield return ("a level-up every (line bet 1)", r.LevelsPerSpin(1) is { } l && l > 0 ? (1 / l).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "n/a");
+        yield return ("jackpot growth per spin (coins per unit of line bet)", r.JackpotGrowthPerSpin.ToString(CultureInfo.InvariantCulture));
         foreach (var t in new[] { JackPotType.Mini, JackPotType.Maxi, JackPotType.Mega })
             yield return (t + " jackpot every", Output.Every(r.JackpotProbability[(int)t]));
     }
@@ -138,6 +141,7 @@ internal static class ReportCommand
             jackpotGrowthPerSpin = r.JackpotGrowthPerSpin,
             jackpotProbability = new { mini = r.JackpotProbability[1], maxi = r.JackpotProbability[2], mega = r.JackpotProbability[3] },
             levelProgressPerSpinAtLineBet1 = r.LevelProgressPerSpin(1),
+            levelsPerSpinAtLineBet1 = r.LevelsPerSpin(1),
             returns = r.LineBets().Select(r.At).ToArray(),
             symbolFrequencies = Enumerable.Range(0, m.SymbolCount).ToDictionary(m.SymbolName, s => Enumerable.Range(0, m.ReelCount).Select(i => m.Frequencies(i)[s]).ToArray()),
             payTable = m.PayTable.Select((row, i) => new { row = row.line!.Select(id => id < 0 ? "any" : m.SymbolName(id)).ToArray(), row.pay, row.freeSpins, probability = r.LinesFactorised.RowProbability[i] }).ToArray(),

@@ -33,6 +33,7 @@ internal static class SimulateCommand
         Seed = (int)o.Number("--seed", 1, int.MinValue, int.MaxValue),
         LineBet = (int)o.Number("--line-bet", 0, 0, 1_000_000),
         Sessions = (int)o.Number("--sessions", 20, 0, 100_000),
+        Tables = (int)o.Number("--tables", 8, 1, 256),
     };
 
     public static SimulationResult Play(MachineInput input, SimulationOptions options, OutputFormat format, IAnsiConsole console)
@@ -63,7 +64,7 @@ internal static class SimulateCommand
         yield return new("hit rate", Output.Percent(r.HitRate));
         yield return new("largest win (coins)", r.LargestWin);
         yield return new("free-spin wins", r.FreeSpinTriggers);
-        yield return new("wheel starts", r.WheelStarts);
+        yield return new("wheel starts (coins paid)", r.WheelStarts + " (" + r.WheelCoins + ")");
         yield return new("jackpots mini/maxi/mega", string.Join(" / ", r.Jackpots.Skip(1)) + " (" + r.JackpotCoins + " coins)");
         yield return new("level-ups (rewards announced)", r.LevelsGained + " (" + r.LevelRewardsAnnounced + " coins)");
         if (sorted.Length > 0)
@@ -76,7 +77,7 @@ internal static class SimulateCommand
     private static object Summary(SimulationResult r) => new
     {
         r.Machine, r.Seed, r.LineBet, r.TotalBet, r.Spins, r.PaidSpins, r.FreeSpinsPlayed, r.CoinsBet, r.CoinsWon,
-        r.Rtp, r.RtpLow, r.RtpHigh, r.HitRate, r.LargestWin, r.FreeSpinTriggers, r.WheelStarts,
+        r.Rtp, r.RtpLow, r.RtpHigh, r.HitRate, r.LargestWin, r.FreeSpinTriggers, r.WheelStarts, r.WheelCoins,
         jackpots = new { mini = r.Jackpots[1], maxi = r.Jackpots[2], mega = r.Jackpots[3] }, r.JackpotCoins,
         r.LevelsGained, r.LevelRewardsAnnounced, r.SessionSpins, r.SessionSpinLimit, r.StartCoins,
     };

@@ -75,7 +75,8 @@ public class CliTests
         var low = s.RootElement.GetProperty("RtpLow").GetDouble();
         var high = s.RootElement.GetProperty("RtpHigh").GetDouble();
         Assert.InRange(exact, low, high);
-        Assert.Equal(4000, s.RootElement.GetProperty("Spins").GetInt64());
+        // The free spins the last paid spins brought are played out too.
+        Assert.InRange(s.RootElement.GetProperty("Spins").GetInt64(), 4000, 4200);
     }
 
     [Fact]

@@ -81,3 +81,45 @@ public class FastEngineTests
         Assert.Equal(0, a.Next(a.Start, 1));
     }
 }
+
+/// <summary>What the shipped machines are tuned to, read with the tool's exact figures.</summary>
+public class ShippedTuningTests
+{
+    public static TheoryData<string> Shipped => ["classic_fruits", "coral_ways", "dragon_hoard"];
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void A_shipped_machine_returns_94_to_97_percent_at_every_line_bet_with_features_hits_and_levels_in_their_bands(string id)
+    {
+        var d = SmallMachines.Shipped(id);
+        var m = SmallMachines.Model(d);
+        var r = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m));
+        for (var bet = 1; bet <= r.Economy.MaxLineBet; bet++)
+        {
+            var f = r.At(bet);
+            Assert.InRange(f.Total, 0.94, 0.97);
+            Assert.InRange(f.LevelRewards, 0, 0.10);
+        }
+
+        Assert.InRange(1 / r.FeatureRate!.Value, 60, 180);
+        Assert.InRange(r.HitRate!.Value, 0.25, 0.45);
+        // Every line is selected when the scene starts, at the starting line bet.
+        Assert.InRange(m.Lines.Length * r.Economy.DefaultLineBet, 1, 25);
+    }
+}
+
+public class ShippedSimulationTests
+{
+    [Fact]
+    public void At_line_bet_3_the_played_return_of_the_wheel_machine_agrees_with_the_exact_one()
+    {
+        var d = SmallMachines.Shipped("classic_fruits");
+        var m = SmallMachines.Model(d);
+        var exact = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m)).At(3).Total;
+        var sim = new DriverSimulation(d).Run(new SimulationOptions { Spins = 60_000, Seed = 5, LineBet = 3, Sessions = 0 });
+        Assert.Equal(3, sim.LineBet);
+        Assert.InRange(exact, sim.RtpLow, sim.RtpHigh);
+        // The wheel paid three times its sectors.
+        Assert.InRange((double)sim.WheelCoins / sim.WheelStarts / 3, 450, 950);
+    }
+}

@@ -56,6 +56,10 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_typed_text_may_hold_an_at_sign_and_starts_on_its_frame()
+        => Assert.Equal([new TypingScript("me@home", 40), new TypingScript("Ann", 2)], Good("--type me@home@40 --type Ann@2").Typing);
+
+    [Fact]
     public void A_shot_path_may_itself_hold_a_colon()
         => Assert.Equal("/tmp/a:b.png", Good("--shot 5:/tmp/a:b.png").Shots[0].Path);
 
@@ -79,6 +83,9 @@ public class CommandLineTests
     [InlineData("--key FOO@3", "--key")]
     [InlineData("--key SPACE", "--key")]
     [InlineData("--key SPACE@0", "--key")]
+    [InlineData("--type Ann", "--type")]
+    [InlineData("--type @4", "--type")]
+    [InlineData("--type Ann@0", "--type")]
     [InlineData("--seed 1.5", "--seed")]
     [InlineData("--fixed-dt 0", "--fixed-dt")]
     [InlineData("--fixed-dt -1", "--fixed-dt")]

@@ -8,7 +8,7 @@ namespace Velmora.Desktop.Tests;
 /// <summary>The spin ledger as the player sees it in the real window: the settlement message and the History window.</summary>
 public sealed class LedgerWindowTests : WindowTest
 {
-    private const string HistoryButton = "90,96";
+    private const string HistoryButton = "264,33";
     // The middle of the canvas, where windows open; the reels behind are still in both pictures.
     private static readonly Vector4 Middle = new(380, 250, 520, 220);
 

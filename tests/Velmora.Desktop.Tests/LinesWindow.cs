@@ -12,10 +12,10 @@ public abstract class LinesWindow : WindowTest
     protected const string LeftButtonOfLine5 = "182,438";
     protected static readonly Vector4 ReelWindow = new(282, 115, 716, 418);
     protected static readonly Vector4 LinesValue = new(51, 640, 138, 36);
-    // The middle cell of the winning line, where its win text stands.
-    protected static readonly Vector4 MiddleCell = new(590, 300, 100, 50);
+    // Under the middle cell of the winning line, on the edge between two rows, where its win text stands.
+    protected static readonly Vector4 MiddleCell = new(590, 372, 100, 44);
 
-    // With this seed the first spin, asked for on frame 30, wins on line 10 alone; its reels stop near frame 240.
+    // With this seed the first spin, asked for on frame 30, wins on line 10 alone; its reels stop near frame 165 and its line shows from about frame 195.
     protected const int WinningSeed = 19;
     protected const int WinningLine = 10;
 

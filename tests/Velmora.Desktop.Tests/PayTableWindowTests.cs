@@ -5,7 +5,7 @@ namespace Velmora.Desktop.Tests;
 /// <summary>The first machine's information button opens its pay table in the real window, and its pages turn.</summary>
 public sealed class PayTableWindowTests() : WindowTest("velmora-paytable-")
 {
-    private const string InfoButton = "198,36";
+    private const string InfoButton = "173,33";
     private const string NextButton = "860,622";
     private static readonly Vector4 Page = new(160, 140, 960, 430);
 

@@ -26,4 +26,21 @@ public class ScriptedInputTests
         Assert.Equal([InputEvent.Up(0, at), InputEvent.KeyPressed(Key.Enter)], Frame(5));
         Assert.Equal([InputEvent.KeyReleased(Key.Enter)], Frame(7));
     }
+
+    [Fact]
+    public void A_scripted_text_arrives_as_typed_characters_one_a_frame_without_key_presses()
+    {
+        var script = new ScriptedInput([], [], [new TypingScript("Zoë B", 10)]);
+        var frames = Enumerable.Range(9, 7).Select(f =>
+        {
+            var list = new List<InputEvent>();
+            script.EventsFor(f, list);
+            return list;
+        }).ToList();
+
+        Assert.Empty(frames[0]);
+        Assert.Equal("Zoë B", string.Concat(frames.Skip(1).Take(5).Select(f => Assert.Single(f).Character)));
+        Assert.All(frames.Skip(1).Take(5), f => Assert.Equal(InputEventKind.Character, f[0].Kind));
+        Assert.Empty(frames[6]);
+    }
 }

@@ -154,4 +154,40 @@ public class EventSystemTests
         Assert.Equal("Ann", ended);
         Assert.False(field.IsFocused);
     }
+
+    [Theory]
+    [InlineData(Key.Enter, "submit Ann")]
+    [InlineData(Key.Escape, "cancel")]
+    public void Enter_submits_and_Escape_cancels_the_edit_and_the_key_is_used_up_for_the_rest_of_the_frame(Key key, string expected)
+    {
+        var loop = new HeadlessHost().Loop;
+        var canvas = Canvas.Create("ui");
+        var field = Box("name", canvas.Transform, Vector2.Zero, new Vector2(200, 40)).AddComponent(new InputField());
+        // Created after the field, so it runs after it in the frame, as a window's key handler would.
+        var later = new GameObject("later").AddComponent(new KeyWatcher { key = key });
+        var said = new List<string>();
+        field.Submit += t => said.Add("submit " + t);
+        field.Cancel += () => said.Add("cancel");
+        Send(loop, InputEvent.Down(0, new Vector2(5, 5)), InputEvent.Up(0, new Vector2(5, 5)));
+        Send(loop, InputEvent.Typed('A'), InputEvent.Typed('n'), InputEvent.Typed('n'));
+        Send(loop, InputEvent.KeyPressed(key));
+
+        Assert.Equal([expected], said);
+        Assert.False(field.IsFocused);
+        Assert.Equal(0, later.seen);
+        Send(loop, InputEvent.KeyReleased(key), InputEvent.KeyPressed(key));
+        Assert.Equal(1, later.seen);
+        Assert.Single(said);
+    }
+
+    private sealed class KeyWatcher : Component
+    {
+        public Key key;
+        public int seen;
+
+        protected override void Update()
+        {
+            if (GameObject.Loop.Input.GetKeyDown(key)) seen++;
+        }
+    }
 }

@@ -29,7 +29,9 @@ internal static class ArtCatalog
         new LineMarkerFamily(),
         new WheelFamily(),
         new AvatarFamily(),
+        new ProfileFamily(),
         new LobbyIconFamily(),
         new ShopFamily(),
+        new SlotPanelFamily(),
     ];
 }

@@ -40,6 +40,16 @@ internal static class Voices
     public static Func<double, double> Bass(double hz, double length) => t =>
         Envelope.Strike(t, 0.01, 0.5) * Envelope.Ramp((length - t) / 0.08) * (Sine(hz, t) + 0.25 * Sine(hz * 2, t));
 
+    /// <summary>A low hum: a sine and, at half its level, its octave.</summary>
+    public static Func<double, double> Hum(double hz, double level) => t => level * Sine(hz, t) + level / 2 * Sine(2 * hz, t);
+
+    /// <summary>A dry click: a high ping and a lower knock, both struck sines, over a crack of noise from <paramref name="crackSeed"/>.</summary>
+    public static Func<double, double> Click(double pingHz, StruckPart ping, double knockHz, StruckPart knock, uint crackSeed, StruckPart crack)
+    {
+        var noise = Noise(crackSeed);
+        return t => ping.Of(Sine(pingHz, t), t) + knock.Of(Sine(knockHz, t), t) + crack.Of(noise(t), t);
+    }
+
     /// <summary>White noise from a fixed seed, so the sound is the same on every run.</summary>
     public static Func<double, double> Noise(uint seed)
     {

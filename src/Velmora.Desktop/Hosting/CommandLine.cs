@@ -23,6 +23,7 @@ internal static class CommandLine
           --hold X,Y@F-G     press at frame F, release at frame G (repeatable)
           --key NAME@F       press a key (SPACE, ENTER, ESCAPE, F3, F11 or a letter) on frame F, release two frames later
           --key NAME@F-G     press a key on frame F, release it on frame G (repeatable)
+          --type TEXT@F      type TEXT one character a frame from frame F on, as typed text (repeatable)
           --seed N           seed every random source of the game
           --data-dir DIR     where the store and the log live
           --fixed-dt S       advance game time by S seconds per frame instead of wall time
@@ -36,6 +37,7 @@ internal static class CommandLine
         var shots = new List<ShotRequest>();
         var pointers = new List<PointerScript>();
         var keys = new List<KeyScript>();
+        var typing = new List<TypingScript>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -85,6 +87,10 @@ internal static class CommandLine
                     if (ParseKey(value) is { } key) keys.Add(key);
                     else error = $"--key '{value}': expected NAME@F or NAME@F-G with NAME as SPACE, ENTER, ESCAPE, F3, F11 or a letter, and frames F < G";
                     break;
+                case "--type":
+                    if (ParseTyping(value) is { } typed) typing.Add(typed);
+                    else error = $"--type '{value}': expected TEXT@F with a text of printable characters and a frame number F (1 or more)";
+                    break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) options = options with { Seed = seed };
                     else error = $"--seed '{value}': expected a whole number";
@@ -105,13 +111,13 @@ internal static class CommandLine
         if (options.Frames is int last && shots.FirstOrDefault(s => s.Frame > last) is { } late)
             return Fail($"--shot {late.Frame}:{late.Path}: frame {late.Frame} comes after the last frame (--frames {last})");
 
-        return CommandLineResult.Ok(options with { Shots = shots, Pointers = pointers, Keys = keys });
+        return CommandLineResult.Ok(options with { Shots = shots, Pointers = pointers, Keys = keys, Typing = typing });
     }
 
     private static bool TakesValue(string flag)
-        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--seed" or "--data-dir" or "--fixed-dt";
+        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--type" or "--seed" or "--data-dir" or "--fixed-dt";
 
-    private static bool Repeatable(string flag) => flag is "--shot" or "--click" or "--hold" or "--key";
+    private static bool Repeatable(string flag) => flag is "--shot" or "--click" or "--hold" or "--key" or "--type";
 
     private static CommandLineResult Fail(string message) => CommandLineResult.Error(message);
 
@@ -142,6 +148,15 @@ internal static class CommandLine
         if (at <= 0 || !KeyNames.TryParse(value[..at], out var key)) return null;
         var frames = ParseFrames(value[(at + 1)..], requireRange: false, allowRange: true);
         return frames is var (down, up) ? new KeyScript(key, down, up) : null;
+    }
+
+    private static TypingScript? ParseTyping(string value)
+    {
+        int at = value.LastIndexOf('@');
+        if (at <= 0) return null;
+        string text = value[..at];
+        if (text.Any(char.IsControl)) return null;
+        return ParseInt(value[(at + 1)..], 1) is int frame ? new TypingScript(text, frame) : null;
     }
 
     /// <summary>"F" (release <see cref="TapFrames"/> later) or "F-G" with F &lt; G.</summary>

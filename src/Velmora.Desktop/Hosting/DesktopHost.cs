@@ -34,7 +34,7 @@ internal sealed class DesktopHost
         this.options = options;
         this.loop = loop;
         this.log = log;
-        script = new ScriptedInput(options.Pointers, options.Keys);
+        script = new ScriptedInput(options.Pointers, options.Keys, options.Typing);
     }
 
     /// <summary>

@@ -14,6 +14,8 @@ internal sealed record DesktopOptions
 
     public IReadOnlyList<KeyScript> Keys { get; init; } = [];
 
+    public IReadOnlyList<TypingScript> Typing { get; init; } = [];
+
     public int? Seed { get; init; }
 
     public string? DataDirectory { get; init; }

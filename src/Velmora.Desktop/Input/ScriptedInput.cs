@@ -6,13 +6,14 @@ namespace Velmora.Desktop.Input;
 /// <summary>
 /// Turns the command line's clicks, holds and key presses into engine input events on the frames they
 /// name. A scripted pointer is pointer 0, like the mouse: it moves to the point, then presses, so hover
-/// and enter happen as they would for a player. A letter, digit or space key also types its character.
+/// and enter happen as they would for a player. A letter, digit or space key also types its character; a
+/// scripted text arrives as typed characters only, one a frame, as a keyboard's text input delivers them.
 /// </summary>
 internal sealed class ScriptedInput
 {
     private readonly Dictionary<int, List<InputEvent>> byFrame = [];
 
-    public ScriptedInput(IEnumerable<PointerScript> pointers, IEnumerable<KeyScript> keys)
+    public ScriptedInput(IEnumerable<PointerScript> pointers, IEnumerable<KeyScript> keys, IEnumerable<TypingScript>? typing = null)
     {
         foreach (var p in pointers)
         {
@@ -26,6 +27,8 @@ internal sealed class ScriptedInput
             if (TypedCharacter(k.Key) is char c) At(k.DownFrame).Add(InputEvent.Typed(c));
             At(k.UpFrame).Add(InputEvent.KeyReleased(k.Key));
         }
+        foreach (var t in typing ?? [])
+            for (int i = 0; i < t.Text.Length; i++) At(t.FirstFrame + i).Add(InputEvent.Typed(t.Text[i]));
     }
 
     public bool IsEmpty => byFrame.Count == 0;

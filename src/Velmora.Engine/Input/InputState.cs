@@ -33,6 +33,12 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => upThisFrame.Contains(key);
 
+    /// <summary>
+    /// Takes a key press of this frame for the caller alone: whoever asks after it in the frame sees no press.
+    /// A text input uses it so Enter and Escape end the edit without also answering the window around it.
+    /// </summary>
+    public bool UseKeyDown(Key key) => downThisFrame.Remove(key);
+
     /// <summary>Applies the queued events; pointer events go to <paramref name="pointerSink"/> in order.</summary>
     internal void BeginFrame(Action<InputEvent> pointerSink)
     {

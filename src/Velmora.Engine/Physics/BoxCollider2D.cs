@@ -30,19 +30,21 @@ public sealed class BoxCollider2D : Collider2D
     /// <summary>Point in a convex polygon of either winding; edges count as inside. A polygon seen edge-on has no inside.</summary>
     internal static bool ConvexContains(ReadOnlySpan<Vector2> polygon, Vector2 p)
     {
+        // The next corner without a division: this runs for every shape at every point query.
+        int n = polygon.Length;
         float area = 0;
-        for (int i = 0; i < polygon.Length; i++)
+        for (int i = 0; i < n; i++)
         {
             var a = polygon[i];
-            var b = polygon[(i + 1) % polygon.Length];
+            var b = polygon[i + 1 == n ? 0 : i + 1];
             area += a.X * b.Y - b.X * a.Y;
         }
         if (MathF.Abs(area) < 1e-6f) return false;
         int sign = 0;
-        for (int i = 0; i < polygon.Length; i++)
+        for (int i = 0; i < n; i++)
         {
             var a = polygon[i];
-            var b = polygon[(i + 1) % polygon.Length];
+            var b = polygon[i + 1 == n ? 0 : i + 1];
             float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
             if (MathF.Abs(cross) < 1e-9f) continue;
             int s = cross > 0 ? 1 : -1;

@@ -4,7 +4,8 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// A one-line text input: a press gives it the keyboard, typed characters go in up to the limit, Backspace
-/// removes, Enter or Escape (or a press elsewhere) ends the edit.
+/// removes, Enter or Escape (or a press elsewhere) ends the edit. Enter also raises <see cref="Submit"/> and
+/// Escape <see cref="Cancel"/>; both keys are used up, so nothing else in the frame answers them.
 /// </summary>
 public sealed class InputField : Selectable, ISelectHandler
 {
@@ -24,6 +25,12 @@ public sealed class InputField : Selectable, ISelectHandler
     public event Action<string>? ValueChanged;
 
     public event Action<string>? EndEdit;
+
+    /// <summary>Enter ended the edit; after <see cref="EndEdit"/>.</summary>
+    public event Action<string>? Submit;
+
+    /// <summary>Escape ended the edit; after <see cref="EndEdit"/>.</summary>
+    public event Action? Cancel;
 
     public string Text
     {
@@ -66,7 +73,16 @@ public sealed class InputField : Selectable, ISelectHandler
         foreach (char c in input.TypedText)
             if (!char.IsControl(c)) Text = text + c;
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0) Text = text[..^1];
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) GameObject.Loop.Events.SetSelected(null);
+        if (input.UseKeyDown(Key.Enter))
+        {
+            GameObject.Loop.Events.SetSelected(null);
+            Submit?.Invoke(text);
+        }
+        else if (input.UseKeyDown(Key.Escape))
+        {
+            GameObject.Loop.Events.SetSelected(null);
+            Cancel?.Invoke();
+        }
     }
 
     private string Limit(string v) => CharacterLimit > 0 && v.Length > CharacterLimit ? v[..CharacterLimit] : v;

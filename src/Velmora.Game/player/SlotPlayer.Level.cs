@@ -80,7 +80,8 @@ public sealed partial class SlotPlayer
         else SetLevelProgress(0f);
     }
 
-    // Worked out in 64 bits: a jump of many levels must not wrap the announced reward.
+    // Worked out in 64 bits: a jump of many levels must not wrap the announced reward. The reward is per unit of line
+    // bet, as pays are, so that what levelling returns follows the bet.
     private int LevelUpRewardFor(int oldLevel, int newLevel)
-        => (int)Math.Clamp(((long)newLevel - oldLevel) * levelUpReward, 0L, int.MaxValue);
+        => (int)Math.Clamp(((long)newLevel - oldLevel) * levelUpReward * Math.Max(1, LineBet), 0L, int.MaxValue);
 }

@@ -1,7 +1,15 @@
+using System.Text;
+
 namespace Brenlo;
 
 public sealed partial class SlotPlayer
 {
+    /// <summary>The longest name, in characters, that the score server takes.</summary>
+    public const int MaxNameLength = 24;
+
+    /// <summary>How many avatars there are; an avatar index is from 0 to one less.</summary>
+    public const int AvatarCount = 24;
+
     public const string savePlayerName = "bn_player_name;";
     public const string saveAvatarIndex = "bn_avatar_index";
     public const string savePlayerSignature = "bn_player_signature";
@@ -19,15 +27,22 @@ public sealed partial class SlotPlayer
     /// <summary>When a rewarded video was last watched (UTC).</summary>
     public DateTime LastRewardedVideoTime { get; private set; }
 
+    /// <summary>
+    /// The name as the player could type it: control characters are left out and it ends after
+    /// <see cref="MaxNameLength"/> characters, so a stored name is always one the score server takes.
+    /// </summary>
     public void SetPlayerName(string name)
     {
+        name = TypeableName(name);
         if (name == PlayerName) return;
         PlayerName = name;
         if (saveData) Store.SetString(savePlayerName, name);
     }
 
+    /// <summary>Kept to the avatars there are, so every stored index has its picture.</summary>
     public void SetAvatarIndex(int index)
     {
+        index = Math.Clamp(index, 0, AvatarCount - 1);
         if (index == AvatarIndex) return;
         AvatarIndex = index;
         if (saveData) Store.SetInt(saveAvatarIndex, index);
@@ -66,6 +81,20 @@ public sealed partial class SlotPlayer
             ? Store.GetString(savePlayerSignature, "")
             : Utils.CreateRandomString(32, Services.Random));
         SetLastRewardedVideoTime(StoredVideoTime() ?? dayAgo);
+    }
+
+    /// <summary>Without control characters and at most <see cref="MaxNameLength"/> characters (counted as the score server counts them).</summary>
+    public static string TypeableName(string? name)
+    {
+        var kept = new StringBuilder();
+        int count = 0;
+        foreach (var rune in (name ?? "").EnumerateRunes())
+        {
+            if (Rune.IsControl(rune)) continue;
+            if (++count > MaxNameLength) break;
+            kept.Append(rune.ToString());
+        }
+        return kept.ToString();
     }
 
     private DateTime? StoredVideoTime()

@@ -44,7 +44,7 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
 
     public void SetButtonText()
     {
-        if (autoText is not null) autoText.Text = spinType == SpinTypes.Auto ? "AUTO" : "Hold to AutoSpin";
+        if (autoText is not null) autoText.Text = Caption();
         if (spinButton is null) return;
         if (spinType == SpinTypes.Auto)
         {
@@ -56,6 +56,29 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
             spinButton.NormalSprite = spinButtonOff;
             spinButton.PressedSprite = spinButtonOn;
         }
+    }
+
+    /// <summary>
+    /// The label for the mode and what the machine plays: the free spins left, the spins left in a run of automatic
+    /// play, "AUTO" in automatic mode without a machine, "Hold to AutoSpin" otherwise.
+    /// </summary>
+    public string Caption()
+    {
+        if (SlotPlayer.Instance is { FreeSpins: > 0 } player) return SpinsLeft(player.FreeSpins, "FREE SPIN");
+        if (spinType != SpinTypes.Auto) return "Hold to AutoSpin";
+        if (SlotController.Instance is { } machine) return "AUTO  " + SpinsLeft(machine.AutoSpinsLeft, "LEFT", plural: false);
+        return "AUTO";
+    }
+
+    private static string SpinsLeft(int count, string what, bool plural = true)
+        => count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + what + (plural && count != 1 ? "S" : "");
+
+    // The counts change during play without the mode changing: the label follows them.
+    protected override void Update()
+    {
+        if (autoText is null) return;
+        var caption = Caption();
+        if (autoText.Text != caption) autoText.Text = caption;
     }
 
     public void OnPointerDown(PointerEventData e)

@@ -16,10 +16,15 @@ public static class MachineLines
 {
     public const string DotPicture = "art/ui/line_dot.png";
     public const string ButtonPicture = "art/ui/line_button.png";
+    public const string WinPlatePicture = "art/ui/readout.png";
 
-    /// <summary>Dot spacing and size, in world units.</summary>
-    public const float DotSpacing = 0.45f;
-    public const float DotSize = 0.55f;
+    /// <summary>Dot spacing and size, in world units, and the dots' opacity: light enough that twenty burning lines leave the symbols readable.</summary>
+    public const float DotSpacing = 0.5f;
+    public const float DotSize = 0.34f;
+    public const float DotAlpha = 0.7f;
+
+    /// <summary>A winning line's dots, grown to the size that reads as the line's own while it flashes.</summary>
+    public const float WinDotGrowth = 1.6f;
 
     /// <summary>The colour of a line's win amount.</summary>
     public static readonly Color WinTextColor = new(1f, 0.88f, 0.35f);
@@ -31,12 +36,16 @@ public static class MachineLines
         var controller = root.AddComponent(new LinesController
         {
             createAllPossibleLines = definition.LinesGenerated,
+            // Every way of a ways machine is played: a dotted path for each would only cover the reels.
+            drawGeneratedLines = !definition.LinesGenerated,
             dotSprite = dot,
             dotDistance = DotSpacing,
             dotSize = new Vector2(DotSize),
-            dotColor = LinePalette.Of(0),
-            winTextPrefab = WinTextTemplate(),
+            dotColor = LinePalette.Of(0).WithAlpha(DotAlpha),
+            winTextPrefab = WinTextTemplate(assets.Sprite(WinPlatePicture)),
             showWinText = true,
+            // On the edge between two rows: a symbol's banner runs across its middle.
+            winTextEdge = (MachineLayout.TileSize + MachineLayout.TileGap) * 0.5f,
         });
         if (definition.LinesGenerated)
         {
@@ -61,7 +70,8 @@ public static class MachineLines
                 dotSprite = dot,
                 dotDistance = DotSpacing,
                 dotSize = new Vector2(DotSize),
-                dotColor = color,
+                dotColor = color.WithAlpha(DotAlpha),
+                winDotGrowth = WinDotGrowth,
                 lineInfoColor = color,
                 dotSortingOrder = k,
             }));
@@ -74,10 +84,11 @@ public static class MachineLines
     /// <summary>The machine's reels as the scene built them.</summary>
     public static SlotGroupBehavior[] SceneReels(SlotController machine) => [.. machine.slotGroupsBeh.Cast<SlotGroupBehavior>()];
 
-    /// <summary>The win amount shown on a flashing line.</summary>
-    public static Template WinTextTemplate() => new("LineWinText", parent =>
+    /// <summary>The win amount shown on a flashing line, on a dark plate so it reads over any symbol.</summary>
+    public static Template WinTextTemplate(Sprite? plate) => new("LineWinText", parent =>
     {
         var go = new GameObject("WinText", parent);
+        SpriteFactory.Create("Plate", plate, go.Transform, Vector3.Zero, GameSortingLayers.Effects, 49).Size = new Vector2(3.2f, 1.25f);
         go.AddComponent(new TextMesh
         {
             CharacterSize = 1.15f,
@@ -99,7 +110,7 @@ public static class MachineLines
         var grid = new LineButtonLayout(layout, most);
         foreach (var line in lines)
         {
-            var color = line.dotColor;
+            var color = LinePalette.Of(line.number - 1);
             var first = line.rayCasters[0]!.Transform.Position.Y;
             var last = line.rayCasters[^1]!.Transform.Position.Y;
             var left = leftGroups[rows[line.number - 1][0]];

@@ -9,6 +9,9 @@ namespace Brenlo;
 /// <summary>Builds a machine's world: camera, backdrop, the clipped reel window with its reels and cells.</summary>
 public static class MachineWorld
 {
+    /// <summary>Seconds each reel turns longer than the reel on its left, so the reels stop one after another from the left.</summary>
+    public const float ReelStopCadence = 0.2f;
+
     public static Camera CreateCamera()
     {
         var camera = new GameObject("Main Camera").AddComponent(new Camera
@@ -29,7 +32,7 @@ public static class MachineWorld
     /// <summary>The template of one tile: the themed tile face, the symbol on it, a shape for the cells to find.</summary>
     public static Template TileTemplate(AssetLibrary assets, string theme)
         => ReelTiles.CreateTemplate(MachineLayout.TileSize, MachineLayout.TileSize, GameSortingLayers.Reels, sortingOrder: 1,
-            face: assets.Sprite($"art/machines/{theme}/tile.png"), symbolScale: 0.86f);
+            face: assets.Sprite($"art/machines/{theme}/tile.png"), symbolScale: 0.86f, jump: JumpStyle.Hop);
 
     /// <summary>
     /// Puts the controller's reels into a clipped window: each reel gets its object and its window cells at the
@@ -46,7 +49,7 @@ public static class MachineWorld
             var reelObject = new GameObject($"Reel {i + 1}", window.Transform);
             reelObject.Transform.LocalPosition = new Vector3(layout.ReelX(i), 0, 0);
             // The scene's reel shows the strip the machine file gave.
-            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip);
+            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip) { addRotateTime = i * ReelStopCadence };
             machine.slotGroupsBeh[i] = reel;
             int rows = layout.Rows;
             var cells = new RayCaster[rows];

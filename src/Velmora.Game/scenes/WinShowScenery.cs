@@ -42,17 +42,15 @@ public static class WinShowScenery
     }
 
     /// <summary>
-    /// Where jumping symbols fly, in the middle of the reel window: up until a symbol grown to twice its size touches
-    /// the window's top (the frame is drawn over the world, so higher would hide it behind the frame), then down
-    /// below the window, where it has shrunk away.
+    /// Where winning symbols hop: the tiles jump within their reels (<see cref="JumpStyle.Hop"/>), so the targets are
+    /// offsets from the tile — up by a third of a tile, and back onto it.
     /// </summary>
     public static (Transform Top, Transform Bottom) CreateJumpTargets(MachineLayout layout)
     {
-        float x = layout.WindowCenter.X, half = layout.WindowSize.Y * 0.5f;
         var top = new GameObject("TopJumpTarget");
-        top.Transform.Position = new Vector3(x, layout.WindowCenter.Y + half - MachineLayout.TileSize * 0.9f, 0);
+        top.Transform.Position = new Vector3(0, MachineLayout.TileSize * 0.3f, 0);
         var bottom = new GameObject("BottomJumpTarget");
-        bottom.Transform.Position = new Vector3(x, layout.WindowCenter.Y - half - MachineLayout.TileSize, 0);
+        bottom.Transform.Position = Vector3.Zero;
         return (top.Transform, bottom.Transform);
     }
 }

@@ -138,7 +138,7 @@ public static class FortuneWheelTemplate
         wheel.resultEvent.AddListener(() =>
         {
             int coins = wheel.GetWin(out bool big);
-            prizeText.Text = (big ? "BIG WIN!\n" : "YOU WIN\n") + Sector.FormatCoins(coins);
+            prizeText.Text = (big ? "BIG WIN!\n" : "YOU WIN\n") + Sector.FormatCoins(MiniGameInstantiator.PrizeFor(coins, SlotPlayer.Instance?.LineBet ?? 1));
             prizeText.Color = big ? Gold : Color.White;
         });
         return root;

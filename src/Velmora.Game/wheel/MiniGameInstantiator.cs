@@ -75,11 +75,14 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
         dim.SetActive(false);
     }
 
+    /// <summary>What a sector pays at <paramref name="lineBet"/>: sectors are coins per unit of line bet, as pays are.</summary>
+    public static int PrizeFor(int sectorCoins, int lineBet) => (int)Math.Clamp((long)sectorCoins * Math.Max(1, lineBet), 0, int.MaxValue);
+
     // The sector is drawn as the wheel starts; its prize is journalled then, so a game cut short before the payment pays it at the next start.
     private void Spin(GameObject wheelObject, WheelController wheel)
     {
         if (!wheel.IsSpinning && !paid && wheel.rand >= 0 && wheel.rand < wheel.sectors.Count)
-            WheelPrizeJournal.Draw(GameObject.Loop.Services.Store, wheel.sectors[wheel.rand].Coins, SlotController.Instance?.machineId ?? "");
+            WheelPrizeJournal.Draw(GameObject.Loop.Services.Store, PrizeFor(wheel.sectors[wheel.rand].Coins, SlotPlayer.Instance?.LineBet ?? 1), SlotController.Instance?.machineId ?? "");
         wheel.StartSpin((coins, big) => Payout(wheelObject, wheel, coins));
     }
 
@@ -94,7 +97,7 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
             wheel.arrowBeviour.Hide();
             wheel.arrowBeviour.showArrow = false;
         }
-        if (SlotPlayer.Instance is { } player) WheelPrizeJournal.Pay(player, GameObject.Loop.Services.Store, coins, GameObject.Loop.Log);
+        if (SlotPlayer.Instance is { } player) WheelPrizeJournal.Pay(player, GameObject.Loop.Services.Store, PrizeFor(coins, player.LineBet), GameObject.Loop.Log);
         StartRoutine(Remove(wheelObject));
     }
 

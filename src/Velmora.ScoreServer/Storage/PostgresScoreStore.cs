@@ -28,6 +28,9 @@ public sealed class PostgresScoreStore : IScoreStore
     // Any fixed number: servers that start together take turns at the migration.
     private const string MigrationLock = "SELECT pg_advisory_xact_lock(602113)";
 
+    // Two overwrites of one player at once must not both survive: they queue on the player's lock.
+    private const string PlayerLock = "SELECT pg_advisory_xact_lock(hashtext(@signature), @game * 1000 + @scheme)";
+
     private readonly NpgsqlDataSource dataSource;
 
     public PostgresScoreStore(string connectionString)
@@ -37,7 +40,7 @@ public sealed class PostgresScoreStore : IScoreStore
 
     public async Task<bool> PingAsync(CancellationToken cancellationToken)
     {
-        await using var command = dataSource.CreateCommand("SELECT count(*) FROM schema_version");
+        await using var command = dataSource.CreateCommand(ScoreSql.Ping);
         return await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) is long;
     }
 
@@ -67,8 +70,7 @@ public sealed class PostgresScoreStore : IScoreStore
         {
             for (int i = 0; i < lists.Length; i++)
             {
-                lists[i] = new List<StoredScore>(count);
-                while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false)) lists[i].Add(ScoreRows.Read(reader, board));
+                lists[i] = await ScoreRows.ReadAllAsync(reader, board, count, cancellationToken).ConfigureAwait(false);
                 await reader.NextResultAsync(cancellationToken).ConfigureAwait(false);
             }
         }
@@ -80,29 +82,7 @@ public sealed class PostgresScoreStore : IScoreStore
     {
         await using var connection = await dataSource.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-        if (overwrite)
-        {
-            // Two overwrites of one player at once must not both survive: they queue on the player's lock.
-            await using var guard = connection.CreateCommand();
-            guard.Transaction = transaction;
-            guard.CommandText = "SELECT pg_advisory_xact_lock(hashtext(@signature), @game * 1000 + @scheme)";
-            ScoreRows.BindBoard(guard, entry);
-            ScoreRows.Add(guard, "@signature", entry.PlayerSignature);
-            await guard.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
-
-            await using var delete = connection.CreateCommand();
-            delete.Transaction = transaction;
-            delete.CommandText = ScoreSql.DeletePlayer;
-            ScoreRows.BindBoard(delete, entry);
-            ScoreRows.Add(delete, "@signature", entry.PlayerSignature);
-            await delete.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
-        }
-        await using var insert = connection.CreateCommand();
-        insert.Transaction = transaction;
-        insert.CommandText = ScoreSql.Insert;
-        ScoreRows.BindEntry(insert, entry);
-        await insert.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
-        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await ScoreWrites.SaveAsync(connection, transaction, entry, overwrite, PlayerLock, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<int> PruneAsync(DateTime beforeUtc, CancellationToken cancellationToken)

@@ -17,6 +17,14 @@ internal static class ScoreRows
         FinishTime: reader.GetInt32(6),
         PublishedAtUtc: ScorePeriods.FromStamp(reader.GetInt64(7)));
 
+    /// <summary>Every row of the reader's current result, in order.</summary>
+    public static async Task<List<StoredScore>> ReadAllAsync(DbDataReader reader, BoardKey board, int capacity, CancellationToken cancellationToken)
+    {
+        var rows = new List<StoredScore>(capacity);
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false)) rows.Add(Read(reader, board));
+        return rows;
+    }
+
     public static void BindBoard(DbCommand command, StoredScore entry)
     {
         Add(command, "@game", entry.Board.GameId);

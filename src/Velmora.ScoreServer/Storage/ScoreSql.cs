@@ -3,6 +3,9 @@ namespace Velmora.ScoreServer.Storage;
 /// <summary>The statements both stores share; parameters only, never spliced values.</summary>
 internal static class ScoreSql
 {
+    /// <summary>Answers a number once the schema is in place.</summary>
+    public const string Ping = "SELECT count(*) FROM schema_version";
+
     public const string Columns = "player_signature, name, score, avatar_index, avatar_mode, picture_url, finish_time, published_at";
 
     /// <summary>Walks the board's rank index from the top and stops after the first rows inside the period.</summary>

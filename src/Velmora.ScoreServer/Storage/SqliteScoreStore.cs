@@ -49,7 +49,7 @@ public sealed class SqliteScoreStore : IScoreStore
     {
         await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM schema_version";
+        command.CommandText = ScoreSql.Ping;
         return await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) is long;
     }
 
@@ -82,9 +82,7 @@ public sealed class SqliteScoreStore : IScoreStore
         {
             since.Value = ScorePeriods.ToStamp(nowUtc - length);
             await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
-            var rows = new List<StoredScore>(count);
-            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false)) rows.Add(ScoreRows.Read(reader, board));
-            return rows;
+            return await ScoreRows.ReadAllAsync(reader, board, count, cancellationToken).ConfigureAwait(false);
         }
 
         var day = await Period(ScorePeriods.Day).ConfigureAwait(false);
@@ -100,21 +98,7 @@ public sealed class SqliteScoreStore : IScoreStore
         {
             await using var connection = await OpenForWritingAsync(cancellationToken).ConfigureAwait(false);
             await using var transaction = connection.BeginTransaction();
-            if (overwrite)
-            {
-                await using var delete = connection.CreateCommand();
-                delete.Transaction = transaction;
-                delete.CommandText = ScoreSql.DeletePlayer;
-                ScoreRows.BindBoard(delete, entry);
-                ScoreRows.Add(delete, "@signature", entry.PlayerSignature);
-                await delete.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
-            }
-            await using var insert = connection.CreateCommand();
-            insert.Transaction = transaction;
-            insert.CommandText = ScoreSql.Insert;
-            ScoreRows.BindEntry(insert, entry);
-            await insert.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
-            await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+            await ScoreWrites.SaveAsync(connection, transaction, entry, overwrite, playerLock: null, cancellationToken).ConfigureAwait(false);
         }
         finally
         {

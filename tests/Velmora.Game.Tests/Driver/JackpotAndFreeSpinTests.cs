@@ -8,10 +8,12 @@ public class JackpotAndFreeSpinTests
     public void A_mega_of_1000_pays_1000_and_leaves_the_pool_at_zero_plus_one_growth_step()
     {
         var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: 0,
-            "\"useMegaJacPot\": true, \"megaJackPotCount\": 10, \"jackPotIncType\": \"Const\", \"jackPotIncValue\": 1"));
+            "\"useMegaJacPot\": true, \"megaJackPotCount\": 10, \"jackPotIncType\": \"Const\", \"jackPotIncValue\": 1"),
+            // A run of one automatic spin: the window is the timed one of automatic play.
+            setUp: p => p.SetAutoSpinsCount(1));
         Assert.Equal(1000, rig.Player.MegaJackPot);
         long before = rig.Player.Coins;
-        rig.Panel.startButton!.SpinType = SpinTypes.Auto;
+        rig.Panel.spinButton!.SpinType = SpinTypes.Auto;
         rig.Machine.SpinPress();
         Assert.True(rig.Loop.StepUntil(() => rig.Gui.OpenCount > 0, 400, MachineRig.Frame), "no jackpot window");
         Assert.Contains(rig.Gui.LiveWindows.OfType<WarningMessController>(), w => w.GameObject.Name == "MegaJackpot" && w.Message == "1,000");
@@ -58,7 +60,7 @@ public class JackpotAndFreeSpinTests
         Assert.Equal(1u, rig.Machine.spinCount);
         Assert.Equal(1, rig.Player.FreeSpins);
         // Input came back with only the spin button usable.
-        Assert.True(rig.Panel.startButton!.spinButton!.Interactable);
+        Assert.True(rig.Panel.spinButton!.spinButton!.Interactable);
         Assert.False(rig.Panel.lineBetPlusButton!.Interactable);
         rig.Machine.SpinPress();
         rig.WaitUntilIdle();

@@ -51,7 +51,7 @@ public class SpinDriverTests
         // The file grows the pools by 2 per spin; no jackpot came in these three spins.
         Assert.Equal(mini + 6, rig.Player.MiniJackPot);
         Assert.Equal(maxi + 6, rig.Player.MaxiJackPot);
-        Assert.Equal($"MINI  {mini + 6}", rig.Panel.MiniJackpotSumText!.Text);
+        Assert.Equal((mini + 6).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Panel.MiniJackpotSumText!.Text);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class SpinDriverTests
             if (coins < last) bets++;
             last = coins;
         };
-        var start = rig.Panel.startButton!;
+        var start = rig.Panel.spinButton!;
         start.SpinType = SpinTypes.Auto;
         Assert.True(rig.Machine.auto);
         uint spinsBefore = rig.Machine.spinCount;
@@ -99,7 +99,7 @@ public class SpinDriverTests
     public void No_line_and_no_money_take_nothing_end_automatic_play_and_say_why()
     {
         var rig = MachineRig.Shipped("classic_fruits");
-        rig.Panel.startButton!.SpinType = SpinTypes.Auto;
+        rig.Panel.spinButton!.SpinType = SpinTypes.Auto;
         rig.Player.SetSelectedLinesCount(0);
         long before = rig.Player.Coins;
         rig.Machine.SpinPress();
@@ -111,7 +111,7 @@ public class SpinDriverTests
 
         rig.Player.SetSelectedLinesCount(20);
         rig.Player.SetCoinsCount(rig.Player.TotalBet - 1);
-        rig.Panel.startButton!.SpinType = SpinTypes.Auto;
+        rig.Panel.spinButton!.SpinType = SpinTypes.Auto;
         rig.Machine.SpinPress();
         Assert.Contains(rig.Gui.OpenTexts, t => t == "You have no money.");
         Assert.False(rig.Machine.auto);

@@ -60,4 +60,12 @@ public class SpinPayoutTests
     [InlineData(JackPotIncType.Percent, 5, -1000, 0)]
     public void A_pool_grows_by_a_capped_step(JackPotIncType type, int value, int start, int step)
         => Assert.Equal(step, SpinPayout.JackPotStep(type, value, start));
+
+    [Theory]
+    [InlineData(JackPotIncType.Const, 3, 1000, 5, 15)]
+    [InlineData(JackPotIncType.Percent, 5, 1000, 2, 100)]
+    [InlineData(JackPotIncType.Const, 3, 1000, 0, 3)]
+    [InlineData(JackPotIncType.Const, Max, 0, 20, Max)]
+    public void A_pool_grows_with_the_line_bet(JackPotIncType type, int value, int start, int lineBet, int step)
+        => Assert.Equal(step, SpinPayout.JackPotStep(type, value, start, lineBet));
 }

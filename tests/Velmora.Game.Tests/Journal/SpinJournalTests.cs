@@ -17,8 +17,7 @@ public class SpinJournalTests
     public void A_spin_writes_its_journal_with_its_bet_and_closes_it_with_its_payout_and_recall_record()
     {
         var store = new MemoryKeyValueStore();
-        var rig = Start(store, p => p.SetCoinsCount(1000));
-        try
+        Play(store, p => p.SetCoinsCount(1000), rig =>
         {
             var p = rig.Player;
             int batches = store.BatchesWritten;
@@ -35,37 +34,18 @@ public class SpinJournalTests
             Assert.Equal((journal.Serial, 1000L, p.Coins, false), (recall.Serial, recall.BalanceBefore, recall.BalanceAfter, recall.Settled));
             Assert.Equal(1000L - journal.Bet + recall.Win, p.Coins);
             Assert.Equal(journal.Stops, recall.Stops);
-        }
-        finally
-        {
-            rig.Loop.ReleaseCurrent();
-        }
+        });
     }
 
     [Fact]
     public void A_spin_cut_short_is_settled_at_the_next_start_with_a_message_and_never_paid_twice()
     {
         var store = new MemoryKeyValueStore();
-        var first = Start(store, p => p.SetCoinsCount(1000));
-        SpinOutcome expected;
-        int bet;
-        try
-        {
-            expected = WaitForWinningStops(first);
-            bet = first.Player.TotalBet;
-            first.Machine.SpinPress();
-            first.Loop.StepFrames(10, MachineRig.Frame);
-            Assert.True(first.Machine.slotsRunned, "the spin should still be turning");
-        }
-        finally
-        {
-            // The game stops here: nothing after the bet runs.
-            first.Loop.ReleaseCurrent();
-        }
+        var (expected, bet, stillTurning) = CutShort(store, frames: 10);
+        Assert.True(stillTurning, "the spin should still be turning");
         Assert.Equal("" + (1000 - bet), store.GetString(SlotPlayer.saveCoinsKey));
 
-        var second = Start(store);
-        try
+        Play(store, second =>
         {
             Assert.Equal(1000L - bet + expected.Coins, second.Player.Coins);
             Assert.Contains(second.Gui.OpenTexts, t => t.Contains("was cut short", StringComparison.Ordinal) && t.Contains("now paid", StringComparison.Ordinal));
@@ -73,23 +53,14 @@ public class SpinJournalTests
             Assert.True(recall.Settled);
             Assert.Equal((expected.Coins, second.Player.Coins), (recall.Win, recall.BalanceAfter));
             Assert.False(Ledger(store).HasOpenSpin);
-        }
-        finally
-        {
-            second.Loop.ReleaseCurrent();
-        }
+        });
 
-        var third = Start(store);
-        try
+        Play(store, third =>
         {
             Assert.Equal(1000L - bet + expected.Coins, third.Player.Coins);
             Assert.Single(Ledger(store).History(Machine));
             Assert.DoesNotContain(third.Gui.OpenTexts, t => t.Contains("cut short", StringComparison.Ordinal));
-        }
-        finally
-        {
-            third.Loop.ReleaseCurrent();
-        }
+        });
     }
 
     [Fact]
@@ -99,18 +70,13 @@ public class SpinJournalTests
         store.SetString(SlotPlayer.saveCoinsKey, "975");
         store.SetString(SpinLedgerKeys.Journal, "{\"format\":1,\"serial\":");
         store.SetInt(SpinLedgerKeys.JournalBet, 25);
-        var rig = Start(store);
-        try
+        Play(store, rig =>
         {
             Assert.Equal(1000L, rig.Player.Coins);
             Assert.True(rig.Log.Contains("its journal cannot be read"));
             Assert.Contains(rig.Gui.OpenTexts, t => t.Contains("its bet of 25 coins was given back", StringComparison.Ordinal));
             Assert.False(Ledger(store).HasOpenSpin);
-        }
-        finally
-        {
-            rig.Loop.ReleaseCurrent();
-        }
+        });
     }
 
     [Fact]
@@ -118,9 +84,8 @@ public class SpinJournalTests
     {
         var store = new MemoryKeyValueStore();
         Ledger(store).KeepFreeSpins(Machine, 6);
-        var rig = Start(store, p => p.autoPlayFreeSpins = false);
-        int left;
-        try
+        int left = -1;
+        Play(store, p => p.autoPlayFreeSpins = false, rig =>
         {
             Assert.Equal(6, rig.Player.FreeSpins);
             Assert.Contains(rig.Gui.OpenTexts, t => t.Contains(SlotController.FreeSpinsKeptMessage(6), StringComparison.Ordinal));
@@ -131,21 +96,9 @@ public class SpinJournalTests
             rig.WaitUntilIdle();
             left = rig.Player.FreeSpins;
             Assert.Equal(left, Ledger(store).KeptFreeSpins(Machine));
-        }
-        finally
-        {
-            rig.Loop.ReleaseCurrent();
-        }
+        });
 
-        var again = Start(store);
-        try
-        {
-            Assert.Equal(left, again.Player.FreeSpins);
-        }
-        finally
-        {
-            again.Loop.ReleaseCurrent();
-        }
+        Play(store, again => Assert.Equal(left, again.Player.FreeSpins));
     }
 
     [Fact]
@@ -153,8 +106,7 @@ public class SpinJournalTests
     {
         var store = new MemoryKeyValueStore();
         Ledger(store).KeepFreeSpins(Machine, 3);
-        var rig = Start(store);
-        try
+        Play(store, rig =>
         {
             bool lobbyBuilt = false;
             rig.Loop.Scenes.Register(SceneIndex.Lobby, _ => lobbyBuilt = true);
@@ -171,31 +123,14 @@ public class SpinJournalTests
             rig.Loop.StepFrames(30, MachineRig.Frame);
             Assert.True(lobbyBuilt);
             Assert.Equal(3, Ledger(store).KeptFreeSpins(Machine));
-        }
-        finally
-        {
-            rig.Loop.ReleaseCurrent();
-        }
+        });
     }
 
     [Fact]
     public void A_spin_cut_short_is_settled_in_the_lobby_when_the_game_starts_there()
     {
         var store = new MemoryKeyValueStore();
-        var first = Start(store, p => p.SetCoinsCount(1000));
-        SpinOutcome expected;
-        int bet;
-        try
-        {
-            expected = WaitForWinningStops(first);
-            bet = first.Player.TotalBet;
-            first.Machine.SpinPress();
-            first.Loop.StepFrames(3, MachineRig.Frame);
-        }
-        finally
-        {
-            first.Loop.ReleaseCurrent();
-        }
+        var (expected, bet, _) = CutShort(store, frames: 3);
 
         using var lobby = new Velmora.Game.Tests.Screens.Lobby.LobbyRig(store);
         lobby.Step(5);
@@ -208,8 +143,7 @@ public class SpinJournalTests
     public void The_History_button_lists_the_machines_last_spins_newest_first_with_their_windows()
     {
         var store = new MemoryKeyValueStore();
-        var rig = Start(store, p => p.SetCoinsCount(1000));
-        try
+        Play(store, p => p.SetCoinsCount(1000), rig =>
         {
             for (int i = 0; i < 3; i++)
             {
@@ -231,11 +165,7 @@ public class SpinJournalTests
             window.CloseWindow();
             rig.Loop.StepFrames(30, MachineRig.Frame);
             Assert.True(rig.Gui.HasNoPopUp);
-        }
-        finally
-        {
-            rig.Loop.ReleaseCurrent();
-        }
+        });
     }
 
     [Fact]
@@ -246,8 +176,7 @@ public class SpinJournalTests
         SpinHistory.Append(store, Machine, new SpinRecall(1, DateTime.UtcNow, [0, 0, 0, 0, 0], [], 1, 9, 130, 1009, 1130, false, false),
             new Velmora.Engine.Platform.MemoryLog());
         WheelPrizeJournal.Draw(store, 750, Machine);
-        var rig = Start(store);
-        try
+        Play(store, rig =>
         {
             Assert.Equal(1750L, rig.Player.Coins);
             Assert.Contains(rig.Gui.OpenTexts, t => t.Contains("fortune-wheel prize of 750 coins", StringComparison.Ordinal));
@@ -255,6 +184,22 @@ public class SpinJournalTests
             Assert.Equal(750L, Ledger(store).History(Machine)[^1].Bonus);
             Assert.Null(WheelPrizeJournal.SettleOpen(rig.Player, store, rig.Log));
             Assert.Equal(1750L, rig.Player.Coins);
+        });
+    }
+
+    private static MachineRig Start(IKeyValueStore store, Action<SlotPlayer>? setUp = null)
+        => MachineRig.Shipped(Machine, seed: 3, setUp, store, saveData: true);
+
+    /// <summary>Starts the machine on <paramref name="store"/>, runs <paramref name="test"/> on it and then stops the game.</summary>
+    private static void Play(IKeyValueStore store, Action<MachineRig> test) => Play(store, null, test);
+
+    /// <summary>As <see cref="Play(IKeyValueStore, Action{MachineRig})"/>, with the wallet set up first by <paramref name="setUp"/>.</summary>
+    private static void Play(IKeyValueStore store, Action<SlotPlayer>? setUp, Action<MachineRig> test)
+    {
+        var rig = Start(store, setUp);
+        try
+        {
+            test(rig);
         }
         finally
         {
@@ -262,8 +207,26 @@ public class SpinJournalTests
         }
     }
 
-    private static MachineRig Start(IKeyValueStore store, Action<SlotPlayer>? setUp = null)
-        => MachineRig.Shipped(Machine, seed: 3, setUp, store, saveData: true);
+    /// <summary>
+    /// With 1000 coins, starts a spin that will win and stops the game <paramref name="frames"/> frames into it, so
+    /// nothing after the bet runs: what the spin would have paid, its bet, and whether the reels were still turning.
+    /// </summary>
+    private static (SpinOutcome Expected, int Bet, bool StillTurning) CutShort(IKeyValueStore store, int frames)
+    {
+        var rig = Start(store, p => p.SetCoinsCount(1000));
+        try
+        {
+            var expected = WaitForWinningStops(rig);
+            int bet = rig.Player.TotalBet;
+            rig.Machine.SpinPress();
+            rig.Loop.StepFrames(frames, MachineRig.Frame);
+            return (expected, bet, rig.Machine.slotsRunned);
+        }
+        finally
+        {
+            rig.Loop.ReleaseCurrent();
+        }
+    }
 
     private static SpinLedger Ledger(IKeyValueStore store) => new(store, new Velmora.Engine.Platform.MemoryLog(), new Velmora.Engine.Platform.SystemWallClock());
 

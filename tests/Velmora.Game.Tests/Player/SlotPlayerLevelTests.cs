@@ -71,6 +71,16 @@ public class SlotPlayerLevelTests : PlayerLoop
     }
 
     [Fact]
+    public void The_reward_follows_the_line_bet()
+    {
+        var p = Player();
+        p.SetLineBet(5);
+        levelEvents.Clear();
+        p.SetLevel(p.Level + 2);
+        Assert.Equal(2 * 5 * p.levelUpReward, Assert.Single(levelEvents).Item2);
+    }
+
+    [Fact]
     public void The_same_level_raises_nothing_and_LoadLevel_always_announces_without_reward()
     {
         var p = Player();

@@ -32,7 +32,7 @@ public class PayTableTests
 
     [Theory]
     [InlineData("classic_fruits", 4)]
-    [InlineData("coral_ways", 4)]
+    [InlineData("coral_ways", 5)]
     [InlineData("dragon_hoard", 6)]
     public void Every_machine_pages_through_its_rules_and_wraps(string machine, int pages)
     {
@@ -84,7 +84,7 @@ public class PayTableTests
     [Fact]
     public void A_machine_of_every_combination_says_so_instead_of_drawing_243_grids()
     {
-        var rig = MachineRig.Shipped("coral_ways");
+        var rig = MachineRig.FromJson(FixtureMachines.AllWays());
         var window = Open(rig);
         Assert.Empty(window.Grids);
         var texts = window.tabs.Last()!.GetComponentsInChildrenList<Label>().Select(l => l.Text).ToList();
@@ -98,12 +98,12 @@ public class PayTableTests
         var pays = PayTableFacts.LinePays(rig.Machine);
         Assert.Equal(9, pays.Count);
         Assert.DoesNotContain(pays, p => p.Name is "WILD" or "STAR");
-        Assert.Equal(new PayTableFacts.SymbolPays(0, "CHERRY", 9, 30, 90), pays[0]);
-        Assert.Equal(new PayTableFacts.SymbolPays(8, "SEVEN", 130, 550, 2750), pays[^1]);
+        Assert.Equal(new PayTableFacts.SymbolPays(0, "CHERRY", 7, 25, 75), pays[0]);
+        Assert.Equal(new PayTableFacts.SymbolPays(8, "SEVEN", 100, 440, 2200), pays[^1]);
 
         var window = Open(rig);
         var seven = window.tabs[0]!.GetComponentsInChildrenList<PayTableIcon>().Single(i => i.iconId == 8);
-        Assert.Equal(["5  ×  2,750", "4  ×  550", "3  ×  130"], new[] { seven.iconText_5!.Text, seven.iconText_4!.Text, seven.iconText_3!.Text });
+        Assert.Equal(["5  ×  2,200", "4  ×  440", "3  ×  100"], new[] { seven.iconText_5!.Text, seven.iconText_4!.Text, seven.iconText_3!.Text });
         Assert.NotNull(seven.iconImage!.Sprite);
         Assert.Contains("SEVEN SEVEN SEVEN spins the FORTUNE WHEEL", PayTableFacts.BonusRules(rig.Machine));
         Assert.Empty(PayTableFacts.JackpotRules(rig.Machine));

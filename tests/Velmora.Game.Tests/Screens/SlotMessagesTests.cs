@@ -46,7 +46,6 @@ public class SlotMessagesTests
     [InlineData("ShowMainMenu", "MENU")]
     [InlineData("ShowSettings", "SETTINGS")]
     [InlineData("ShowProfile", "PROFILE")]
-    [InlineData("ShowLeaderboard", "LEADERBOARD")]
     [InlineData("ShowShop", "COIN SHOP")]
     [InlineData("ShowCongratulations", "CONGRATULATIONS")]
     public void The_plain_windows_open_with_their_title_and_close_with_their_button(string operation, string title)

@@ -1,5 +1,6 @@
 using Brenlo;
 using Velmora.Engine;
+using BrenloFW;
 using Velmora.Game.Tests.Driver;
 
 namespace Velmora.Game.Tests.Wheel;
@@ -34,6 +35,31 @@ public class MiniGameInstantiatorTests
         Assert.Null(rig.Instantiator.MiniGame);
         Assert.Equal(before + prize, rig.Player.Coins);
     }
+
+    [Fact]
+    public void The_prize_is_the_sector_times_the_line_bet_and_the_wheel_says_so()
+    {
+        var rig = new WheelRig(seed: 3);
+        rig.Player.SetLineBet(4);
+        long before = rig.Player.Coins;
+        var wheel = rig.Show(autoStart: true);
+        Assert.True(rig.StepUntil(() => wheel.IsSpinning, 1f), "the wheel did not start by itself");
+        Assert.True(rig.StepUntil(() => !wheel.IsSpinning));
+        int sector = wheel.GetWin(out _);
+        Assert.Equal(before + 4L * sector, rig.Player.Coins);
+        var labels = new List<Velmora.Engine.UI.Label>();
+        rig.Instantiator.MiniGame!.GetComponentsInChildren(labels);
+        var texts = labels.Select(l => l.Text);
+        Assert.Contains(texts, t => t.EndsWith(Sector.FormatCoins(4 * sector), StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(250, 1, 250)]
+    [InlineData(250, 20, 5000)]
+    [InlineData(250, 0, 250)]
+    [InlineData(int.MaxValue, 2, int.MaxValue)]
+    public void A_sector_pays_per_unit_of_line_bet(int sector, int lineBet, int coins)
+        => Assert.Equal(coins, MiniGameInstantiator.PrizeFor(sector, lineBet));
 
     [Fact]
     public void Without_auto_start_the_wheel_waits_for_its_own_button_which_pays_and_removes_it()

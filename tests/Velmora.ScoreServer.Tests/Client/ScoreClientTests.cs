@@ -64,8 +64,8 @@ public sealed class ScoreClientTests
     public async Task A_refresh_of_21_then_22_leaves_the_score_lists_empty_and_the_balance_lists_filled_to_twenty()
     {
         await using var server = await RunningServer.StartAsync(TestStorage.Sqlite);
-        for (int i = 0; i < 21; i++) (await server.PublishAsync(RunningServer.Entry($"s{i}", 100 + i, $"S{i}", gameId: 21))).EnsureSuccessStatusCode();
-        for (int i = 0; i < 22; i++) (await server.PublishAsync(RunningServer.Entry($"b{i}", 1000 + i, $"B{i}", gameId: 22))).EnsureSuccessStatusCode();
+        for (int i = 0; i < 21; i++) await server.PublishOkAsync(RunningServer.Entry($"s{i}", 100 + i, $"S{i}", gameId: 21));
+        for (int i = 0; i < 22; i++) await server.PublishOkAsync(RunningServer.Entry($"b{i}", 1000 + i, $"B{i}", gameId: 22));
         using var rig = new ClientRig(server);
 
         Assert.Equal([true], rig.Refresh(21));

@@ -7,9 +7,7 @@ namespace Velmora.ScoreServer.Tests.Server;
 
 public sealed class LeaderboardTests
 {
-    public static TheoryData<string> Storages => TestStorage.Both;
-
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Each_period_holds_the_entries_published_inside_it_highest_first(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -17,7 +15,7 @@ public sealed class LeaderboardTests
         async Task PublishAt(TimeSpan ago, string name, long score)
         {
             server.Clock.UtcNow = now - ago;
-            (await server.PublishAsync(RunningServer.Entry(name, score, "SIG" + name))).EnsureSuccessStatusCode();
+            await server.PublishOkAsync(RunningServer.Entry(name, score, "SIG" + name));
         }
         await PublishAt(TimeSpan.FromDays(31), "gone", 900);
         await PublishAt(TimeSpan.FromDays(29), "month", 300);
@@ -35,7 +33,7 @@ public sealed class LeaderboardTests
         Assert.Equal("2026-06-15T11:00:00", board.last_24_hours[0].published_at);
     }
 
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task A_list_holds_the_top_twenty_and_a_tie_keeps_the_earlier_entry_ahead(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -43,7 +41,7 @@ public sealed class LeaderboardTests
         for (int i = 0; i < 25; i++)
         {
             server.Clock.UtcNow = start.AddMinutes(i);
-            (await server.PublishAsync(RunningServer.Entry($"p{i}", i % 5 == 0 ? 2000 : 1000 + i, $"S{i}"))).EnsureSuccessStatusCode();
+            await server.PublishOkAsync(RunningServer.Entry($"p{i}", i % 5 == 0 ? 2000 : 1000 + i, $"S{i}"));
         }
 
         var board = await server.ReadAsync();
@@ -58,13 +56,13 @@ public sealed class LeaderboardTests
         }
     }
 
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Boards_are_kept_apart_by_game_and_table_scheme(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
-        (await server.PublishAsync(RunningServer.Entry("score0", 10, "A", gameId: 21, tableScheme: 0))).EnsureSuccessStatusCode();
-        (await server.PublishAsync(RunningServer.Entry("balance0", 20, "A", gameId: 22, tableScheme: 0))).EnsureSuccessStatusCode();
-        (await server.PublishAsync(RunningServer.Entry("score7", 30, "A", gameId: 21, tableScheme: 7))).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(RunningServer.Entry("score0", 10, "A", gameId: 21, tableScheme: 0));
+        await server.PublishOkAsync(RunningServer.Entry("balance0", 20, "A", gameId: 22, tableScheme: 0));
+        await server.PublishOkAsync(RunningServer.Entry("score7", 30, "A", gameId: 21, tableScheme: 7));
 
         Assert.Equal(["score0"], (await server.ReadAsync(21, 0)).last_30_days.Select(e => e.name));
         Assert.Equal(["balance0"], (await server.ReadAsync(22, 0)).last_30_days.Select(e => e.name));
@@ -72,7 +70,7 @@ public sealed class LeaderboardTests
         Assert.Empty((await server.ReadAsync(22, 7)).last_30_days);
     }
 
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Entries_come_back_with_every_key_but_neither_password_nor_signature(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -80,7 +78,7 @@ public sealed class LeaderboardTests
         entry.avatar_mode = 1;
         entry.picture_url = "https://example.invalid/a.png";
         entry.finish_time = 42;
-        (await server.PublishAsync(entry)).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(entry);
 
         var response = await server.PostAsync("/api/v1/leaderboard", """{"game_id":21,"table_scheme_id":2,"player_signature":""}""");
         string body = await response.Content.ReadAsStringAsync();
@@ -91,15 +89,15 @@ public sealed class LeaderboardTests
         Assert.DoesNotContain(RunningServer.Password, body);
     }
 
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Entries_older_than_thirty_days_are_pruned_and_younger_ones_stay(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
         var now = server.Clock.UtcNow;
         server.Clock.UtcNow = now - TimeSpan.FromDays(31);
-        (await server.PublishAsync(RunningServer.Entry("old", 10, "OLD"))).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(RunningServer.Entry("old", 10, "OLD"));
         server.Clock.UtcNow = now - TimeSpan.FromDays(29);
-        (await server.PublishAsync(RunningServer.Entry("young", 20, "YOUNG"))).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(RunningServer.Entry("young", 20, "YOUNG"));
         server.Clock.UtcNow = now;
 
         Assert.Equal(1, await server.Services.GetRequiredService<ScorePruner>().PruneOnceAsync());
@@ -122,13 +120,13 @@ public sealed class LeaderboardTests
             await using var there = await RunningServer.StartAsync(TestStorage.Sqlite, shared);
             Assert.Empty((await here.ReadAsync()).last_24_hours);
 
-            (await there.PublishAsync(RunningServer.Entry("there", 5, "THERE"))).EnsureSuccessStatusCode();
+            await there.PublishOkAsync(RunningServer.Entry("there", 5, "THERE"));
             Assert.Single((await there.ReadAsync()).last_24_hours);
             Assert.Empty((await here.ReadAsync()).last_24_hours);
             here.Clock.UtcNow += TimeSpan.FromSeconds(1);
             Assert.Single((await here.ReadAsync()).last_24_hours);
 
-            (await here.PublishAsync(RunningServer.Entry("here", 6, "HERE"))).EnsureSuccessStatusCode();
+            await here.PublishOkAsync(RunningServer.Entry("here", 6, "HERE"));
             Assert.Equal(["here", "there"], (await here.ReadAsync()).last_24_hours.Select(e => e.name));
         }
         finally

@@ -5,19 +5,17 @@ namespace Velmora.ScoreServer.Tests.Server;
 
 public sealed class PublishTests
 {
-    public static TheoryData<string> Storages => TestStorage.Both;
-
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Overwrite_replaces_every_entry_of_that_player_on_that_board_only(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
-        (await server.PublishAsync(RunningServer.Entry("me", 100, "ME"))).EnsureSuccessStatusCode();
-        (await server.PublishAsync(RunningServer.Entry("me", 200, "ME"))).EnsureSuccessStatusCode();
-        (await server.PublishAsync(RunningServer.Entry("other", 150, "OTHER"))).EnsureSuccessStatusCode();
-        (await server.PublishAsync(RunningServer.Entry("me", 500, "ME", tableScheme: 1))).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(RunningServer.Entry("me", 100, "ME"));
+        await server.PublishOkAsync(RunningServer.Entry("me", 200, "ME"));
+        await server.PublishOkAsync(RunningServer.Entry("other", 150, "OTHER"));
+        await server.PublishOkAsync(RunningServer.Entry("me", 500, "ME", tableScheme: 1));
         Assert.Equal([200L, 150, 100], (await server.ReadAsync()).last_24_hours.Select(e => e.score));
 
-        (await server.PublishAsync(RunningServer.Entry("me again", 50, "ME", overwrite: true))).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(RunningServer.Entry("me again", 50, "ME", overwrite: true));
 
         var board = await server.ReadAsync();
         Assert.Equal(["other", "me again"], board.last_24_hours.Select(e => e.name));
@@ -25,7 +23,7 @@ public sealed class PublishTests
         Assert.Equal([500L], (await server.ReadAsync(21, 1)).last_24_hours.Select(e => e.score));
     }
 
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task A_wrong_password_is_refused_and_nothing_is_stored(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -53,7 +51,7 @@ public sealed class PublishTests
     public async Task The_password_never_reaches_the_log()
     {
         await using var server = await RunningServer.StartAsync(TestStorage.Sqlite);
-        (await server.PublishAsync(RunningServer.Entry("me", 100, "ME"))).EnsureSuccessStatusCode();
+        await server.PublishOkAsync(RunningServer.Entry("me", 100, "ME"));
         var wrong = RunningServer.Entry("me", 100, "ME");
         wrong.password = "AlmostThePassword";
         await server.PublishAsync(wrong);

@@ -18,7 +18,7 @@ public sealed class RateLimitTests
         Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health")).StatusCode);
     }
 
-    [SkippableTheory, MemberData(nameof(Storages))]
+    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task A_player_over_its_publish_budget_gets_429_and_that_entry_is_not_stored(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage, new Dictionary<string, string?> { ["ScoreServer:RateLimits:PublishesPerSignaturePerMinute"] = "2" });
@@ -29,6 +29,4 @@ public sealed class RateLimitTests
         Assert.Equal(HttpStatusCode.OK, (await server.PublishAsync(RunningServer.Entry("you", 4, "YOU"))).StatusCode);
         Assert.Equal([4L, 2, 1], (await server.ReadAsync()).last_24_hours.Select(e => e.score));
     }
-
-    public static TheoryData<string> Storages => TestStorage.Both;
 }

@@ -72,6 +72,9 @@ public sealed class RunningServer : IAsyncDisposable
         return await PostAsync("/api/v1/score", WireJson.Write(score));
     }
 
+    /// <summary>Publishes <paramref name="score"/> and fails the test unless the server took it.</summary>
+    public async Task PublishOkAsync(ScoreJson score) => (await PublishAsync(score)).EnsureSuccessStatusCode();
+
     public async Task<LeaderboardJson> ReadAsync(int gameId = 21, int tableScheme = 0)
     {
         var response = await PostAsync("/api/v1/leaderboard", WireJson.Write(new GameInfoJson { game_id = gameId, table_scheme_id = tableScheme }));

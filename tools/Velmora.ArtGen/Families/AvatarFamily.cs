@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Velmora.ArtGen.Families;
 
-/// <summary>The player's avatars: round portraits with a gold rim, each a different face, hair and backdrop.</summary>
+/// <summary>
+/// The player's avatars: round portraits with a gold rim, each a different face, hair and backdrop; and each one's
+/// highlighted form for the chosen avatar button: brighter, in a glowing rim, with a tick.
+/// </summary>
 internal sealed class AvatarFamily : IArtFamily
 {
     public const int Count = 24;
@@ -35,6 +38,7 @@ internal sealed class AvatarFamily : IArtFamily
         {
             int index = i;
             yield return new ArtPicture($"ui/avatars/avatar_{i:00}.png", Size, Size, c => Paint(c, index));
+            yield return new ArtPicture($"ui/avatars/avatar_{i:00}_on.png", Size, Size, c => PaintHighlighted(c, index));
         }
     }
 
@@ -99,6 +103,32 @@ internal sealed class AvatarFamily : IArtFamily
             c.DrawCircle(centre, 55, inner);
         using (var outer = Shapes.Stroke(Palette.GoldLight, 1.5f))
             c.DrawCircle(centre, 61, outer);
+    }
+
+    private static void PaintHighlighted(SKCanvas c, int i)
+    {
+        // The portrait a little smaller, so the glow around it stays inside the picture.
+        c.Save();
+        c.Translate(64, 64);
+        c.Scale(0.9f);
+        c.Translate(-64, -64);
+        Paint(c, i);
+        c.Restore();
+        using (var disc = Ink.Circle(64, 64, 52))
+        using (var lift = Shapes.Fill(new SKColor(255, 255, 255, 34)))
+            c.DrawPath(disc, lift);
+        using (var glow = Shapes.Stroke(new SKColor(0xff, 0xf0, 0xa0, 210), 7))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+            c.DrawCircle(64, 64, 58, glow);
+        }
+        using (var ring = Shapes.Stroke(new SKColor(0xff, 0xfb, 0xe8), 4))
+            c.DrawCircle(64, 64, 57, ring);
+        // The tick badge at the lower right.
+        using var badge = Ink.Circle(102, 102, 17);
+        Ink.Body(c, badge, Palette.EmeraldLight, Palette.Emerald, Palette.EmeraldDark, new SKColor(0xff, 0xfb, 0xe8), 3f);
+        using var tick = Ink.Path(b => { b.MoveTo(94, 102); b.LineTo(100, 108); b.LineTo(111, 95); });
+        Ink.Line(c, tick, SKColors.White, 4.5f);
     }
 
     private static void PaintHair(SKCanvas c, int style, SKColor hair)

@@ -36,11 +36,10 @@ internal sealed class FeedbackSoundFamily : ISoundFamily
     private static SoundBuffer ButtonClick()
     {
         var sound = new SoundBuffer(Rate, 0.08, loops: false);
-        var noise = Voices.Noise(0xC71C);
-        sound.Strike(0, 0.08, t =>
-            0.5 * Voices.Sine(2000, t) * Envelope.Strike(t, 0.0004, 0.006)
-            + 0.25 * Voices.Sine(700, t) * Envelope.Strike(t, 0.0004, 0.012)
-            + 0.3 * noise(t) * Envelope.Strike(t, 0.0002, 0.0015));
+        sound.Strike(0, 0.08, Voices.Click(
+            2000, new StruckPart(0.5, 0.0004, 0.006),
+            700, new StruckPart(0.25, 0.0004, 0.012),
+            0xC71C, new StruckPart(0.3, 0.0002, 0.0015)));
         sound.FadeEdges(0.0005, 0.01);
         sound.Normalise(-6);
         return sound;

@@ -15,17 +15,8 @@ internal sealed class ReelSoundFamily : ISoundFamily
     {
         var loop = new SoundBuffer(Rate, Length, loops: true);
         // Every repeating part cycles a whole number of times in the loop's length, so the seam is inaudible.
-        var whirr = new SoundBuffer(Rate, Length, loops: true);
-        whirr.Strike(0, Length, Voices.Noise(0x5EE1));
-        whirr.LowPass(700);
-        whirr.LowPass(1400);
-        for (int i = 0; i < whirr.Samples.Length; i++)
-        {
-            double t = (double)i / Rate;
-            whirr.Samples[i] *= 0.7 + 0.3 * Math.Sin(2 * Math.PI * 10 * t);
-        }
-        loop.Mix(whirr, 1.0);
-        loop.Strike(0, Length, t => 0.06 * Voices.Sine(120, t) + 0.03 * Voices.Sine(240, t));
+        loop.Mix(SoundTextures.Whirr(Rate, Length, 0x5EE1, cutoffHz: 700, swells: 10, floor: 0.7, depth: 0.3), 1.0);
+        loop.Strike(0, Length, Voices.Hum(120, 0.06));
 
         var clack = Voices.Noise(0x71C4);
         const int ticks = 24;

@@ -17,18 +17,8 @@ internal sealed class WheelSoundFamily : ISoundFamily
     {
         const double length = 1.0;
         var loop = new SoundBuffer(Rate, length, loops: true);
-        var air = new SoundBuffer(Rate, length, loops: true);
-        air.Strike(0, length, Voices.Noise(0x3EE1));
-        air.LowPass(900);
-        air.LowPass(1800);
-        for (int i = 0; i < air.Samples.Length; i++)
-        {
-            double t = (double)i / Rate;
-            // Four swells a loop: whole cycles, so the seam cannot be heard.
-            air.Samples[i] *= 0.55 + 0.45 * Math.Sin(2 * Math.PI * 4 * t);
-        }
-        loop.Mix(air, 1.0);
-        loop.Strike(0, length, t => 0.05 * Voices.Sine(90, t) + 0.025 * Voices.Sine(180, t));
+        loop.Mix(SoundTextures.Whirr(Rate, length, 0x3EE1, cutoffHz: 900, swells: 4, floor: 0.55, depth: 0.45), 1.0);
+        loop.Strike(0, length, Voices.Hum(90, 0.05));
         loop.Normalise(-14);
         return loop;
     }
@@ -37,11 +27,10 @@ internal sealed class WheelSoundFamily : ISoundFamily
     private static SoundBuffer Tick()
     {
         var tick = new SoundBuffer(Rate, 0.045, loops: false);
-        var clack = Voices.Noise(0x7101);
-        tick.Strike(0, 0.045, t =>
-            0.6 * Voices.Sine(2400, t) * Envelope.Strike(t, 0.0003, 0.005)
-            + 0.3 * Voices.Sine(1100, t) * Envelope.Strike(t, 0.0004, 0.009)
-            + 0.35 * clack(t) * Envelope.Strike(t, 0.0002, 0.002));
+        tick.Strike(0, 0.045, Voices.Click(
+            2400, new StruckPart(0.6, 0.0003, 0.005),
+            1100, new StruckPart(0.3, 0.0004, 0.009),
+            0x7101, new StruckPart(0.35, 0.0002, 0.002)));
         tick.FadeEdges(0.0005, 0.01);
         tick.Normalise(-8);
         return tick;
@@ -59,12 +48,7 @@ internal sealed class WheelSoundFamily : ISoundFamily
         }
         foreach (int note in (int[])[60, 67, 72])
             sound.Strike(0, 1.6, Voices.Brass(Voices.Hz(note), 0.9), 0.12);
-        var place = new ArtRandom(0x417);
-        for (int i = 0; i < 14; i++)
-        {
-            double at = place.Range(0.2f, 1.2f), hz = place.Range(3500, 6500), level = place.Range(0.03f, 0.08f);
-            sound.Strike(at, 0.15, t => level * Voices.Sine(hz, t) * Envelope.Strike(t, 0.001, 0.03));
-        }
+        SoundTextures.Sparkle(sound, 0x417, 14, at: (0.2f, 1.2f), hz: (3500, 6500), level: (0.03f, 0.08f));
         sound.FadeEdges(0.002, 0.15);
         sound.Normalise(-6);
         return sound;

@@ -45,12 +45,7 @@ internal sealed class WinSoundFamily : ISoundFamily
             double hz = Voices.Hz(note);
             sound.Strike(0, 1.5, Voices.Pad(hz, 1.5), 0.07);
         }
-        var place = new ArtRandom(0xF5EE);
-        for (int i = 0; i < 18; i++)
-        {
-            double at = place.Range(0.1f, 1.3f), hz = place.Range(3000, 6000), level = place.Range(0.04f, 0.1f);
-            sound.Strike(at, 0.15, t => level * Voices.Sine(hz, t) * Envelope.Strike(t, 0.001, 0.03));
-        }
+        SoundTextures.Sparkle(sound, 0xF5EE, 18, at: (0.1f, 1.3f), hz: (3000, 6000), level: (0.04f, 0.1f));
         sound.FadeEdges(0.002, 0.12);
         sound.Normalise(-6);
         return sound;

@@ -225,6 +225,15 @@ public sealed class SlotController : Component
 
     private WaitForSeconds wait1 = null!;
 
+    private bool reelsTurning;
+
+    // The spin under way uses a free spin; the coins the free spins of this round have won so far.
+    private bool freeSpin;
+    private long freeSpinsWin;
+
+    /// <summary>The coins the free spins of the running round have won so far.</summary>
+    public long FreeSpinsWin => freeSpinsWin;
+
     // Counts spins so that a spin's routine stops waiting for its presentation once a newer spin cleared it.
     private int spinGeneration;
 
@@ -246,15 +255,44 @@ public sealed class SlotController : Component
     /// <summary>The window manager.</summary>
     public ISpinWindows? MGUI => windows;
 
-    /// <summary>Reads the automatic-spin count and asks for a spin; the spin button's release.</summary>
+    /// <summary>
+    /// The spin button's release: reads the automatic-spin count and asks for a spin. While the reels still turn it
+    /// is the quick stop instead: every reel goes to its drawn stop at once, the spin and its pay unchanged.
+    /// </summary>
     public void SpinPress()
     {
+        if (slotsRunned)
+        {
+            if (reelsTurning) StopReelsAtOnce();
+            return;
+        }
         autoCount = MPlayer?.AutoSpinCount ?? 1;
+        autoRunning = auto;
         RunSlots();
     }
 
+    // A run of automatic play has read its count and is under way.
+    private bool autoRunning;
+
+    /// <summary>Spins left in the run of automatic play under way, or the player's count before a run starts.</summary>
+    public int AutoSpinsLeft => autoRunning ? Math.Max(0, autoCount) : MPlayer?.AutoSpinCount ?? Math.Max(0, autoCount);
+
+    /// <summary>The reels of the running spin are still on their way to their stops.</summary>
+    public bool ReelsTurning => reelsTurning;
+
+    /// <summary>Brings every turning reel to the stop it was given, left to right; each reports its stop as usual.</summary>
+    public void StopReelsAtOnce()
+    {
+        foreach (var reel in slotGroupsBeh)
+            if (reel.IsTurning) reel.StopAtOnce();
+    }
+
     /// <summary>The spin button switched between single and automatic mode.</summary>
-    public void SetAutoPlay(bool auto) => this.auto = auto;
+    public void SetAutoPlay(bool auto)
+    {
+        this.auto = auto;
+        if (!auto) autoRunning = false;
+    }
 
     /// <summary>Asks for a spin; ignored while one runs.</summary>
     public void RunSlots()
@@ -303,6 +341,7 @@ public sealed class SlotController : Component
             long balance = player.Coins;
             var pools = new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
             bool free = player.ApllyFreeSpin();
+            freeSpin = free;
             if (!free && !player.ApplyBet()) return;
             taken = true;
             journal = Ledger is { } ledger
@@ -334,9 +373,11 @@ public sealed class SlotController : Component
         BeginSpin(wc);
 
         bool stopped = false;
+        reelsTurning = true;
         RotateSlots(() =>
         {
             MSound?.StopLoopClip();
+            reelsTurning = false;
             stopped = true;
         });
         while (!stopped) yield return wait02;
@@ -369,7 +410,14 @@ public sealed class SlotController : Component
                 MSound?.SoundPlayWinCoins(0, null);
             }
         }
-        if (pay.FreeSpins > 0) MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
+        if (freeSpin) freeSpinsWin += (long)pay.Coins + pay.JackPotCoins;
+        if (pay.FreeSpins > 0)
+        {
+            MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
+            // The player is told the round begins (or grows) before it plays by itself.
+            while (!HasNoPopUp) yield return wait01;
+            MGUI?.ShowMessage("", FreeSpinsIntro(pay.FreeSpins, freeSpin || player.FreeSpins > pay.FreeSpins), FreeSpinsMessageTime, null);
+        }
 
         while (!HasNoPopUp) yield return wait01;
 
@@ -387,7 +435,24 @@ public sealed class SlotController : Component
         if (!shown) yield break;
 
         MSound?.PlayCurrentMusic();
+        EndFreeSpinsRound(player);
         if (auto || playFreeSpins) RunSlots();
+    }
+
+    /// <summary>Seconds the free-spin intro and total stay on the screen.</summary>
+    public const float FreeSpinsMessageTime = 2.5f;
+
+    /// <summary>"8 FREE SPINS" when a round begins, "8 MORE FREE SPINS" when free spins are won during one.</summary>
+    public static string FreeSpinsIntro(int spins, bool duringRound)
+        => Text(spins) + (duringRound ? " MORE FREE" : " FREE") + (spins == 1 ? " SPIN" : " SPINS");
+
+    // After the last free spin of a round: its total, in a message.
+    private void EndFreeSpinsRound(SlotPlayer player)
+    {
+        if (!freeSpin || player.HasFreeSpin) return;
+        freeSpin = false;
+        MGUI?.ShowMessage("FREE SPINS TOTAL", Utils.ConvertToLongDollar(freeSpinsWin, false), FreeSpinsMessageTime, null);
+        freeSpinsWin = 0;
     }
 
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
@@ -407,18 +472,18 @@ public sealed class SlotController : Component
         group.Start(rotCallBack);
     }
 
-    /// <summary>Grows every jackpot pool in play by one step.</summary>
+    /// <summary>Grows every jackpot pool in play by one step, times the line bet.</summary>
     public void IncreaseJackPots()
     {
         if (MPlayer is { } player) GrowJackPots(player);
     }
 
-    /// <summary>Grows <paramref name="player"/>'s pools by one step of this machine's rules.</summary>
+    /// <summary>Grows <paramref name="player"/>'s pools by one step of this machine's rules, times the line bet.</summary>
     public void GrowJackPots(SlotPlayer player)
     {
-        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart));
-        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart));
-        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart));
+        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart, player.LineBet));
+        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart, player.LineBet));
+        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart, player.LineBet));
     }
 
     /// <summary>Switches the player's controls and the touch targets for the spin state.</summary>
@@ -439,8 +504,9 @@ public sealed class SlotController : Component
         }
         else
         {
+            // The spin button stays usable: in automatic play a press ends the run, in any spin it stops the reels.
             touch?.SetTouchActivity(false);
-            menuController?.SetControlActivity(false, auto);
+            menuController?.SetControlActivity(false, true);
         }
     }
 
@@ -551,6 +617,7 @@ public sealed class SlotController : Component
         slotsRunned = false;
         SetInputActivity(true);
         MSound?.PlayCurrentMusic();
+        EndFreeSpinsRound(player);
         if (auto || playFreeSpins) RunSlots();
     }
 

@@ -71,6 +71,13 @@ public static class SpinPayout
         ? Math.Max(0, incValue)
         : Cap((long)Math.Min(Math.Truncate(Math.Max(0, start) * (double)Math.Max(0, incValue) / 100.0), long.MaxValue));
 
+    /// <summary>
+    /// One growth step of a pool for a spin at <paramref name="lineBet"/>: the step at line bet 1 times the line bet,
+    /// so that what the pools return follows the bet as the pays do.
+    /// </summary>
+    public static int JackPotStep(JackPotIncType type, int incValue, int start, int lineBet)
+        => Cap((long)JackPotStep(type, incValue, start) * Math.Max(1, lineBet));
+
     /// <summary>A 64-bit amount capped to the int range, never negative.</summary>
     public static int Cap(long amount) => (int)Math.Clamp(amount, 0, int.MaxValue);
 

@@ -21,4 +21,13 @@ public interface IReel : ISlotReel
     void NextRotateCylinderEase(EaseAnim mainRotType, EaseAnim inRotType, EaseAnim outRotType,
         float mainRotTime, float mainRotateTimeRandomize, float inRotTime, float outRotTime,
         float inRotAngle, float outRotAngle, int nextOrderPosition, Action? rotCallBack);
+
+    /// <summary>The reel is on its way to a stop it has not reported yet.</summary>
+    bool IsTurning { get; }
+
+    /// <summary>
+    /// Brings a turning reel to its stop at once, with the same symbols the full turn would have shown, and reports
+    /// the stop as the turn would have; a reel at rest or without a known stop is left alone.
+    /// </summary>
+    void StopAtOnce();
 }

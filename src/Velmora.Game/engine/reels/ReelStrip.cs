@@ -52,6 +52,11 @@ public sealed class ReelStrip : IReel
     ReelStrip IReel.Strip => this;
 
     /// <summary>A strip on its own has no cylinder.</summary>
+    /// <summary>A bare strip stops the moment it is started.</summary>
+    public bool IsTurning => false;
+
+    public void StopAtOnce() { }
+
     public bool HasCylinder => false;
 
     /// <summary>The scene's window cells, top row first; they replace the plain cells.</summary>

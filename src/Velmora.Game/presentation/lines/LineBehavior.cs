@@ -81,6 +81,12 @@ public sealed class LineBehavior : Component, ILineBehavior
     /// <summary>The dots' tint.</summary>
     public Color dotColor = Color.White;
 
+    /// <summary>
+    /// While the line flashes for its win its dots grow by this factor and lose their translucency, so the winning line
+    /// stands out from the light dots of a burn; 1 leaves them as they are.
+    /// </summary>
+    public float winDotGrowth = 1f;
+
     /// <summary>The colour of the line while it is laid out.</summary>
     public Color lineInfoColor = Color.White;
 
@@ -121,7 +127,8 @@ public sealed class LineBehavior : Component, ILineBehavior
     public void InitStart(LinesController linesController, bool useLinesControllerMaterial)
     {
         this.linesController = linesController;
-        var points = PathPoints();
+        // A generated line of a machine that draws none has no dots: flashing and showing it then do nothing.
+        var points = useLinesControllerMaterial && linesController is { drawGeneratedLines: false } ? [] : PathPoints();
         if (useLinesControllerMaterial)
         {
             dotSprite = linesController.dotSprite;
@@ -193,8 +200,16 @@ public sealed class LineBehavior : Component, ILineBehavior
         if (rend.Length == 0) return;
         if (dotsPulse != flashing)
         {
+            var size = flashing && dotSize is { } normal ? normal * winDotGrowth : dotSize;
+            var colour = flashing && winDotGrowth != 1f ? dotColor with { A = 1f } : dotColor;
             foreach (var r in rend)
-                if (Exists(r)) r.SetFloat(FadeEnableProperty, flashing ? 1 : 0);
+            {
+                if (!Exists(r)) continue;
+                r.SetFloat(FadeEnableProperty, flashing ? 1 : 0);
+                if (winDotGrowth == 1f) continue;
+                r.Size = size;
+                r.Color = colour;
+            }
             dotsPulse = flashing;
         }
         var lc = linesController;
@@ -209,6 +224,13 @@ public sealed class LineBehavior : Component, ILineBehavior
         {
             winText!.GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>Lights the line's buttons while its win is shown, or puts them back.</summary>
+    public void LightButtons(bool lit)
+    {
+        foreach (var button in buttons)
+            if (Exists(button)) button.Light(lit);
     }
 
     /// <summary>A press on one of the line's buttons.</summary>
@@ -304,7 +326,7 @@ public sealed class LineBehavior : Component, ILineBehavior
             GameObject.DestroyImmediate(go);
             return null;
         }
-        go.Transform.Position = MiddleCellPosition();
+        go.Transform.Position = WinTextPosition();
         go.Transform.LocalScale = Vector3.One;
         return text;
     }
@@ -313,6 +335,17 @@ public sealed class LineBehavior : Component, ILineBehavior
     /// The world position of the middle cell, or the midpoint of the two middle cells of an even count. Skipped
     /// reels do not count, so a line with holes still finds a cell to stand on.
     /// </summary>
+    // The middle cell, moved by the controller's edge towards the middle of the reels (down from a cell in the middle row).
+    private Vector3 WinTextPosition()
+    {
+        var at = MiddleCellPosition();
+        var lc = linesController;
+        if (!Exists(lc) || lc!.winTextEdge == 0) return at;
+        float middle = lc.CellsMiddleY();
+        float toward = at.Y > middle + 0.01f ? -1 : at.Y < middle - 0.01f ? 1 : -1;
+        return at + new Vector3(0, toward * lc.winTextEdge, 0);
+    }
+
     private Vector3 MiddleCellPosition()
     {
         var cells = new List<Vector3>(rayCasters.Length);

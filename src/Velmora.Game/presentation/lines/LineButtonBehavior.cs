@@ -32,6 +32,25 @@ public sealed class LineButtonBehavior : Component, ICustomMessageTarget
         spriteRenderer.Color = lineSelected ? selectedColor : normalColor;
     }
 
+    /// <summary>
+    /// Lit while its line's win is shown: larger and brighter, so the player finds the line's number; unlit it shows
+    /// its selection again.
+    /// </summary>
+    public void Light(bool lit)
+    {
+        if (lit == IsLit) return;
+        IsLit = lit;
+        Transform.LocalScale = lit ? new System.Numerics.Vector3(LitScale, LitScale, 1) : System.Numerics.Vector3.One;
+        if (!Exists(spriteRenderer)) return;
+        if (lit) spriteRenderer!.Color = Color.Lerp(selectedColor, Color.White, 0.45f);
+        else Refresh(GameObject.GetComponentInParent<LineBehavior>()?.IsSelected ?? true);
+    }
+
+    /// <summary>The button is lit for its line's win.</summary>
+    public bool IsLit { get; private set; }
+
+    private const float LitScale = 1.3f;
+
     public void PointerDown(TouchPadEventArgs tpea) => PointerDownEvent?.Invoke();
 
     public GameObject GetGameObject() => GameObject;

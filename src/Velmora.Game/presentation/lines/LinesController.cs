@@ -37,6 +37,33 @@ public sealed class LinesController : Component
     /// <summary>Template of a line's win text; its object (or a child) carries a text mesh.</summary>
     public Template? winTextPrefab;
 
+    /// <summary>Generated lines get dots along their cells; off for a ways machine, whose every way is played and none drawn.</summary>
+    public bool drawGeneratedLines = true;
+
+    /// <summary>
+    /// World units a line's win amount stands off its middle cell's centre, towards the middle of the reels, so that it
+    /// sits between two rows instead of over a symbol's face and banner; 0 puts it on the cell.
+    /// </summary>
+    public float winTextEdge;
+
+    /// <summary>Height of the middle of all the lines' cells: where a win amount moves towards.</summary>
+    public float CellsMiddleY()
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var line in lines)
+        {
+            if (!Exists(line)) continue;
+            foreach (var cell in line.rayCasters)
+            {
+                if (!Exists(cell)) continue;
+                float y = cell!.Transform.Position.Y;
+                min = Math.Min(min, y);
+                max = Math.Max(max, y);
+            }
+        }
+        return min <= max ? (min + max) * 0.5f : 0f;
+    }
+
     /// <summary>Show win amounts on flashing lines.</summary>
     public bool showWinText;
 

@@ -12,10 +12,11 @@ public static class ReelTiles
     /// A tile of <paramref name="tileWidth"/> × <paramref name="tileSizeY"/> reel units: a sprite renderer drawn at
     /// that size whatever the picture's own size, a box shape of the same size for the window cells, and a
     /// <see cref="SlotSymbol"/>. With a <paramref name="face"/>, the tile face is drawn behind the symbol at the
-    /// full tile size and the symbol at <paramref name="symbolScale"/> of it.
+    /// full tile size and the symbol at <paramref name="symbolScale"/> of it. <paramref name="jump"/> is how its
+    /// winning symbol jumps (a flight to the jump targets unless given).
     /// </summary>
     public static Template CreateTemplate(float tileSizeY, float tileWidth, string sortingLayer, int sortingOrder = 0,
-        Sprite? face = null, float symbolScale = 1f)
+        Sprite? face = null, float symbolScale = 1f, JumpStyle? jump = null)
     {
         var size = new Vector2(tileWidth, tileSizeY);
         return new Template("SlotSymbol", parent =>
@@ -28,7 +29,8 @@ public static class ReelTiles
                 back.Size = size;
             }
             go.AddComponent(new BoxCollider2D { Size = size });
-            go.AddComponent<SlotSymbol>();
+            var symbol = go.AddComponent<SlotSymbol>();
+            if (jump is not null) symbol.winAnimations.jumpStyle = jump;
             return go;
         });
     }

@@ -139,6 +139,17 @@ public sealed class SlotGroupBehavior : Component, IReel
     /// <summary>The running (or last) spin sequence.</summary>
     public TweenSeq? tS;
 
+    // The spin under way: its report, how far it has turned and where it ends (degrees, from its start).
+    private bool turning;
+    private Action? stopReport;
+    private float spinTurned;
+    private float? spinTarget;
+
+    public bool IsTurning => turning;
+
+    /// <summary>Degrees the running spin still turns to its stop (negative past it, in the overshoot); 0 at rest or while the stop is unknown.</summary>
+    public float RemainingTurnDegrees => turning && spinTarget is float target ? target - spinTurned : 0f;
+
     /// <summary>Scratch: the last tile offset from the cylinder's centre that <see cref="ChangeIcon"/> examined.</summary>
     public Vector3 pos;
 
@@ -254,6 +265,10 @@ public sealed class SlotGroupBehavior : Component, IReel
         CancelRotation();
         var seq = new TweenSeq();
         tS = seq;
+        turning = true;
+        stopReport = rotCallBack;
+        spinTurned = 0;
+        spinTarget = stopUnknown ? null : -SpinAngle();
 
         seq.Add(next =>
             SimpleTween.Value(gO, 0, inRotAngle, inRotTime)
@@ -271,8 +286,9 @@ public sealed class SlotGroupBehavior : Component, IReel
             addRotateTime = Math.Max(0f, addRotateTime);
             var rm = Math.Clamp(mainRotateTimeRandomize, 0f, 0.2f);
             var duration = addRotateTime + random.Range(mainRotTime * (1 - rm), mainRotTime * (1 + rm));
-            spinSpeedMultiplier = Math.Max(0, spinSpeedMultiplier);
-            var angleX = GetAngleToNextSymb(NextOrderPosition) + anglePerTileDeg * Length * spinSpeedMultiplier;
+            var angleX = SpinAngle();
+            // The backswing already turned; the target counts from where the spin began.
+            spinTarget = -angleX;
             SimpleTween.Value(gO, 0, -(angleX + outRotAngle + inRotAngle), duration)
                 .SetEase(mainRotType)
                 .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; CatchUpIcons(); })
@@ -287,8 +303,7 @@ public sealed class SlotGroupBehavior : Component, IReel
                 .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; })
                 .AddCompleteCallBack(() =>
                 {
-                    currOrderPosition = NextOrderPosition;
-                    rotCallBack?.Invoke();
+                    ReportStop();
                     next();
                 });
         });
@@ -368,6 +383,40 @@ public sealed class SlotGroupBehavior : Component, IReel
     {
         if (IsAlive) SimpleTween.Cancel(GameObject, false);
         tS?.Break();
+        turning = false;
+        stopReport = null;
+    }
+
+    /// <summary>
+    /// The quick stop: the rest of the turn is done in one frame, tile by tile as the turn would re-skin them, so the
+    /// window shows the drawn stop; then the stop is reported as the full turn would have reported it.
+    /// </summary>
+    public void StopAtOnce()
+    {
+        if (!turning || spinTarget is not float target || !HasCylinder) return;
+        var report = stopReport;
+        SimpleTween.Cancel(GameObject, false);
+        tS?.Break();
+        TurnAtOnce(target - spinTurned);
+        ShowFrontTiles();
+        stopReport = report;
+        ReportStop();
+    }
+
+    private void ReportStop()
+    {
+        var report = stopReport;
+        turning = false;
+        stopReport = null;
+        currOrderPosition = NextOrderPosition;
+        report?.Invoke();
+    }
+
+    // The whole turn of a spin to NextOrderPosition: the steps to it plus the whole strip turns added to every spin.
+    private float SpinAngle()
+    {
+        spinSpeedMultiplier = Math.Max(0, spinSpeedMultiplier);
+        return GetAngleToNextSymb(NextOrderPosition) + anglePerTileDeg * Length * spinSpeedMultiplier;
     }
 
     /// <summary>Applies the editing rules to the per-reel settings.</summary>
@@ -387,6 +436,7 @@ public sealed class SlotGroupBehavior : Component, IReel
     {
         if (!HasCylinder || degrees == 0) return;
         TilesGroup!.RotateLocal(Vector3.UnitX, degrees);
+        spinTurned += degrees;
         ShowFrontTiles();
     }
 
@@ -398,7 +448,8 @@ public sealed class SlotGroupBehavior : Component, IReel
         for (var k = 0; k < steps; k++)
         {
             TilesGroup!.RotateLocal(Vector3.UnitX, degrees / steps);
-            ChangeIcon();
+            spinTurned += degrees / steps;
+            CatchUpIcons();
         }
     }
 

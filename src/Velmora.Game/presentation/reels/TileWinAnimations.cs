@@ -11,8 +11,6 @@ namespace Brenlo;
 /// </summary>
 public sealed class TileWinAnimations
 {
-    private const float JumpGrowTime = 0.2f;
-    private const float JumpMoveTime = 0.5f;
     private const float JumpShrinkDelay = 0.26f;
     private const float JumpShrinkTime = 0.25f;
     private const float ZoomHalfPulseTime = 0.15f;
@@ -39,6 +37,9 @@ public sealed class TileWinAnimations
 
     /// <summary>The tile's local scale when the last zoom started.</summary>
     public Vector3 localScale = Vector3.One;
+
+    /// <summary>How the jump goes: a flight to the targets, or a hop within the reel (scene data of the tile).</summary>
+    public JumpStyle jumpStyle = JumpStyle.Flight;
 
     /// <summary>Shows particles from <paramref name="particlesPrefab"/> on the tile, or removes them.</summary>
     public void ShowParticles(bool activity, Template? particlesPrefab)
@@ -82,34 +83,40 @@ public sealed class TileWinAnimations
         var clone = CreateJumpCopy(addOrder, out float scaleToCopy);
         tweenClone = clone;
         float s = symbol.Transform.LocalScale.X;
+        var style = jumpStyle;
+        var origin = clone.Transform.Position;
+        void Scale(float v)
+        {
+            if (GameObject.Exists(clone)) clone.Transform.LocalScale = new Vector3(v, v, v);
+        }
 
         var ts = new TweenSeq();
         jumpTS = ts;
-        ts.Add(next => SimpleTween.Value(clone, s, 2 * s, JumpGrowTime)
-            .SetEase(EaseAnim.EaseLinear)
+        ts.Add(next => SimpleTween.Value(clone, s, style.Growth * s, style.GrowTime)
+            .SetEase(style.WithinReel ? EaseAnim.EaseOutQuad : EaseAnim.EaseLinear)
             .SetDelay(delay)
             .SetOnUpdate(v =>
             {
                 if (!GameObject.Exists(clone)) return;
                 if (!clone.ActiveSelf) clone.SetActive(true);
-                float scale = v * scaleToCopy;
-                clone.Transform.LocalScale = new Vector3(scale, scale, scale);
+                Scale(v * scaleToCopy);
             })
             .AddCompleteCallBack(next));
-        ts.Add(next => SimpleTween.Move(clone, clone.Transform.Position, TargetOf(firstPos, clone), JumpMoveTime)
-            .SetEase(EaseAnim.EaseOutBounce)
+        ts.Add(next => SimpleTween.Move(clone, clone.Transform.Position, TargetOf(firstPos, clone, style, origin), style.UpTime)
+            .SetEase(style.WithinReel ? EaseAnim.EaseOutQuad : EaseAnim.EaseOutBounce)
             .AddCompleteCallBack(next));
         ts.Add(next =>
         {
-            SimpleTween.Move(clone, clone.Transform.Position, TargetOf(secPos, clone), JumpMoveTime)
-                .SetEase(EaseAnim.EaseInCirc)
+            SimpleTween.Move(clone, clone.Transform.Position, TargetOf(secPos, clone, style, origin), style.DownTime)
+                .SetEase(style.WithinReel ? EaseAnim.EaseOutBounce : EaseAnim.EaseInCirc)
                 .AddCompleteCallBack(next);
-            SimpleTween.Value(clone, clone.Transform.LocalScale.X, 0, JumpShrinkTime)
-                .SetDelay(JumpShrinkDelay)
-                .SetOnUpdate(v =>
-                {
-                    if (GameObject.Exists(clone)) clone.Transform.LocalScale = new Vector3(v, v, v);
-                })
+            // The flight shrinks away; the hop settles back to the tile's own size as it lands.
+            float end = style.WithinReel ? s * scaleToCopy : 0;
+            float shrinkDelay = style.WithinReel ? style.DownTime * 0.3f : JumpShrinkDelay;
+            float shrinkTime = style.WithinReel ? style.DownTime * 0.7f : JumpShrinkTime;
+            SimpleTween.Value(clone, clone.Transform.LocalScale.X, end, shrinkTime)
+                .SetDelay(shrinkDelay)
+                .SetOnUpdate(Scale)
                 .AddCompleteCallBack(() =>
                 {
                     GameObject.Destroy(clone);
@@ -275,6 +282,9 @@ public sealed class TileWinAnimations
         return overlay;
     }
 
-    private static Vector3 TargetOf(Transform? target, GameObject clone)
-        => target is not null && GameObject.Exists(target.GameObject) ? target.Position : clone.Transform.Position;
+    private static Vector3 TargetOf(Transform? target, GameObject clone, JumpStyle style, Vector3 origin)
+    {
+        if (target is null || !GameObject.Exists(target.GameObject)) return clone.Transform.Position;
+        return style.WithinReel ? origin + target.LocalPosition : target.Position;
+    }
 }

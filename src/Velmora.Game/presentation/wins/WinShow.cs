@@ -97,6 +97,7 @@ public sealed class WinShow : IWinShow
             if (l is not LineBehavior line || !line.IsAlive) continue;
             line.LineFlashing(false);
             line.LineBurn(false, 0, null);
+            line.LightButtons(false);
         }
     }
 
@@ -200,8 +201,10 @@ public sealed class WinShow : IWinShow
             line.LineFlashing(true);
             line.SetLineVisible(true);
         }
+        line.LightButtons(true);
         void Done(WinData? win)
         {
+            line.LightButtons(false);
             if (win is not null)
             {
                 if (winLineFlashing)

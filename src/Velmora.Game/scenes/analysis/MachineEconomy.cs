@@ -8,7 +8,7 @@ public static class MachineEconomy
     /// <summary>The settings of the wallet and the wheel a machine scene creates.</summary>
     public static PlayEconomy Shipped()
     {
-        var player = new SlotPlayer();
+        var player = PlayerHost.Authored(saveData: false);
         return new PlayEconomy
         {
             StartCoins = player.defCoinsCount,

@@ -37,7 +37,8 @@ public sealed class LevelNextReward : Component
         string progress = ((int)player.LevelProgress).ToString(CultureInfo.InvariantCulture) + "%";
         string next = (player.Level + 1).ToString(CultureInfo.InvariantCulture);
         label.Text = player.useLevelRevard && player.levelUpReward > 0
-            ? progress + " · level " + next + " pays " + Utils.ConvertToLongDollar(player.levelUpReward, false)
+            // The reward counts per unit of line bet: this is what the next level pays at the current bet.
+            ? progress + " · level " + next + " pays " + Utils.ConvertToLongDollar((long)player.levelUpReward * Math.Max(1, player.LineBet), false)
             : progress + " to level " + next;
     }
 }

@@ -30,6 +30,12 @@ public sealed class LobbyAccountView : Component
         FBholder.LogoutEvent -= LoggedOut;
     }
 
+    // The wallet announces no name change; the profile window may rename the player while the lobby is up.
+    protected override void Update()
+    {
+        if (nameText is not null && SlotPlayer.Instance is { } player && nameText.Text != player.PlayerName) nameText.Text = player.PlayerName;
+    }
+
     private void NameLoaded(bool logined, string firstName, string lastName)
     {
         string name = (firstName + " " + lastName).Trim();

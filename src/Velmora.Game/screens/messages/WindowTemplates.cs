@@ -7,21 +7,20 @@ using Velmora.Engine.UI;
 namespace Brenlo;
 
 /// <summary>
-/// The game's window templates. The plain windows (menu, settings, profile, leaderboard, custom message)
-/// open with their title, a close button and their frame; their contents belong to the windows themselves.
-/// The shop's template is its own (<see cref="ShopWindowTemplate"/>).
+/// The game's window templates. The player's windows (menu, settings, profile, leaderboard, custom message) are
+/// laid out in their own folders, and so is the shop (<see cref="ShopWindowTemplate"/>).
 /// </summary>
 public static class WindowTemplates
 {
     private static readonly Color White = Color.White;
     private static readonly Color Soft = new(1, 1, 1, 0.75f);
 
-    public static Template MainMenu { get; } = Plain("MainMenu", "MENU", new Vector2(520, 560));
-    public static Template Settings { get; } = Plain("Settings", "SETTINGS", new Vector2(620, 480));
-    public static Template Profile { get; } = Plain("Profile", "PROFILE", new Vector2(760, 520));
-    public static Template Leaderboard { get; } = Plain("Leaderboard", "LEADERBOARD", new Vector2(860, 600));
+    public static Template MainMenu => MainMenuWindowTemplate.MainMenu;
+    public static Template Settings => SettingsWindowTemplate.Settings;
+    public static Template Profile => ProfileWindowTemplate.Profile;
+    public static Template Leaderboard => LeaderboardWindowTemplate.Leaderboard;
     public static Template Shop => ShopWindowTemplate.Window;
-    public static Template CustomMessage { get; } = Plain("CustomMessage", "CONGRATULATIONS", new Vector2(620, 380));
+    public static Template CustomMessage => ProfileWindowTemplate.CustomMessage;
 
     public static Template LevelXP { get; } = new("LevelXP", BuildLevelXP);
 
@@ -57,21 +56,14 @@ public static class WindowTemplates
 
     public static Template Alert { get; } = Box("Alert", "", new Vector2(600, 300), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f));
 
+    /// <summary>An alert tall enough for a report of several lines (the machine screen's leaderboard places).</summary>
+    public static Template TallAlert { get; } = Box("Alert", "", new Vector2(640, 460), "art/ui/panel.png", () => WindowFrame.PopOptions(0.28f), messageHeight: 330);
+
     public static Template BigWin { get; } = new("BigWin", BuildBigWin);
 
     public static Template MiniJackpot { get; } = Jackpot("MiniJackpot", "MINI JACKPOT", "art/ui/panel_mini.png", new Color(0.6f, 1f, 0.7f));
     public static Template MaxiJackpot { get; } = Jackpot("MaxiJackpot", "MAXI JACKPOT", "art/ui/panel_maxi.png", new Color(0.6f, 0.8f, 1f));
     public static Template MegaJackpot { get; } = Jackpot("MegaJackpot", "MEGA JACKPOT", "art/ui/panel_mega.png", new Color(1f, 0.65f, 0.7f));
-
-    /// <summary>A window with its title, a close button and its frame.</summary>
-    private static Template Plain(string name, string title, Vector2 size) => new(name, parent =>
-    {
-        var frame = WindowFrame.Create(name, parent, size, WindowFrame.PopOptions());
-        frame.Title(title);
-        var close = frame.CloseButton();
-        frame.Root.AddComponent(new PopUpsController { description = title, closeButton = close, openClip = null });
-        return frame.Root;
-    });
 
     private static GameObject BuildLevelXP(Transform? parent)
     {
@@ -86,12 +78,12 @@ public static class WindowTemplates
     }
 
     /// <summary>A message box: a caption (the title when the caller gives none), the message and the three answer buttons.</summary>
-    private static Template Box(string name, string title, Vector2 size, string picture, Func<WindowOpions> options) => new(name, parent =>
+    private static Template Box(string name, string title, Vector2 size, string picture, Func<WindowOpions> options, float messageHeight = 120) => new(name, parent =>
     {
         var frame = WindowFrame.Create(name, parent, size, options(), picture);
         if (title.Length > 0) frame.Title(title);
         var caption = frame.Text("Caption", new Vector2(0, -size.Y / 2 + (title.Length > 0 ? 100 : 50)), new Vector2(size.X - 120, 48), "", 34, WindowFrame.Gold);
-        var message = frame.Text("Message", new Vector2(0, title.Length > 0 ? 10 : -10), new Vector2(size.X - 80, 120), "", 30, White);
+        var message = frame.Text("Message", new Vector2(0, title.Length > 0 ? 10 : -10), new Vector2(size.X - 80, messageHeight), "", 30, White);
         float row = size.Y / 2 - 62;
         var yes = frame.AnswerButton("Yes", "OK", new Vector2(-115, row));
         var no = frame.AnswerButton("No", "NO", new Vector2(115, row));

@@ -1,189 +1,353 @@
+using System.Globalization;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
 namespace Brenlo;
 
 /// <summary>
-/// The machine screen's panel: shows balance, bet and the last win, wires the spin button to the machine, and
-/// switches the player's controls on and off for the spin driver.
+/// The machine screen's panel: balance, score, level, bet, lines, automatic and free spins, the jackpot pools and
+/// the information line that counts up a win. Its buttons call the wallet, the lines or the window manager and
+/// the read-outs follow the wallet's events; it never changes a value itself. The spin driver locks and unlocks
+/// it, resets automatic play and hands it the wins; its lobby button ranks and publishes the visit first.
 /// </summary>
-/// <remarks>
-/// The working core of the panel; jackpots, level, the line buttons, automatic spins and the way back to the lobby with
-/// its leaderboard report join it behind the same operations.
-/// </remarks>
-public sealed class SlotMenuController : Component, ISpinPanel
+public sealed partial class SlotMenuController : Component, ISpinPanel
 {
-    public StartButtonBehavior? startButton;
+    /// <summary>Below this width-to-height ratio the screen is a tablet's and the tablet groups show.</summary>
+    public const double TabletAspectLimit = 1.67;
+
+    /// <summary>Seconds the level bar takes to grow to new progress.</summary>
+    public const float LevelTweenTime = 0.3f;
+
+    public const string SpinHint = "Click to SPIN to start!";
+    public const string NoLineHint = "Select any slot line!";
+
+    // Display elements; every one may be missing.
+    public Image? levelSlider;
+    public Label? LevelNumberText;
     public Label? BalanceSumText;
-    public Label? LinesCountText;
-    public Label? TotalBetSumText;
+    public Label? ScoreSumText;
+    public Label? iPadScoreSumText;
+    public GameObject? scoreGroup;
+    public GameObject? iPadScoreGroup;
     public Label? LineBetSumText;
-    public Label? InfoText;
+    public Label? TotalBetSumText;
+    public Label? LinesCountText;
+    public Label? AutoSpinsCountText;
     public Label? FreeSpinText;
+    public Label? FreeSpinCountText;
+    public Label? InfoText;
+
+    /// <summary>The word beside <see cref="InfoText"/> while it shows a win.</summary>
+    public Label? InfoWinCaption;
     public Label? MiniJackpotSumText;
     public Label? MaxiJackpotSumText;
     public Label? MegaJackpotSumText;
+    public Label? iPadMiniJackpotSumText;
+    public Label? iPadMaxiJackpotSumText;
+    public Label? iPadMegaJackpotSumText;
+    public GameObject? jackpotGroup;
+    public GameObject? iPadJackpotGroup;
+    public StartButtonBehavior? spinButton;
+
+    // Settings of the machine scene.
+    public int tableSchemeID;
+    public int maxBet;
+    public LinesController? linesController;
+
+    // The layout's buttons, bound to their handlers when the scene starts.
     public Button? linesPlusButton;
     public Button? linesMinusButton;
-    public LinesController? linesController;
     public Button? lineBetPlusButton;
     public Button? lineBetMinusButton;
+    public Button? autoSpinPlusButton;
+    public Button? autoSpinMinusButton;
     public Button? maxBetButton;
+    public Button? mainMenuButton;
+    public Button? shopButton;
+    public Button? levelButton;
     public Button? lobbyButton;
-
-    /// <summary>Opens the machine's last spins.</summary>
     public Button? historyButton;
 
     /// <summary>The machine's name on the history window.</summary>
     public string machineTitle = "";
 
-    /// <summary>Controls switched with <see cref="SetControlActivity(bool)"/>, the spin button apart.</summary>
-    public List<Selectable> controls = [];
+    private float tweenTime = 1f;
+    private int winCoins;
+    private int oldWinCoins;
+    private int coinsTweenId;
+    private float levelxp;
+    private float oldLevelxp;
+    private int levelTweenId;
+    private readonly List<Button> buttons = [];
+    private SlotPlayer? subscribed;
 
-    private SlotPlayer? player;
-
-    /// <summary>The win amount shown last.</summary>
-    public int WinInfo { get; private set; }
-
-    public void SetWinInfo(int coins)
+    /// <summary>Seconds the win counter takes to count up; never below 0.</summary>
+    public float winCoinsTweenTime
     {
-        WinInfo = coins;
-        if (InfoText is not null) InfoText.Text = coins > 0 ? Utils.ConvertToLongDollar(coins, false) : "";
+        get => tweenTime;
+        set => tweenTime = MathF.Max(0, value);
     }
 
-    /// <summary>Returns the spin button to single mode, which ends automatic play.</summary>
-    public void ResetAuto() => startButton?.ResetAuto();
+    public SlotPlayer? SPlayer => SlotPlayer.Instance is { IsAlive: true } p ? p : null;
 
-    public void SetControlActivity(bool activity) => SetControlActivity(activity, activity);
+    public ScoreManager? MScoreManager => ScoreManager.Instance is { IsAlive: true } m ? m : null;
+
+    public SlotGuiController? MGui => SlotGuiController.Instance is { IsAlive: true } g ? g : null;
+
+    /// <summary>The win being shown, 0 for none.</summary>
+    public int WinInfo => winCoins;
+
+    /// <summary>The value the win counter shows now.</summary>
+    public int ShownWinCoins => oldWinCoins;
+
+    /// <summary>The buttons collected when the scene started.</summary>
+    public IReadOnlyList<Button> Buttons => buttons;
+
+    public void Refresh()
+    {
+        RefreshLevel();
+        RefreshBalance();
+        RefreshJackPots();
+        RefreshBetLines();
+        RefreshSpins();
+        RefreshInfo();
+    }
+
+    public void SetControlActivity(bool activity)
+    {
+        foreach (var b in buttons)
+            if (Exists(b)) b.Interactable = activity;
+    }
 
     public void SetControlActivity(bool activity, bool startButtonAcivity)
     {
-        foreach (var c in controls)
-            if (Exists(c)) c.Interactable = activity;
-        if (startButton?.spinButton is { } spin) spin.Interactable = startButtonAcivity;
+        Log("SetControlActivity:" + Flag(activity) + " start:" + Flag(startButtonAcivity));
+        SetControlActivity(activity);
+        if (spinButton?.spinButton is { } spin && Exists(spin)) spin.Interactable = startButtonAcivity;
         // Free spins waiting for the spin button: the player may still leave, after a question.
-        if (!activity && startButtonAcivity && SlotPlayer.Instance is { HasFreeSpin: true } && SlotController.Instance is { slotsRunned: false } && Exists(lobbyButton))
+        if (!activity && startButtonAcivity && SPlayer is { HasFreeSpin: true } && SlotController.Instance is { slotsRunned: false } && Exists(lobbyButton))
             lobbyButton!.Interactable = true;
     }
+
+    /// <summary>Counts the information line up to <paramref name="coins"/> from the value it shows, or clears it for 0.</summary>
+    public void SetWinInfo(int coins)
+    {
+        tweenTime = MathF.Max(0, tweenTime);
+        SimpleTween.Cancel(coinsTweenId, false);
+        winCoins = coins;
+        if (winCoins <= 0)
+        {
+            oldWinCoins = 0;
+        }
+        else
+        {
+            coinsTweenId = SimpleTween.Value(GameObject, oldWinCoins, winCoins, winCoinsTweenTime).SetOnUpdate((float value) =>
+            {
+                oldWinCoins = (int)value;
+                if (InfoText is not null) InfoText.Text = Number(oldWinCoins);
+            }).ID;
+        }
+        RefreshInfo();
+    }
+
+    public void ResetAuto() => spinButton?.ResetAuto();
 
     public void LinesPlus_Click() => linesController?.IncSelectedLines();
 
     public void LinesMinus_Click() => linesController?.DecSelectedLines();
 
-    public void LineBetPlus_Click() => player?.AddLineBet(1);
-
-    public void LineBetMinus_Click() => player?.AddLineBet(-1);
-
-    public void MaxBet_Click() => player?.SetMaxLineBet();
-
-    public void Lobby_Click()
+    public void LineBetPlus_Click()
     {
-        if (!GameObject.Loop.Scenes.HasScene(0)) return;
-        // Free spins not yet played stay with this machine; the player is asked before leaving them.
-        if (player is { HasFreeSpin: true } p && SlotGuiController.Instance is { IsAlive: true } gui)
-        {
-            gui.ShowMessageWithYesNoButton("FREE SPINS", LeaveWithFreeSpinsQuestion(p.FreeSpins), () => SceneLoader.Current.Load(0), null);
-            return;
-        }
-        SceneLoader.Current.Load(0);
+        if (SPlayer is { } p) p.SetLineBet(p.LineBet + 1);
+    }
+
+    public void LineBetMinus_Click()
+    {
+        if (SPlayer is { } p) p.SetLineBet(p.LineBet - 1);
+    }
+
+    public void AutoSpinPlus_Click()
+    {
+        if (SPlayer is { } p) p.SetAutoSpinsCount(p.AutoSpinCount + 1);
+    }
+
+    public void AutoSpinMinus_Click()
+    {
+        if (SPlayer is { } p) p.SetAutoSpinsCount(p.AutoSpinCount - 1);
+    }
+
+    public void MaxBet_Click()
+    {
+        linesController?.SelectAllLines(true);
+        if (SPlayer is { } p) p.SetLineBet(p.maxLineBet);
+    }
+
+    public void MainMenu_Click() => MGui?.ShowMainMenu();
+
+    public void Shop_Click() => MGui?.ShowShop();
+
+    public void Level_Click()
+    {
+        if (SPlayer is { } p) MGui?.ShowLevelXP(p.LevelProgress);
     }
 
     /// <summary>Game recall: the window with this machine's last spins, newest first.</summary>
     public void History_Click()
     {
-        if (SlotController.Instance is not { Ledger: { } ledger } machine || SlotGuiController.Instance is not { IsAlive: true } gui) return;
+        if (SlotController.Instance is not { Ledger: { } ledger } machine || MGui is not { } gui) return;
         gui.ShowPopUp(SpinHistoryWindow.Template(machineTitle, ledger.History(machine.machineId), machine.slotIcons));
     }
 
-    /// <summary>The question asked when the player leaves with free spins pending.</summary>
-    public static string LeaveWithFreeSpinsQuestion(int freeSpins)
-        => $"{freeSpins} free spin{(freeSpins == 1 ? "" : "s")} left. Leave? They wait here for your next visit.";
+    /// <summary>Opens the window whose template the button passes.</summary>
+    public void GameInfo_Click(Template? pU) => MGui?.ShowPopUp(pU);
+
+    public static string GetMoneyName(int count) => count > 1 ? "coins" : "coin";
+
+    /// <summary>Shows the tablet groups below <see cref="TabletAspectLimit"/>, the phone groups otherwise.</summary>
+    public void ShowGroupsFor(double aspect)
+    {
+        if (iPadJackpotGroup is null || iPadScoreGroup is null || scoreGroup is null || jackpotGroup is null) return;
+        Log("Camera.main.aspect:" + aspect.ToString(CultureInfo.InvariantCulture));
+        bool tablet = aspect < TabletAspectLimit;
+        iPadScoreGroup.SetActive(tablet);
+        iPadJackpotGroup.SetActive(tablet);
+        scoreGroup.SetActive(!tablet);
+        jackpotGroup.SetActive(!tablet);
+    }
 
     protected override void Start()
     {
-        player = SlotPlayer.Instance;
-        if (player is not null)
-        {
-            player.ChangeCoinsEvent += ChangeBalanceHandler;
-            player.ChangeTotalBetEvent += ChangeTotalBetHandler;
-            player.ChangeLineBetEvent += ChangeLineBetHandler;
-            player.ChangeSelectedLinesEvent += ChangeSelectedLinesHandler;
-            player.ChangeFreeSpinsEvent += ChangeFreeSpinsHandler;
-            player.ChangeMiniJackPotEvent += ChangeMiniJackPotHandler;
-            player.ChangeMaxiJackPotEvent += ChangeMaxiJackPotHandler;
-            player.ChangeMegaJackPotEvent += ChangeMegaJackPotHandler;
-            ChangeMiniJackPotHandler(player.MiniJackPot);
-            ChangeMaxiJackPotHandler(player.MaxiJackPot);
-            ChangeMegaJackPotHandler(player.MegaJackPot);
-            player.ResetScore();
-            ChangeBalanceHandler(player.Coins);
-            ChangeTotalBetHandler(player.TotalBet);
-            ChangeLineBetHandler(player.LineBet);
-            ChangeSelectedLinesHandler(player.SelectedLinesCount);
-            ChangeFreeSpinsHandler(player.FreeSpins);
-        }
         var machine = SlotController.Instance;
-        if (startButton is not null && machine is not null)
+        if (spinButton is not null && machine is not null)
         {
-            startButton.ClickDelegate = machine.SpinPress;
-            startButton.ChangeStateDelegate = machine.SetAutoPlay;
+            spinButton.ClickDelegate = machine.SpinPress;
+            spinButton.ChangeStateDelegate = machine.SetAutoPlay;
         }
-        if (linesPlusButton is not null) linesPlusButton.Click += LinesPlus_Click;
-        if (linesMinusButton is not null) linesMinusButton.Click += LinesMinus_Click;
-        if (lineBetPlusButton is not null) lineBetPlusButton.Click += LineBetPlus_Click;
-        if (lineBetMinusButton is not null) lineBetMinusButton.Click += LineBetMinus_Click;
-        if (maxBetButton is not null) maxBetButton.Click += MaxBet_Click;
-        if (lobbyButton is not null) lobbyButton.Click += Lobby_Click;
-        if (historyButton is not null) historyButton.Click += History_Click;
-        SetWinInfo(0);
+        BindButtons();
+        GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        if (SPlayer is { } player)
+        {
+            Subscribe(player);
+            if (maxBet > 0) player.SetMaxBet(maxBet);
+            player.ResetScore();
+        }
+        if (Camera.Main is { } camera) ShowGroupsFor(camera.Aspect);
+        Refresh();
     }
 
     protected override void OnDestroy()
     {
-        if (player is null) return;
-        player.ChangeCoinsEvent -= ChangeBalanceHandler;
-        player.ChangeTotalBetEvent -= ChangeTotalBetHandler;
-        player.ChangeLineBetEvent -= ChangeLineBetHandler;
-        player.ChangeSelectedLinesEvent -= ChangeSelectedLinesHandler;
-        player.ChangeFreeSpinsEvent -= ChangeFreeSpinsHandler;
-        player.ChangeMiniJackPotEvent -= ChangeMiniJackPotHandler;
-        player.ChangeMaxiJackPotEvent -= ChangeMaxiJackPotHandler;
-        player.ChangeMegaJackPotEvent -= ChangeMegaJackPotHandler;
+        SimpleTween.Cancel(coinsTweenId, false);
+        SimpleTween.Cancel(levelTweenId, false);
+        if (subscribed is { IsAlive: true } player) Unsubscribe(player);
+        subscribed = null;
     }
 
-    private void ChangeBalanceHandler(long coins)
+    private void BindButtons()
     {
-        if (BalanceSumText is not null) BalanceSumText.Text = Utils.ConvertToLongDollar(coins, false);
+        Bind(linesPlusButton, LinesPlus_Click);
+        Bind(linesMinusButton, LinesMinus_Click);
+        Bind(lineBetPlusButton, LineBetPlus_Click);
+        Bind(lineBetMinusButton, LineBetMinus_Click);
+        Bind(autoSpinPlusButton, AutoSpinPlus_Click);
+        Bind(autoSpinMinusButton, AutoSpinMinus_Click);
+        Bind(maxBetButton, MaxBet_Click);
+        Bind(mainMenuButton, MainMenu_Click);
+        Bind(shopButton, Shop_Click);
+        Bind(levelButton, Level_Click);
+        Bind(lobbyButton, Lobby_Click);
+        Bind(historyButton, History_Click);
     }
 
-    private void ChangeTotalBetHandler(int totalBet)
+    private static void Bind(Button? button, Action handler)
     {
-        if (TotalBetSumText is not null) TotalBetSumText.Text = Utils.ConvertToLongDollar(totalBet, false);
+        if (button is not null) button.Click += handler;
     }
 
-    private void ChangeLineBetHandler(int lineBet)
+    private void RefreshLevel()
     {
-        if (LineBetSumText is not null) LineBetSumText.Text = lineBet.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (SPlayer is not { } p) return;
+        SimpleTween.Cancel(levelTweenId, false);
+        if (levelSlider is not null)
+        {
+            levelxp = p.LevelProgress;
+            if (levelxp > oldLevelxp)
+            {
+                var bar = levelSlider;
+                levelTweenId = SimpleTween.Value(GameObject, oldLevelxp, levelxp, LevelTweenTime).SetOnUpdate((float value) =>
+                {
+                    oldLevelxp = value;
+                    bar.FillAmount = value / 100f;
+                }).ID;
+            }
+            else
+            {
+                levelSlider.FillAmount = p.LevelProgress / 100f;
+                oldLevelxp = levelxp;
+            }
+        }
+        SetText(LevelNumberText, Number(p.Level));
     }
 
-    private void ChangeSelectedLinesHandler(int lines)
+    private void RefreshBalance()
     {
-        if (LinesCountText is not null) LinesCountText.Text = lines.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (SPlayer is not { } p) return;
+        SetText(BalanceSumText, Utils.ConvertToLongDollar(p.Coins, false));
+        string score = Utils.ConvertToLongDollar(p.Score, false);
+        SetText(ScoreSumText, score);
+        SetText(iPadScoreSumText, score);
     }
 
-    private void ChangeMiniJackPotHandler(int pool) => ShowPool(MiniJackpotSumText, "MINI", pool);
-
-    private void ChangeMaxiJackPotHandler(int pool) => ShowPool(MaxiJackpotSumText, "MAXI", pool);
-
-    private void ChangeMegaJackPotHandler(int pool) => ShowPool(MegaJackpotSumText, "MEGA", pool);
-
-    private static void ShowPool(Label? text, string name, int pool)
+    private void RefreshJackPots()
     {
-        if (text is not null) text.Text = name + "  " + Utils.ConvertToLongDollar(pool, false);
+        var p = SPlayer;
+        if (p is null) return;
+        SetText(MiniJackpotSumText, Number(p.MiniJackPot));
+        SetText(MaxiJackpotSumText, Number(p.MaxiJackPot));
+        SetText(MegaJackpotSumText, Number(p.MegaJackPot));
+        SetText(iPadMiniJackpotSumText, Number(p.MiniJackPot));
+        SetText(iPadMaxiJackpotSumText, Number(p.MaxiJackPot));
+        SetText(iPadMegaJackpotSumText, Number(p.MegaJackPot));
     }
 
-    private void ChangeFreeSpinsHandler(int freeSpins)
+    private void RefreshBetLines()
     {
-        if (FreeSpinText is not null) FreeSpinText.Text = freeSpins > 0 ? $"FREE SPINS {freeSpins}" : "";
+        if (SPlayer is not { } p) return;
+        SetText(LineBetSumText, Number(p.LineBet));
+        SetText(TotalBetSumText, Number((long)p.LineBet * p.SelectedLinesCount));
+        SetText(LinesCountText, Number(p.SelectedLinesCount));
     }
+
+    private void RefreshSpins()
+    {
+        if (SPlayer is not { } p) return;
+        SetText(AutoSpinsCountText, Number(p.AutoSpinCount));
+        ShowFreeSpins(p.FreeSpins);
+    }
+
+    private void RefreshInfo()
+    {
+        if (SPlayer is not { } p) return;
+        InfoWinCaption?.GameObject.SetActive(winCoins != 0);
+        if (winCoins != 0) SetText(InfoText, Number(winCoins));
+        else SetText(InfoText, (long)p.LineBet * p.SelectedLinesCount > 0 ? SpinHint : NoLineHint);
+    }
+
+    private void ShowFreeSpins(int count)
+    {
+        FreeSpinText?.GameObject.SetActive(count > 0);
+        SetText(FreeSpinCountText, count > 0 ? Number(count) : "");
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Flag(bool value) => value ? "True" : "False";
+
+    private void Log(string line) => GameObject.Loop.Log.Write(line);
 }

@@ -22,6 +22,25 @@ public class LineWinTextTests
     });
 
     [Theory]
+    // Lines at heights 1, 2 and 3: the win stands half a unit towards the middle row, and down from the middle row itself.
+    [InlineData(1, 1.5f)]
+    [InlineData(2, 1.5f)]
+    [InlineData(3, 2.5f)]
+    public void With_an_edge_the_pay_stands_between_two_rows_towards_the_middle_of_the_reels(int number, float y)
+    {
+        var scene = new LineScene(lines: 3, cells: 3, configure: c =>
+        {
+            c.winTextPrefab = WinTextTemplate;
+            c.showWinText = true;
+            c.winTextEdge = 0.5f;
+        });
+        var line = scene.Line(number);
+        line.Win = new WinData([], 0, 40, 1, 1, null);
+        line.LineFlashing(true);
+        Assert.Equal(new Vector3(1, y, 0), line.winText!.Transform.Position);
+    }
+
+    [Theory]
     // Odd: the middle cell; even: halfway between the two middle cells. Line 1's cells stand at x = 0, 1, 2 …, y = 1.
     [InlineData(5, 2f)]
     [InlineData(4, 1.5f)]

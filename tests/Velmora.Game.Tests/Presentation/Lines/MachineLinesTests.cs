@@ -11,7 +11,7 @@ public class MachineLinesTests
     [Fact]
     public void A_machine_of_all_ways_generates_243_lines_in_odometer_order_all_played_without_burning()
     {
-        var rig = MachineRig.Shipped("coral_ways");
+        var rig = MachineRig.FromJson(FixtureMachines.AllWays());
         var controller = rig.Loop.Objects.FindFirst<LinesController>()!;
         var lines = controller.lines;
         var reels = MachineLines.SceneReels(rig.Machine);

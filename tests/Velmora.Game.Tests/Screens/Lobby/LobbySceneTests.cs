@@ -23,7 +23,7 @@ public class LobbySceneTests
         Assert.True(rig.StepUntil(() => loop.Scenes.ActiveSceneIndex == 2 && !SceneLoader.Current.IsLoading));
         rig.Step(3);
         Assert.NotNull(SlotController.Instance);
-        Assert.Equal(243, loop.Objects.FindFirst<LinesController>()!.lines.Count);
+        Assert.Equal(25, loop.Objects.FindFirst<LinesController>()!.lines.Count);
         Assert.Same(wallet, SlotPlayer.Instance);
         Assert.Single(loop.Objects.Roots, r => r.Name == "SlotPlayer");
         Assert.Single(loop.Objects.Roots, r => r.Name == "OnlineServices");
@@ -106,7 +106,7 @@ public class LobbySceneTests
         var labels = new List<Velmora.Engine.UI.Label>();
         rig.Menu.GameObject.GetComponentsInChildren(labels);
         var texts = labels.Select(l => l.Text).ToList();
-        Assert.Contains("37% · level 5 pays 3,000", texts);
+        Assert.Contains("37% · level 5 pays 100", texts);
         Assert.Contains("Day 3: 300 coins", texts);
         Assert.Contains(texts, t => t == "in 24:00:00");
         Assert.True(rig.Host.Log.Contains("SP.Coins12345"));
@@ -193,16 +193,17 @@ public class LobbySceneTests
     }
 
     [Fact]
-    public void The_avatar_button_shows_the_avatar_and_an_index_beyond_the_pictures_leaves_it_unchanged()
+    public void The_avatar_button_shows_the_avatar_and_an_index_beyond_the_pictures_becomes_the_last_picture()
     {
         using var rig = new LobbyRig();
         var image = rig.Menu.facebookButton!.GetComponent<Velmora.Engine.UI.Image>()!;
         Assert.Equal(AvatarPictures.Path(21), image.Sprite!.TexturePath);
         rig.Player.SetAvatarIndex(4);
         Assert.Equal(AvatarPictures.Path(4), image.Sprite!.TexturePath);
+        // The wallet keeps every index among the pictures.
         rig.Player.SetAvatarIndex(99);
-        Assert.Equal(AvatarPictures.Path(4), image.Sprite!.TexturePath);
-        Assert.True(rig.Host.Log.Contains("RefreshAvatar(A)99"));
+        Assert.Equal(AvatarPictures.Path(AvatarPictures.Count - 1), image.Sprite!.TexturePath);
+        Assert.True(rig.Host.Log.Contains("RefreshAvatar(A)" + (AvatarPictures.Count - 1)));
     }
 
     [Fact]

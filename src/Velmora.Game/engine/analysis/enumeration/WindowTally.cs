@@ -27,8 +27,18 @@ public sealed class WindowTally
     public readonly long[] CoinCounts = new long[DenseCoins];
     public readonly Dictionary<long, long> LargeWins = [];
 
+    /// <summary>
+    /// Winning windows by what they add to the level: (winning lines, level events of the lines, level events of the
+    /// scatter), for the level chain. Keyed by <see cref="ProgressKey"/>.
+    /// </summary>
+    public readonly Dictionary<long, long> WinProgress = [];
+
+    // The common keys are counted in an array, the rest in the dictionary.
+    private readonly long[] denseProgress = new long[DenseLines * 4 * 4];
+    private const int DenseLines = 256;
+
     /// <summary>Adds one window.</summary>
-    public void Add(long coins, long lineCoins, long freeSpins, bool win, bool wheel, long winLines, long progressEvents, JackPotType jackpot)
+    public void Add(long coins, long lineCoins, long freeSpins, bool win, bool wheel, long winLines, long lineEvents, long scatterEvents, JackPotType jackpot)
     {
         Windows++;
         Coins += coins;
@@ -51,7 +61,27 @@ public sealed class WindowTally
 
         Hits++;
         WinLines += winLines;
-        ProgressEvents += progressEvents;
+        ProgressEvents += lineEvents + scatterEvents;
+        if (winLines < DenseLines && lineEvents < 4 && scatterEvents < 4) denseProgress[(winLines * 4 + lineEvents) * 4 + scatterEvents]++;
+        else
+        {
+            var key = ProgressKey(winLines, lineEvents, scatterEvents);
+            WinProgress[key] = WinProgress.GetValueOrDefault(key) + 1;
+        }
+    }
+
+    /// <summary>The key of <see cref="WinProgress"/>.</summary>
+    public static long ProgressKey(long winLines, long lineEvents, long scatterEvents) => (winLines << 32) | (lineEvents << 16) | scatterEvents;
+
+    /// <summary>The winning windows by (winning lines, line level events, scatter level events), with their number.</summary>
+    public IEnumerable<(long Lines, long LineEvents, long ScatterEvents, long Windows)> WinsByProgress()
+    {
+        for (var i = 0; i < denseProgress.Length; i++)
+        {
+            if (denseProgress[i] > 0) yield return (i / 16, i / 4 % 4, i % 4, denseProgress[i]);
+        }
+
+        foreach (var (k, v) in WinProgress) yield return (k >> 32, (k >> 16) & 0xFFFF, k & 0xFFFF, v);
     }
 
     public void Merge(WindowTally other)
@@ -73,6 +103,8 @@ public sealed class WindowTally
         for (var i = 0; i < Jackpots.Length; i++) Jackpots[i] += other.Jackpots[i];
         for (var i = 0; i < CoinCounts.Length; i++) CoinCounts[i] += other.CoinCounts[i];
         foreach (var (k, v) in other.LargeWins) LargeWins[k] = LargeWins.GetValueOrDefault(k) + v;
+        for (var i = 0; i < denseProgress.Length; i++) denseProgress[i] += other.denseProgress[i];
+        foreach (var (k, v) in other.WinProgress) WinProgress[k] = WinProgress.GetValueOrDefault(k) + v;
     }
 
     /// <summary>Every distinct coin amount with its number of windows, smallest first.</summary>

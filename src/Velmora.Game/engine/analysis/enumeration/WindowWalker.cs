@@ -299,7 +299,7 @@ public sealed class WindowWalker
             var coins = (pay + sPay[sc]) * mult;
             var freeSpins = (fs + sFs[sc]) * fsMult * sFsMult[sc];
             var win = lines > 0 || scatterWin || jackpot != JackPotType.None;
-            tally.Add(coins, lineCoins, freeSpins, win, wheel != 0 || (scatterWin && sWheel[sc]), lines, prog + sProg[sc], jackpot);
+            tally.Add(coins, lineCoins, freeSpins, win, wheel != 0 || (scatterWin && sWheel[sc]), lines, prog, sProg[sc], jackpot);
         }
     }
 }

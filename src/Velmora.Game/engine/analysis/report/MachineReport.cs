@@ -71,7 +71,7 @@ public sealed class MachineReport
     /// <summary>P(Mini), P(Maxi), P(Mega) per spin by <see cref="JackPotType"/>; null where not exact.</summary>
     public double?[] JackpotProbability { get; }
 
-    /// <summary>Coins added to the pools per spin (they pay out in the long run).</summary>
+    /// <summary>Coins added to the pools per spin at line bet 1 (they pay out in the long run).</summary>
     public double JackpotGrowthPerSpin { get; }
 
     /// <summary>Expected line coins per spin per unit of line bet: lines × one line's expectation.</summary>
@@ -123,6 +123,23 @@ public sealed class MachineReport
             + (double)w.ProgressEvents * RowEvents.LevelProgressPerEvent) / w.Windows;
     }
 
+    private readonly Dictionary<float, double?> levelsCache = [];
+
+    /// <summary>
+    /// Expected levels gained per spin at <paramref name="lineBet"/>, as the wallet counts them (the progress left over
+    /// at a level-up is dropped); the plain progress / 100 when the chain cannot be built.
+    /// </summary>
+    public double? LevelsPerSpin(int lineBet)
+    {
+        if (Windows is not { Windows: > 0 } w) return null;
+        var c = Machine.Controller;
+        var perLine = c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
+        if (levelsCache.TryGetValue(perLine, out var cached)) return cached;
+        var levels = LevelChain.LevelsPerSpin(w, c.loseSpinLevelProgress, perLine) ?? LevelProgressPerSpin(lineBet) / 100;
+        levelsCache[perLine] = levels;
+        return levels;
+    }
+
     /// <summary>The returns at <paramref name="lineBet"/> with every line selected.</summary>
     public ReturnFigures At(int lineBet)
     {
@@ -145,10 +162,11 @@ public sealed class MachineReport
 
         var lines = linePart * coinFactor / totalBet;
         var scatter = scatterPart * coinFactor / totalBet;
-        var wheel = (WheelRate ?? 0) * Economy.WheelExpectedPrize / totalBet;
-        var jackpots = JackpotGrowthPerSpin / totalBet;
-        var levels = LevelProgressPerSpin(lineBet) is { } prog && Economy.UseLevelReward
-            ? prog / 100 * Economy.LevelUpReward * spins / totalBet
+        // The wheel's prizes and the pools' growth are per unit of line bet, as pays are.
+        var wheel = (WheelRate ?? 0) * Economy.WheelExpectedPrize * lineBet / totalBet;
+        var jackpots = JackpotGrowthPerSpin * lineBet / totalBet;
+        var levels = LevelsPerSpin(lineBet) is { } perSpin && Economy.UseLevelReward
+            ? perSpin * Economy.LevelUpReward * lineBet * spins / totalBet
             : 0;
         return new ReturnFigures
         {
@@ -168,6 +186,5 @@ public sealed class MachineReport
     public IReadOnlyList<int> LineBets()
         => [.. new[] { 1, 2, 5, 10, Economy.DefaultLineBet, Economy.MaxLineBet }.Where(b => b >= 1 && b <= Economy.MaxLineBet).Distinct().Order()];
 
-    private static double Step(SlotController c, int start)
-        => c.jackPotIncType == JackPotIncType.Const ? c.jackPotIncValue : (int)(start * (double)c.jackPotIncValue / 100.0);
+    private static double Step(SlotController c, int start) => SpinPayout.JackPotStep(c.jackPotIncType, c.jackPotIncValue, start);
 }

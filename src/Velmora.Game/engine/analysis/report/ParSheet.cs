@@ -34,13 +34,14 @@ public static class ParSheet
         sb.AppendLine(Inv($"| hit rate (spins that win) | {Opt(r.HitRate, P)} |"));
         sb.AppendLine(Inv($"| a feature (free spins or wheel) every | {Opt(r.FeatureRate, v => v > 0 ? (1 / v).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "never")} |"));
         sb.AppendLine(Inv($"| free spins won every | {Opt(r.FreeSpinTriggerRate, v => v > 0 ? (1 / v).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "never")} |"));
-        sb.AppendLine(Inv($"| wheel every | {Opt(r.WheelRate, v => v > 0 ? (1 / v).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "never")} (expected prize {r.Economy.WheelExpectedPrize:F2} coins) |"));
+        sb.AppendLine(Inv($"| wheel every | {Opt(r.WheelRate, v => v > 0 ? (1 / v).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "never")} (expected prize {r.Economy.WheelExpectedPrize:F2} coins per unit of line bet) |"));
         sb.AppendLine(Inv($"| free spins won per spin | {r.FreeSpinsPerSpin:F6} |"));
         sb.AppendLine(Inv($"| standard deviation of a spin, in total bets | {Opt(r.StandardDeviation, v => v.ToString("F3", CultureInfo.InvariantCulture))} |"));
         sb.AppendLine(Inv($"| volatility index (1.96 σ) | {Opt(r.VolatilityIndex, v => v.ToString("F3", CultureInfo.InvariantCulture))} |"));
         sb.AppendLine(Inv($"| largest base win, in line bets | {Opt(r.Windows?.MaxCoins, v => v.ToString(CultureInfo.InvariantCulture))} |"));
-        sb.AppendLine(Inv($"| level progress per spin at line bet 1 | {Opt(r.LevelProgressPerSpin(1), v => v.ToString("F4", CultureInfo.InvariantCulture))} (reward {r.Economy.LevelUpReward} per level) |"));
-        sb.AppendLine(Inv($"| jackpot growth per spin | {r.JackpotGrowthPerSpin} coins ({c.jackPotIncType} {c.jackPotIncValue}) |"));
+        sb.AppendLine(Inv($"| level progress per spin at line bet 1 | {Opt(r.LevelProgressPerSpin(1), v => v.ToString("F4", CultureInfo.InvariantCulture))} (reward {r.Economy.LevelUpReward} coins per level per unit of line bet) |"));
+        sb.AppendLine(Inv($"| a level-up every (line bet 1) | {Opt(r.LevelsPerSpin(1), v => v > 0 ? (1 / v).ToString("F1", CultureInfo.InvariantCulture) + " spins" : "never")} (progress left over at a level-up is dropped) |"));
+        sb.AppendLine(Inv($"| jackpot growth per spin | {r.JackpotGrowthPerSpin} coins per unit of line bet ({c.jackPotIncType} {c.jackPotIncValue}) |"));
         sb.AppendLine();
 
         sb.AppendLine("## Symbol frequencies");

@@ -25,6 +25,9 @@ public sealed record SimulationResult
     public long LargestWin { get; init; }
     public long FreeSpinTriggers { get; init; }
     public long WheelStarts { get; init; }
+
+    /// <summary>Coins the wheel paid.</summary>
+    public long WheelCoins { get; init; }
     public long[] Jackpots { get; init; } = new long[4];
     public long JackpotCoins { get; init; }
     public long LevelsGained { get; init; }

@@ -1,0 +1,101 @@
+namespace Brenlo;
+
+/// <summary>The panel's side of the wallet's change events: each handler updates its read-outs, and nothing once the panel is gone.</summary>
+public sealed partial class SlotMenuController
+{
+    private void Subscribe(SlotPlayer player)
+    {
+        subscribed = player;
+        player.ChangeCoinsEvent += ChangeBalanceHandler;
+        player.ChangeLevelProgressEvent += ChangeLevelProgressHandler;
+        player.ChangeLevelEvent += ChangeLevelHandler;
+        player.ChangeFreeSpinsEvent += ChangeFreeSpinsHandler;
+        player.ChangeAutoSpinsEvent += ChangeAutoSpinsHandler;
+        player.ChangeTotalBetEvent += ChangeTotalBetHandler;
+        player.ChangeLineBetEvent += ChangeLineBetHandler;
+        player.ChangeSelectedLinesEvent += ChangeSelectedLinesHandler;
+        player.ChangeMiniJackPotEvent += ChangeMiniJackPotHandler;
+        player.ChangeMaxiJackPotEvent += ChangeMaxiJackPotHandler;
+        player.ChangeMegaJackPotEvent += ChangeMegaJackPotHandler;
+    }
+
+    private void Unsubscribe(SlotPlayer player)
+    {
+        player.ChangeCoinsEvent -= ChangeBalanceHandler;
+        player.ChangeLevelProgressEvent -= ChangeLevelProgressHandler;
+        player.ChangeLevelEvent -= ChangeLevelHandler;
+        player.ChangeFreeSpinsEvent -= ChangeFreeSpinsHandler;
+        player.ChangeAutoSpinsEvent -= ChangeAutoSpinsHandler;
+        player.ChangeTotalBetEvent -= ChangeTotalBetHandler;
+        player.ChangeLineBetEvent -= ChangeLineBetHandler;
+        player.ChangeSelectedLinesEvent -= ChangeSelectedLinesHandler;
+        player.ChangeMiniJackPotEvent -= ChangeMiniJackPotHandler;
+        player.ChangeMaxiJackPotEvent -= ChangeMaxiJackPotHandler;
+        player.ChangeMegaJackPotEvent -= ChangeMegaJackPotHandler;
+    }
+
+    private void ChangeBalanceHandler(long newBalance)
+    {
+        if (IsAlive) RefreshBalance();
+    }
+
+    private void ChangeLevelProgressHandler(float newProgress)
+    {
+        if (IsAlive) RefreshLevel();
+    }
+
+    /// <summary>A level gained with a reward opens the level-up box; the reward is paid when the player presses its yes.</summary>
+    private void ChangeLevelHandler(int newLevel, int reward, bool useLevelReward)
+    {
+        if (!IsAlive) return;
+        RefreshLevel();
+        if (!useLevelReward || reward <= 0) return;
+        MGui?.ShowMessageLevelUpCongratulation(Number(reward), Number(newLevel), () => SPlayer?.AddCoins(reward), null, null);
+    }
+
+    private void ChangeFreeSpinsHandler(int newFreeSpinsCount)
+    {
+        if (IsAlive) ShowFreeSpins(newFreeSpinsCount);
+    }
+
+    private void ChangeAutoSpinsHandler(int newAutoSpinsCount)
+    {
+        if (IsAlive) SetText(AutoSpinsCountText, Number(newAutoSpinsCount));
+    }
+
+    private void ChangeTotalBetHandler(int newTotalBet)
+    {
+        if (IsAlive) SetText(TotalBetSumText, Number(newTotalBet));
+    }
+
+    private void ChangeLineBetHandler(int newLineBet)
+    {
+        if (IsAlive) SetText(LineBetSumText, Number(newLineBet));
+    }
+
+    private void ChangeSelectedLinesHandler(int newCount)
+    {
+        if (IsAlive) SetText(LinesCountText, Number(newCount));
+    }
+
+    private void ChangeMiniJackPotHandler(int newCount)
+    {
+        if (!IsAlive) return;
+        SetText(MiniJackpotSumText, Number(newCount));
+        if (SPlayer is { } p) SetText(iPadMiniJackpotSumText, Number(p.MiniJackPot));
+    }
+
+    private void ChangeMaxiJackPotHandler(int newCount)
+    {
+        if (!IsAlive) return;
+        SetText(MaxiJackpotSumText, Number(newCount));
+        if (SPlayer is { } p) SetText(iPadMaxiJackpotSumText, Number(p.MaxiJackPot));
+    }
+
+    private void ChangeMegaJackPotHandler(int newCount)
+    {
+        if (!IsAlive) return;
+        SetText(MegaJackpotSumText, Number(newCount));
+        if (SPlayer is { } p) SetText(iPadMegaJackpotSumText, Number(p.MegaJackPot));
+    }
+}
