@@ -36,6 +36,8 @@ public static class MachineLines
         var controller = root.AddComponent(new LinesController
         {
             createAllPossibleLines = definition.LinesGenerated,
+            // Every way of a ways machine is played: a dotted path for each would only cover the reels.
+            drawGeneratedLines = !definition.LinesGenerated,
             dotSprite = dot,
             dotDistance = DotSpacing,
             dotSize = new Vector2(DotSize),

@@ -90,7 +90,7 @@ public static class MachinePanel
         panel.ScoreSumText = UiFactory.Label("Value", scorePlate.Transform, new Vector2(0.5f, 0.5f), new Vector2(28, 0), new Vector2(124, 24), "", 19, Gold);
 
         BuildTabletGroups(panel, root, machine);
-        BuildBottomBar(panel, root, shown);
+        BuildBottomBar(panel, root, shown, ways: definition.LinesGenerated);
         BuildSpinButton(panel, assets, root);
 
         ButtonSounds.Attach([.. shown]);
@@ -152,22 +152,33 @@ public static class MachinePanel
         panel.iPadScoreGroup.SetActive(false);
     }
 
-    private static void BuildBottomBar(SlotMenuController panel, Transform root, List<Button> shown)
+    /// <summary>The minus of the −/+ pairs: the typographic minus, as wide as the plus beside it (a hyphen is a dash a third its size).</summary>
+    public const string MinusSign = "\u2212";
+
+    private static void BuildBottomBar(SlotMenuController panel, Transform root, List<Button> shown, bool ways)
     {
         const float Row = 654;
-        panel.LinesCountText = Readout(root, new Vector2(110, Row), new Vector2(180, 74), "LINES");
-        panel.linesMinusButton = Shown(shown, SmallButton("LinesMinus", root, new Vector2(45, Row + 8), new Vector2(44, 44), "-", 26));
-        panel.linesPlusButton = Shown(shown, SmallButton("LinesPlus", root, new Vector2(175, Row + 8), new Vector2(44, 44), "+", 26));
+        // Every −/+ pair stands beside its read-out, none on its rim. A ways machine plays every way: no line buttons.
+        if (ways)
+        {
+            panel.LinesCountText = Readout(root, new Vector2(110, Row), new Vector2(180, 74), "WAYS");
+        }
+        else
+        {
+            panel.LinesCountText = Readout(root, new Vector2(110, Row), new Vector2(100, 74), "LINES");
+            panel.linesMinusButton = Shown(shown, SmallButton("LinesMinus", root, new Vector2(34, Row + 8), new Vector2(44, 44), MinusSign, 30));
+            panel.linesPlusButton = Shown(shown, SmallButton("LinesPlus", root, new Vector2(186, Row + 8), new Vector2(44, 44), "+", 30));
+        }
 
-        panel.lineBetMinusButton = Shown(shown, SmallButton("LineBetMinus", root, new Vector2(250, Row + 8), new Vector2(60, 54), "-", 32));
+        panel.lineBetMinusButton = Shown(shown, SmallButton("LineBetMinus", root, new Vector2(250, Row + 8), new Vector2(60, 54), MinusSign, 34));
         panel.LineBetSumText = Readout(root, new Vector2(346, Row), new Vector2(116, 74), "BET");
-        panel.lineBetPlusButton = Shown(shown, SmallButton("LineBetPlus", root, new Vector2(442, Row + 8), new Vector2(60, 54), "+", 32));
+        panel.lineBetPlusButton = Shown(shown, SmallButton("LineBetPlus", root, new Vector2(442, Row + 8), new Vector2(60, 54), "+", 34));
         panel.maxBetButton = Shown(shown, SmallButton("MaxBet", root, new Vector2(550, Row + 8), new Vector2(124, 56), "MAX BET", 18));
         panel.TotalBetSumText = Readout(root, new Vector2(706, Row), new Vector2(164, 74), "TOTAL BET");
 
-        panel.AutoSpinsCountText = Readout(root, new Vector2(926, Row), new Vector2(210, 74), "AUTO SPINS");
-        panel.autoSpinMinusButton = Shown(shown, SmallButton("AutoSpinMinus", root, new Vector2(848, Row + 8), new Vector2(44, 44), "-", 26));
-        panel.autoSpinPlusButton = Shown(shown, SmallButton("AutoSpinPlus", root, new Vector2(1004, Row + 8), new Vector2(44, 44), "+", 26));
+        panel.AutoSpinsCountText = Readout(root, new Vector2(926, Row), new Vector2(116, 74), "AUTO SPINS");
+        panel.autoSpinMinusButton = Shown(shown, SmallButton("AutoSpinMinus", root, new Vector2(842, Row + 8), new Vector2(44, 44), MinusSign, 30));
+        panel.autoSpinPlusButton = Shown(shown, SmallButton("AutoSpinPlus", root, new Vector2(1010, Row + 8), new Vector2(44, 44), "+", 30));
 
         // The information line between the reels and the bar: the hint, or the win counting up.
         var infoPlate = Plate("Info", root, new Vector2(640, 582), new Vector2(460, 40));

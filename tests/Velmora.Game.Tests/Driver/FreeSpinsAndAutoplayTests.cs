@@ -86,3 +86,28 @@ public class FreeSpinsAndAutoplayTests
         Assert.Equal("Hold to AutoSpin", start.autoText.Text);
     }
 }
+
+public class WaysMachineTests
+{
+    [Fact]
+    public void A_ways_machine_shows_its_243_ways_plays_every_one_and_draws_no_line()
+    {
+        var json = FixtureMachines.AllOneSymbol("gold", linePay: 2).Replace("\"payLines\": [ [1, 1, 1, 1, 1] ]", "\"payLines\": \"all\"", StringComparison.Ordinal);
+        var rig = MachineRig.FromJson(json);
+        var panel = rig.Panel;
+        Assert.Equal("243", panel.LinesCountText!.Text);
+        Assert.Equal("WAYS", panel.LinesCountText.Transform.Parent!.Find("Caption")!.GameObject.GetComponent<Velmora.Engine.UI.Label>()!.Text);
+        Assert.Null(panel.linesMinusButton);
+        Assert.Null(panel.linesPlusButton);
+        var lines = panel.linesController!.lines;
+        Assert.Equal(243, lines.Count);
+        Assert.All(lines, l => Assert.True(l.IsSelected));
+        Assert.All(lines, l => Assert.Empty(l.rend));
+
+        long before = rig.Player.Coins;
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        // Every way pays: 243 ways of five golds.
+        Assert.Equal(before - 243 + 243 * 2, rig.Player.Coins);
+    }
+}

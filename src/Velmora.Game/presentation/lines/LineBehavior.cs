@@ -127,7 +127,8 @@ public sealed class LineBehavior : Component, ILineBehavior
     public void InitStart(LinesController linesController, bool useLinesControllerMaterial)
     {
         this.linesController = linesController;
-        var points = PathPoints();
+        // A generated line of a machine that draws none has no dots: flashing and showing it then do nothing.
+        var points = useLinesControllerMaterial && linesController is { drawGeneratedLines: false } ? [] : PathPoints();
         if (useLinesControllerMaterial)
         {
             dotSprite = linesController.dotSprite;

@@ -37,6 +37,9 @@ public sealed class LinesController : Component
     /// <summary>Template of a line's win text; its object (or a child) carries a text mesh.</summary>
     public Template? winTextPrefab;
 
+    /// <summary>Generated lines get dots along their cells; off for a ways machine, whose every way is played and none drawn.</summary>
+    public bool drawGeneratedLines = true;
+
     /// <summary>
     /// World units a line's win amount stands off its middle cell's centre, towards the middle of the reels, so that it
     /// sits between two rows instead of over a symbol's face and banner; 0 puts it on the cell.
