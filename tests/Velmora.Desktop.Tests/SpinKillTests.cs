@@ -58,7 +58,8 @@ public sealed class SpinKillTests : IClassFixture<XvfbDisplay>, IDisposable
 
         string figures = ledger.Figures(kills + 1);
         output.WriteLine(figures);
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "velmora-kill-figures.txt"), figures);
+        // One file per series length, so a short series elsewhere does not overwrite a long one's figures.
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), $"velmora-kill-figures-{kills}.txt"), figures);
         Assert.True(ledger.Spins > 0, "no spin was played");
     }
 

@@ -45,4 +45,27 @@ public class PhysicsTests
         box.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         Assert.Null(loop.Physics.OverlapPoint(Vector2.Zero));
     }
+
+    [Fact]
+    public void A_box_answers_where_it_is_now_after_its_object_its_parent_or_its_size_moved()
+    {
+        var loop = new HeadlessHost().Loop;
+        var parent = new GameObject("reel");
+        var box = Box("tile", Vector3.Zero, new Vector2(2, 2));
+        box.Transform.SetParent(parent.Transform);
+        Assert.Same(box, loop.Physics.OverlapPoint(Vector2.Zero));
+
+        box.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Null(loop.Physics.OverlapPoint(Vector2.Zero));
+        Assert.Same(box, loop.Physics.OverlapPoint(new Vector2(5, 0)));
+
+        parent.Transform.LocalPosition = new Vector3(0, 3, 0);
+        Assert.Null(loop.Physics.OverlapPoint(new Vector2(5, 0)));
+        Assert.Same(box, loop.Physics.OverlapPoint(new Vector2(5, 3)));
+
+        box.Size = new Vector2(0.5f, 0.5f);
+        Assert.Null(loop.Physics.OverlapPoint(new Vector2(5.5f, 3)));
+        box.Offset = new Vector2(0.5f, 0);
+        Assert.Same(box, loop.Physics.OverlapPoint(new Vector2(5.5f, 3)));
+    }
 }

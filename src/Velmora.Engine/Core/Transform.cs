@@ -19,6 +19,7 @@ public class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int worldVersion;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -68,8 +69,22 @@ public class Transform
                 var local = ComputeLocalMatrix();
                 localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
                 worldDirty = false;
+                worldVersion++;
             }
             return localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the world matrix is computed again, so that what is kept in world space (a shape's corners)
+    /// knows when to follow without comparing matrices.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            if (worldDirty) _ = LocalToWorldMatrix;
+            return worldVersion;
         }
     }
 

@@ -22,7 +22,8 @@ public sealed class Physics2D
         for (int i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if (s.IsActiveAndEnabled && s.OverlapPoint(point))
+            // The shape's own test first: it turns most shapes away at their bounds, sooner than the hierarchy walk.
+            if (s.OverlapPoint(point) && s.IsActiveAndEnabled)
                 scratch.Add((s.WorldCenter.Z, i, s));
         }
         scratch.Sort(static (a, b) =>
@@ -41,7 +42,7 @@ public sealed class Physics2D
         float bestZ = float.MaxValue;
         foreach (var s in shapes)
         {
-            if (!s.IsActiveAndEnabled || !s.OverlapPoint(point)) continue;
+            if (!s.OverlapPoint(point) || !s.IsActiveAndEnabled) continue;
             float z = s.WorldCenter.Z;
             if (z < bestZ) { best = s; bestZ = z; }
         }

@@ -19,6 +19,7 @@ public static class MachineScene
         // Compiled now, while the scene loads, rather than during the first spin.
         CodeWarmUp.Warm(typeof(MachineScene).Assembly);
         CodeWarmUp.Warm(typeof(GameObject).Assembly);
+        LedgerWarmUp.Warm();
         PlayerHost.Ensure(saveData);
         var services = new GameObject("Services");
         services.AddComponent(GameSounds.Slot(assets));

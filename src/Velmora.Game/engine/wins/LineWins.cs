@@ -18,10 +18,14 @@ internal sealed class LineWins
         ids = new int[longest];
     }
 
-    /// <summary>Sets the win of every selected line of <paramref name="lines"/>; unselected lines are not touched.</summary>
-    public void Find(WindowCells window, List<ILineBehavior> lines, List<PayLine> table, PayTableIndex index)
+    /// <summary>
+    /// Sets the win of every selected line of <paramref name="lines"/>; unselected lines are not touched, though their
+    /// wins count in the totals returned.
+    /// </summary>
+    public LineWinTotals Find(WindowCells window, List<ILineBehavior> lines, List<PayLine> table, PayTableIndex index)
     {
         index.EnsureFor(table);
+        var totals = LineWinTotals.None;
         var windowIds = window.Ids;
         PayRowTree? tree = null;
         var treeCells = -1;
@@ -29,7 +33,12 @@ internal sealed class LineWins
         for (var l = 0; l < count; l++)
         {
             var line = lines[l];
-            if (!line.IsSelected) continue;
+            if (!line.IsSelected)
+            {
+                if (line.Win is { } kept) totals.Add(kept.Pay, kept.FreeSpins, kept.PayMult, kept.FreeSpinsMult);
+                continue;
+            }
+
             var cells = window.LineCells(l);
             if (cells.Length != treeCells)
             {
@@ -38,8 +47,24 @@ internal sealed class LineWins
             }
 
             var best = tree is not null ? tree.BestRow(windowIds, cells) : PayTableIndex.WalkRows(table, windowIds, cells, ids);
-            line.Win = best >= 0 ? Fill(l, table[best], window, cells) : null;
+            if (best < 0)
+            {
+                line.Win = null;
+                continue;
+            }
+
+            var row = table[best];
+            line.Win = Fill(l, row, window, cells);
+            totals.Add(row.pay, row.freeSpins, row.payMult, row.freeSpinsMult);
         }
+
+        // Lines beyond those numbered when the search was made keep what they have.
+        for (var l = count; l < lines.Count; l++)
+        {
+            if (lines[l].Win is { } kept) totals.Add(kept.Pay, kept.FreeSpins, kept.PayMult, kept.FreeSpinsMult);
+        }
+
+        return totals;
     }
 
     /// <summary>Line <paramref name="l"/>'s win with <paramref name="row"/>: the tiles at the row's concrete entries, in order.</summary>

@@ -69,6 +69,13 @@ public sealed class WinController
     private readonly SymbolTally tally;
     private List<ISlotSymbol> emptyScatter = [];
 
+    // The lines' share of the totals, known from the last search or reset; until then the lines are asked.
+    private LineWinTotals lineTotals = LineWinTotals.None;
+    private bool lineTotalsKnown;
+
+    // The cells the last search read, which the jackpot count reuses until a reset.
+    private bool cellsRead;
+
     /// <summary>A win search over the machine's reels (<see cref="SlotController.slotGroupsBeh"/>) and the given pay lines.</summary>
     public WinController(SlotController sC, IEnumerable<ILineBehavior> lineBeh)
         : this(sC, lineBeh, sC.slotGroupsBeh)
@@ -123,17 +130,17 @@ public sealed class WinController
     public void SearchWinSymbols()
     {
         window.Read();
-        lineWins.Find(window, lineBehL, payTable, payTableIndex);
+        cellsRead = true;
+        lineTotals = lineWins.Find(window, lineBehL, payTable, payTableIndex);
+        lineTotalsKnown = true;
 
         scatterWin = null;
         scatterScratch.Clear();
-        for (var r = 0; r < window.ReelCount; r++)
+        var ids = window.Ids;
+        var reelCells = window.ReelCellCount;
+        for (var c = 0; c < reelCells; c++)
         {
-            var (start, count) = window.Reel(r);
-            for (var c = start; c < start + count; c++)
-            {
-                if (window.Id(c) == scatter_id) scatterScratch.Add(window.Tile(c)!);
-            }
+            if (ids[c] == scatter_id) scatterScratch.Add(window.Tile(c)!);
         }
 
         if (useScatter)
@@ -165,17 +172,7 @@ public sealed class WinController
     /// </summary>
     public bool HasAnyWinn(out bool hasLineWin, out bool hasScatterWin, out JackPotType jackPotType)
     {
-        hasLineWin = false;
-        for (var i = 0; i < lineBehL.Count; i++)
-        {
-            var line = lineBehL[i];
-            if (line.IsWinningLine)
-            {
-                hasLineWin = true;
-                break;
-            }
-        }
-
+        hasLineWin = Lines().WinningLines > 0;
         hasScatterWin = useScatter && scatterWin is not null;
         jackPotType = GetJackPotWin();
         return hasLineWin || hasScatterWin || jackPotType != JackPotType.None;
@@ -195,7 +192,7 @@ public sealed class WinController
 
         jackPotWinSymbols = null;
         tally.Clear();
-        window.Read(reelsOnly: true);
+        if (!cellsRead) window.Read(reelsOnly: true);
         for (var r = 0; r < window.ReelCount; r++)
         {
             var (start, count) = window.Reel(r);
@@ -234,13 +231,7 @@ public sealed class WinController
     /// <summary>Sum of the pays of the winning lines plus the scatter win's pay.</summary>
     public int GetWinCoins()
     {
-        long sum = 0;
-        for (var i = 0; i < lineBehL.Count; i++)
-        {
-            var line = lineBehL[i];
-            if (line.Win is { } win) sum += win.Pay;
-        }
-
+        var sum = Lines().Coins;
         if (scatterWin is not null) sum += scatterWin.Pay;
         return Saturate(sum);
     }
@@ -248,13 +239,7 @@ public sealed class WinController
     /// <summary>Sum of the free spins of the winning lines plus the scatter win's free spins.</summary>
     public int GetWinSpins()
     {
-        long sum = 0;
-        for (var i = 0; i < lineBehL.Count; i++)
-        {
-            var line = lineBehL[i];
-            if (line.Win is { } win) sum += win.FreeSpins;
-        }
-
+        var sum = Lines().Spins;
         if (scatterWin is not null) sum += scatterWin.FreeSpins;
         return Saturate(sum);
     }
@@ -265,14 +250,8 @@ public sealed class WinController
     /// </summary>
     public int GetPayMultiplier()
     {
-        long product = 1;
-        for (var i = 0; i < lineBehL.Count; i++)
-        {
-            var line = lineBehL[i];
-            if (line.Win is { PayMult: >= 1 } win) product = Multiply(product, win.PayMult);
-        }
-
-        if (scatterWin is { PayMult: > 1 }) product = Multiply(product, scatterWin.PayMult);
+        var product = Lines().PayMultiplier;
+        if (scatterWin is { PayMult: > 1 }) product = LineWinTotals.Multiply(product, scatterWin.PayMult);
         return Saturate(product);
     }
 
@@ -282,28 +261,27 @@ public sealed class WinController
     /// </summary>
     public int GetFreeSpinsMultiplier()
     {
-        long product = 1;
-        for (var i = 0; i < lineBehL.Count; i++)
-        {
-            var line = lineBehL[i];
-            if (line.Win is { } win && win.FreeSpinsMult != 0) product = Multiply(product, win.FreeSpinsMult);
-        }
-
-        if (scatterWin is { FreeSpinsMult: > 1 }) product = Multiply(product, scatterWin.FreeSpinsMult);
+        var product = Lines().FreeSpinsMultiplier;
+        if (scatterWin is { FreeSpinsMult: > 1 }) product = LineWinTotals.Multiply(product, scatterWin.FreeSpinsMult);
         return Saturate(product);
     }
 
     /// <summary>Number of winning lines (the scatter is not counted).</summary>
-    public int GetWinLinesCount()
+    public int GetWinLinesCount() => Lines().WinningLines;
+
+    /// <summary>
+    /// The winning lines' totals: as the last search or reset left them, or — before either — asked of the lines.
+    /// </summary>
+    private LineWinTotals Lines()
     {
-        var count = 0;
+        if (lineTotalsKnown) return lineTotals;
+        var totals = LineWinTotals.None;
         for (var i = 0; i < lineBehL.Count; i++)
         {
-            var line = lineBehL[i];
-            if (line.IsWinningLine) count++;
+            if (lineBehL[i].Win is { } win) totals.Add(win.Pay, win.FreeSpins, win.PayMult, win.FreeSpinsMult);
         }
 
-        return count;
+        return totals;
     }
 
     /// <summary>Invokes the event of every winning line's win, in line order.</summary>
@@ -320,15 +298,12 @@ public sealed class WinController
     public void ResetLineWinning()
     {
         for (var i = 0; i < lineBehL.Count; i++) lineBehL[i].ResetLineWinning();
+        lineTotals = LineWinTotals.None;
+        lineTotalsKnown = true;
+        cellsRead = false;
         jackPotWinSymbols = null;
         scatterWin = null;
         scatterWinSymbols = null;
-    }
-
-    private static long Multiply(long product, int factor)
-    {
-        var p = product * factor;
-        return p > int.MaxValue ? int.MaxValue : p < int.MinValue ? int.MinValue : p;
     }
 
     private static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;

@@ -47,6 +47,9 @@ internal sealed class WindowCells
 
     public int ReelCount => reels.Length;
 
+    /// <summary>Number of the reels' cells: they are numbered from 0, before any cell of a line alone.</summary>
+    public int ReelCellCount => reelStarts[^1];
+
     /// <summary>Reads every cell once; only the reels' cells with <paramref name="reelsOnly"/>.</summary>
     public void Read(bool reelsOnly = false)
     {
