@@ -60,12 +60,13 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
 
     /// <summary>
     /// The label for the mode and what the machine plays: the free spins left, the spins left in a run of automatic
-    /// play, "AUTO" in automatic mode without a machine, "Hold to AutoSpin" otherwise.
+    /// play, "AUTO" in automatic mode without a machine, "Tap to stop" while a single spin's reels turn (a second press
+    /// stops them), "Hold to AutoSpin" otherwise.
     /// </summary>
     public string Caption()
     {
         if (SlotPlayer.Instance is { FreeSpins: > 0 } player) return SpinsLeft(player.FreeSpins, "FREE SPIN");
-        if (spinType != SpinTypes.Auto) return "Hold to AutoSpin";
+        if (spinType != SpinTypes.Auto) return SlotController.Instance is { ReelsTurning: true } ? "Tap to stop" : "Hold to AutoSpin";
         if (SlotController.Instance is { } machine) return "AUTO  " + SpinsLeft(machine.AutoSpinsLeft, "LEFT", plural: false);
         return "AUTO";
     }
