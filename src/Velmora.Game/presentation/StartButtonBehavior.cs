@@ -74,13 +74,18 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
     private static string SpinsLeft(int count, string what, bool plural = true)
         => count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + what + (plural && count != 1 ? "S" : "");
 
-    // The counts change during play without the mode changing: the label follows them.
+    // The counts change during play without the mode changing: the label follows them, rebuilt only when they change.
     protected override void Update()
     {
         if (autoText is null) return;
-        var caption = Caption();
-        if (autoText.Text != caption) autoText.Text = caption;
+        var machine = SlotController.Instance;
+        var state = (spinType, SlotPlayer.Instance?.FreeSpins ?? 0, machine?.AutoSpinsLeft ?? -1, machine?.ReelsTurning ?? false);
+        if (state == shownState) return;
+        shownState = state;
+        autoText.Text = Caption();
     }
+
+    private (SpinTypes, int, int, bool) shownState;
 
     public void OnPointerDown(PointerEventData e)
     {
