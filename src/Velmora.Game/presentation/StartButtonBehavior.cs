@@ -60,12 +60,13 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
 
     /// <summary>
     /// The label for the mode and what the machine plays: the free spins left, the spins left in a run of automatic
-    /// play, "AUTO" in automatic mode without a machine, "Hold to AutoSpin" otherwise.
+    /// play, "AUTO" in automatic mode without a machine, "Tap to stop" while a single spin's reels turn (a second press
+    /// stops them), "Hold to AutoSpin" otherwise.
     /// </summary>
     public string Caption()
     {
         if (SlotPlayer.Instance is { FreeSpins: > 0 } player) return SpinsLeft(player.FreeSpins, "FREE SPIN");
-        if (spinType != SpinTypes.Auto) return "Hold to AutoSpin";
+        if (spinType != SpinTypes.Auto) return SlotController.Instance is { ReelsTurning: true } ? "Tap to stop" : "Hold to AutoSpin";
         if (SlotController.Instance is { } machine) return "AUTO  " + SpinsLeft(machine.AutoSpinsLeft, "LEFT", plural: false);
         return "AUTO";
     }
@@ -73,13 +74,18 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
     private static string SpinsLeft(int count, string what, bool plural = true)
         => count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + what + (plural && count != 1 ? "S" : "");
 
-    // The counts change during play without the mode changing: the label follows them.
+    // The counts change during play without the mode changing: the label follows them, rebuilt only when they change.
     protected override void Update()
     {
         if (autoText is null) return;
-        var caption = Caption();
-        if (autoText.Text != caption) autoText.Text = caption;
+        var machine = SlotController.Instance;
+        var state = (spinType, SlotPlayer.Instance?.FreeSpins ?? 0, machine?.AutoSpinsLeft ?? -1, machine?.ReelsTurning ?? false);
+        if (state == shownState) return;
+        shownState = state;
+        autoText.Text = Caption();
     }
+
+    private (SpinTypes, int, int, bool) shownState;
 
     public void OnPointerDown(PointerEventData e)
     {

@@ -403,6 +403,7 @@ public sealed class SlotController : Component
             if (pay.Coins >= player.MinWin && player.UseBigWinCongratulation)
             {
                 while (!HasNoPopUp) yield return wait01;
+                GameObject.Loop.Log.Write("BigWin(A): " + pay.Coins + " coins at a total bet of " + player.TotalBet);
                 MGUI?.ShowBigWinMessage("", Text(pay.Coins), 3f, null);
             }
             else
@@ -416,7 +417,12 @@ public sealed class SlotController : Component
             MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
             // The player is told the round begins (or grows) before it plays by itself.
             while (!HasNoPopUp) yield return wait01;
-            MGUI?.ShowMessage("", FreeSpinsIntro(pay.FreeSpins, freeSpin || player.FreeSpins > pay.FreeSpins), FreeSpinsMessageTime, null);
+            var intro = FreeSpinsIntro(pay.FreeSpins, freeSpin || player.FreeSpins > pay.FreeSpins);
+            GameObject.Loop.Log.Write("FreeSpins(A): " + intro);
+            // The window opens over a few frames: the round waits for the intro's own end, not for the first frame without a window.
+            bool introShown = MGUI is null;
+            MGUI?.ShowMessage("", intro, FreeSpinsMessageTime, () => introShown = true);
+            while (!introShown) yield return wait01;
         }
 
         while (!HasNoPopUp) yield return wait01;
@@ -451,6 +457,7 @@ public sealed class SlotController : Component
     {
         if (!freeSpin || player.HasFreeSpin) return;
         freeSpin = false;
+        GameObject.Loop.Log.Write("FreeSpins(Z): total " + freeSpinsWin);
         MGUI?.ShowMessage("FREE SPINS TOTAL", Utils.ConvertToLongDollar(freeSpinsWin, false), FreeSpinsMessageTime, null);
         freeSpinsWin = 0;
     }
