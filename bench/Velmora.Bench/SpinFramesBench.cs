@@ -36,6 +36,8 @@ public class SpinFramesBench
     private SlotController machine = null!;
     private int invocations;
     private double loadMilliseconds;
+    private readonly JitTrace? trace = JitTrace.StartIfAsked();
+    private readonly List<(double Us, int Spin, DateTime From, DateTime To)> slowFrames = [];
 
     [Params("classic_fruits", "coral_ways", "dragon_hoard")]
     public string Machine { get; set; } = "classic_fruits";
@@ -99,6 +101,15 @@ public class SpinFramesBench
         Console.WriteLine("//   " + stopFrames.Describe("stop frames"));
         Console.WriteLine("//   " + restFrames.Describe("resting frames"));
         foreach (var n in notes.OrderByDescending(n => n.Us).Take(5)) Console.WriteLine("//     slow frame " + n);
+        if (trace is not null)
+        {
+            Thread.Sleep(500);
+            foreach (var (us, spin, from, to) in slowFrames)
+            {
+                Console.WriteLine($"//   traced frame of {us / 1000:F2} ms at spin {spin}:");
+                foreach (var line in trace.Between(from.AddMilliseconds(-1), to.AddMilliseconds(1))) Console.WriteLine("//     " + line);
+            }
+        }
         Console.WriteLine($"//   frames with a collection: {collected.Count}" + (collected.Count == 0 ? "" : $", the slowest {collected.Max() / 1000:F2} ms, p50 {collected.Order().ElementAt(collected.Count / 2) / 1000:F2} ms"));
     }
 
@@ -108,11 +119,13 @@ public class SpinFramesBench
     {
         var collections = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var from = trace is null ? default : DateTime.UtcNow;
         var start = Stopwatch.GetTimestamp();
         if (pressSpin) machine.SpinPress();
         loop.Step(Frame);
         loop.Events.CollectDrawOrder(drawOrder);
         var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        if (trace is not null && us > 1000) slowFrames.Add((us, (int)machine.spinCount, from, DateTime.UtcNow));
         if (GC.CollectionCount(0) != collections) collected.Add(us);
         return (us, GC.GetAllocatedBytesForCurrentThread() - bytes);
     }

@@ -21,12 +21,19 @@ public static class LedgerWarmUp
         SpinRecallCodec.TryDecode(SpinRecallCodec.Encode([recall]), out _, out _);
 
         var store = new MemoryKeyValueStore();
+        // Enough keys that the batch's own tables grow, as a spin's batch does: growing compiles their resize.
+        const int Keys = 20;
         store.WriteBatch(() =>
         {
             store.SetString("warm-up", "1");
             store.SetInt("warm-up-n", 1);
             _ = store.GetString("warm-up", "");
             store.DeleteKey("warm-up");
+            for (var i = 0; i < Keys; i++) store.SetInt("warm-up-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i);
+        });
+        store.WriteBatch(() =>
+        {
+            for (var i = 0; i < Keys; i++) store.SetInt("warm-up-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), -i);
         });
     }
 }
