@@ -19,11 +19,11 @@ public class ReelBlurTests
         !t.ShowsBlurred && t.sR!.Sprite!.TexturePath.EndsWith($"{Pictures[t.IconID % Pictures.Length]}.png", StringComparison.Ordinal));
 
     [Theory]
-    [InlineData(EaseAnim.EaseOutQuad)]
-    [InlineData(EaseAnim.EaseInOutCubic)]
-    // A linear turn is fast up to its last frame: the last tile before the stop is still shown sharp.
-    [InlineData(EaseAnim.EaseLinear)]
-    public void A_fast_reel_shows_blurred_pictures_and_is_sharp_again_before_it_comes_to_rest(EaseAnim main)
+    [InlineData(EaseAnim.EaseOutQuad, 7f)]
+    [InlineData(EaseAnim.EaseInOutCubic, 7f)]
+    // A linear turn without a settling swing is fast up to the frame it lands: the last tile is turned sharp.
+    [InlineData(EaseAnim.EaseLinear, 0f)]
+    public void A_fast_reel_shows_blurred_pictures_and_is_sharp_again_before_it_comes_to_rest(EaseAnim main, float outAngle)
     {
         var rig = new ReelRig(length: 38, icon: Classic, configure: r => r.spinSpeedMultiplier = 2);
         Assert.True(AllSharp(rig));
@@ -33,11 +33,12 @@ public class ReelBlurTests
         {
             if (!rig.Reel.ShowsBlurred) return;
             Assert.True(AllBlurred(rig));
+            Assert.True(MathF.Abs(rig.Reel.RemainingTurnDegrees) > rig.Reel.anglePerTileDeg, "blurred within a tile of the stop");
             blurredFrames++;
             lastBlurredAt = rig.SinceSpin;
         };
 
-        rig.Spin(5, main: main, mainTime: 3f, randomize: 0f);
+        rig.Spin(5, main: main, mainTime: 3f, randomize: 0f, outAngle: outAngle, outTime: outAngle > 0 ? 0.3f : 0f);
         Assert.True(rig.RunToCompletion());
 
         Assert.True(blurredFrames > 30, $"blurred for {blurredFrames} frames");
