@@ -10,7 +10,7 @@ namespace Velmora.ArtGen;
 internal static class MotionBlur
 {
     /// <summary>Half the length of the smear, in pixels of a 256-pixel picture.</summary>
-    public const int Reach = 22;
+    public const int Reach = 36;
 
     public static void Paint(SKCanvas c, int size, Action<SKCanvas> paintSharp)
     {
