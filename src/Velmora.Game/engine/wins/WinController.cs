@@ -193,12 +193,14 @@ public sealed class WinController
         jackPotWinSymbols = null;
         tally.Clear();
         if (!cellsRead) window.Read(reelsOnly: true);
+        var ids = window.Ids;
+        var shown = window.Tiles;
         for (var r = 0; r < window.ReelCount; r++)
         {
             var (start, count) = window.Reel(r);
             for (var c = start + count - 1; c >= start; c--)
             {
-                if (window.Tile(c) is not null) tally.Add(window.Id(c));
+                if (shown[c] is not null) tally.Add(ids[c]);
             }
         }
 

@@ -39,6 +39,9 @@ internal sealed class WindowCells
     /// <summary>The ids of every cell as last read.</summary>
     public ReadOnlySpan<int> Ids => ids;
 
+    /// <summary>The tiles of every cell as last read.</summary>
+    public ReadOnlySpan<ISlotSymbol?> Tiles => tiles;
+
     /// <summary>The tile cell <paramref name="cell"/> showed when last read.</summary>
     public ISlotSymbol? Tile(int cell) => tiles[cell];
 
@@ -55,11 +58,14 @@ internal sealed class WindowCells
     {
         if (ReelsChanged()) Map();
         var n = reelsOnly ? reelStarts[^1] : cells.Length;
-        for (var i = 0; i < n; i++)
+        var read = cells.AsSpan(0, n);
+        var shown = tiles.AsSpan(0, n);
+        var shownIds = ids.AsSpan(0, n);
+        for (var i = 0; i < read.Length; i++)
         {
-            var tile = cells[i]?.GetSymbol();
-            tiles[i] = tile;
-            ids[i] = tile?.IconID ?? NoTile;
+            var tile = read[i]?.GetSymbol();
+            shown[i] = tile;
+            shownIds[i] = tile?.IconID ?? NoTile;
         }
     }
 
