@@ -3,7 +3,8 @@ namespace Velmora.Engine.Storage;
 /// <summary>A store that lives as long as the process; for tests and headless runs.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly BatchUndo undo = new();
     private int batchDepth;
 
     public SaveStatus Status { get; } = new();
@@ -26,34 +27,51 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "")
         => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text ?? defaultValue : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = StoredValue.Of(value);
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => values[key] = StoredValue.Of(value);
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
 
-    public void SetString(string key, string value) => values[key] = StoredValue.Of(value ?? "");
+    public void SetString(string key, string value) => Write(key, StoredValue.Of(value ?? ""));
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        undo.Touch(values, key);
+        values.Remove(key);
+    }
 
-    public void DeleteAll() => values.Clear();
+    public void DeleteAll()
+    {
+        undo.TouchAll(values);
+        values.Clear();
+    }
 
     public void WriteBatch(Action writes)
     {
         ArgumentNullException.ThrowIfNull(writes);
-        var before = batchDepth == 0 ? new Dictionary<string, StoredValue>(values, StringComparer.Ordinal) : null;
+        var outermost = batchDepth == 0;
+        if (outermost) undo.Begin();
         batchDepth++;
         try
         {
             writes();
         }
-        catch when (before is not null)
+        catch when (outermost)
         {
-            values = before;
+            undo.Restore(values);
             throw;
         }
         finally
         {
             batchDepth--;
         }
-        if (before is not null) BatchesWritten++;
+        if (!outermost) return;
+        undo.End();
+        BatchesWritten++;
+    }
+
+    private void Write(string key, StoredValue value)
+    {
+        undo.Touch(values, key);
+        values[key] = value;
     }
 }

@@ -27,6 +27,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteStoreOptions options;
     private readonly Dictionary<string, StoredValue> cache = new(StringComparer.Ordinal);
     private readonly PendingWrites pending = new();
+    private readonly BatchUndo undo = new();
     private SqliteConnection? connection;
     // True once the file's values are in the cache: only then may the file be written.
     private bool attached;
@@ -72,6 +73,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void DeleteKey(string key)
     {
+        undo.Touch(cache, key);
         if (!cache.Remove(key)) return;
         pending.Delete(key);
         Flush();
@@ -79,6 +81,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void DeleteAll()
     {
+        undo.TouchAll(cache);
         cache.Clear();
         pending.DeleteAll();
         Flush();
@@ -94,7 +97,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             finally { batchDepth--; }
             return;
         }
-        var cacheBefore = new Dictionary<string, StoredValue>(cache, StringComparer.Ordinal);
+        undo.Begin();
         var pendingBefore = pending.Copy();
         batchDepth++;
         try
@@ -103,8 +106,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch
         {
-            cache.Clear();
-            foreach (var (key, value) in cacheBefore) cache[key] = value;
+            undo.Restore(cache);
             pending.RestoreFrom(pendingBefore);
             throw;
         }
@@ -112,6 +114,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             batchDepth--;
         }
+        undo.End();
         Flush();
     }
 
@@ -132,6 +135,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Write(string key, StoredValue value)
     {
+        undo.Touch(cache, key);
         cache[key] = value;
         pending.Set(key, value);
         Flush();

@@ -37,8 +37,27 @@ public static class CodeWarmUp
         foreach (var type in types)
         {
             if (type is null || type.ContainsGenericParameters) continue;
+            MapInterfaces(type);
             foreach (var method in type.GetMethods(Everything)) Prepare(method);
             foreach (var constructor in type.GetConstructors(Everything)) Prepare(constructor);
+        }
+    }
+
+    // Without its interfaces mapped first, a class's interface methods are left uncompiled by the preparation below,
+    // and they are the very ones a spin calls first (the reels, the panel, the win show).
+    private static void MapInterfaces(Type type)
+    {
+        if (type.IsInterface) return;
+        foreach (var contract in type.GetInterfaces())
+        {
+            try
+            {
+                _ = type.GetInterfaceMap(contract);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException)
+            {
+                // Prepared as far as it goes without.
+            }
         }
     }
 

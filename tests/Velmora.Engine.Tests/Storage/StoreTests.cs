@@ -84,6 +84,40 @@ public sealed class StoreTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_batch_that_throws_after_deleting_changing_twice_and_clearing_puts_every_value_back(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("coins", 100);
+        store.SetString("name", "Mira");
+        store.SetFloat("volume", 0.5f);
+        Assert.Throws<InvalidOperationException>(() => store.WriteBatch(() =>
+        {
+            store.DeleteKey("name");
+            store.SetInt("coins", 50);
+            store.SetInt("coins", 25);
+            store.SetInt("level", 3);
+            store.DeleteAll();
+            store.SetInt("volume", 9);
+            throw new InvalidOperationException("cut short");
+        }));
+        Assert.Equal(100, store.GetInt("coins"));
+        Assert.Equal("Mira", store.GetString("name"));
+        Assert.Equal(0.5f, store.GetFloat("volume"));
+        Assert.False(store.HasKey("level"));
+
+        // A later batch that fails undoes only its own changes.
+        Assert.Throws<InvalidOperationException>(() => store.WriteBatch(() =>
+        {
+            store.SetInt("level", 4);
+            throw new InvalidOperationException("cut short again");
+        }));
+        Assert.False(store.HasKey("level"));
+        Assert.Equal(100, store.GetInt("coins"));
+        (store as IDisposable)?.Dispose();
+    }
+
+    [Theory]
     [InlineData("not a database", "this is not a database, it is a shopping list: eggs, milk, coins")]
     [InlineData("malformed", null)]
     public void A_damaged_file_is_set_aside_with_its_cause_logged_first_and_a_fresh_store_opens(string damage, string? text)
