@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Velmora.ArtGen;
 
 /// <summary>
-/// Turns a symbol into its two pictures: the resting one with a soft drop shadow, and the "_glow" one, brighter,
-/// washed with light and haloed in the symbol's glow colour, for the win show. Both keep a transparent margin
-/// wide enough for the halo, so nothing is cut at the picture's edge.
+/// Turns a symbol into its three pictures: the resting one with a soft drop shadow, the "_glow" one, brighter,
+/// washed with light and haloed in the symbol's glow colour, for the win show, and the "_blur" one, the resting
+/// picture smeared vertically, for a fast-turning reel. All keep a transparent margin wide enough for the halo,
+/// so nothing is cut at the picture's edge.
 /// </summary>
 internal static class SymbolPictures
 {
@@ -17,6 +18,7 @@ internal static class SymbolPictures
         {
             yield return new ArtPicture($"{folder}/{symbol.Name}.png", Size, Size, c => PaintResting(c, symbol));
             yield return new ArtPicture($"{folder}/{symbol.Name}_glow.png", Size, Size, c => PaintGlowing(c, symbol));
+            yield return new ArtPicture($"{folder}/{symbol.Name}_blur.png", Size, Size, c => MotionBlur.Paint(c, Size, r => PaintResting(r, symbol)));
         }
     }
 

@@ -12,6 +12,9 @@ public static class MachineWorld
     /// <summary>Seconds each reel turns longer than the reel on its left, so the reels stop one after another from the left.</summary>
     public const float ReelStopCadence = 0.2f;
 
+    /// <summary>Tiles a second above which a reel shows its symbols motion-blurred.</summary>
+    public const float ReelBlurTilesPerSecond = SlotGroupBehavior.DefaultBlurTilesPerSecond;
+
     public static Camera CreateCamera()
     {
         var camera = new GameObject("Main Camera").AddComponent(new Camera
@@ -49,7 +52,7 @@ public static class MachineWorld
             var reelObject = new GameObject($"Reel {i + 1}", window.Transform);
             reelObject.Transform.LocalPosition = new Vector3(layout.ReelX(i), 0, 0);
             // The scene's reel shows the strip the machine file gave.
-            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip) { addRotateTime = i * ReelStopCadence };
+            var reel = new SlotGroupBehavior(machine.slotGroupsBeh[i].Strip) { addRotateTime = i * ReelStopCadence, blurTilesPerSecond = ReelBlurTilesPerSecond };
             machine.slotGroupsBeh[i] = reel;
             int rows = layout.Rows;
             var cells = new RayCaster[rows];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Rendering;
 
 namespace Brenlo;
 
@@ -118,6 +119,21 @@ public sealed class SlotGroupBehavior : Component, IReel
     /// <summary>Align tile 0 with the lowest window cell instead of the default start angle.</summary>
     public bool baseLink = false;
 
+    /// <summary>The default of <see cref="blurTilesPerSecond"/>.</summary>
+    public const float DefaultBlurTilesPerSecond = 12f;
+
+    /// <summary>
+    /// Above this speed (tiles passing the window per second) the tiles show their motion-blurred pictures; within
+    /// the last tile of the turn to the stop they are sharp again whatever the speed, so the reel lands sharp.
+    /// </summary>
+    public float blurTilesPerSecond = DefaultBlurTilesPerSecond;
+
+    // Symbol id → the blurred picture, resolved once when the cylinder is built.
+    private Sprite?[] blurredSprites = [];
+
+    /// <summary>The tiles show their motion-blurred pictures.</summary>
+    public bool ShowsBlurred { get; private set; }
+
     /// <summary>Number of tiles on the cylinder.</summary>
     public int tileCount;
 
@@ -183,6 +199,8 @@ public sealed class SlotGroupBehavior : Component, IReel
         if (TilesGroup is not null) GameObject.DestroyImmediate(TilesGroup.GameObject);
 
         this.sprites = sprites ?? [];
+        blurredSprites = ReelBlurSprites.For(this.sprites, GameObject.Loop.Assets, GameObject.Loop.Log);
+        ShowsBlurred = false;
         this.tileCount = tileCount;
         slotSymbols = new SlotSymbol[tileCount];
         next = 0;
@@ -211,7 +229,7 @@ public sealed class SlotGroupBehavior : Component, IReel
         for (var i = 0; i < tileCount; i++)
         {
             var id = symbOrder[GetNextSymb()];
-            slotSymbols[i].SetIcon(IconOf(id), id);
+            slotSymbols[i].SetIcon(IconOf(id), id, BlurredOf(id));
             slotSymbols[i].Position = i;
         }
 
@@ -361,7 +379,7 @@ public sealed class SlotGroupBehavior : Component, IReel
 
             tile.Position = nextReelSymbolToSet;
             var id = symbOrder[GetNextSymb()];
-            tile.SetIcon(IconOf(id), id);
+            tile.SetIcon(IconOf(id), id, BlurredOf(id));
             nextReelSymbolToChange++;
             nextReelSymbolToSet++;
             return true;
@@ -385,6 +403,7 @@ public sealed class SlotGroupBehavior : Component, IReel
         tS?.Break();
         turning = false;
         stopReport = null;
+        ShowBlurred(false);
     }
 
     /// <summary>
@@ -408,6 +427,7 @@ public sealed class SlotGroupBehavior : Component, IReel
         var report = stopReport;
         turning = false;
         stopReport = null;
+        ShowBlurred(false);
         currOrderPosition = NextOrderPosition;
         report?.Invoke();
     }
@@ -438,6 +458,25 @@ public sealed class SlotGroupBehavior : Component, IReel
         TilesGroup!.RotateLocal(Vector3.UnitX, degrees);
         spinTurned += degrees;
         ShowFrontTiles();
+        ShowBlurred(IsFast(degrees));
+    }
+
+    // Fast: this frame's turn is above the blur speed and more than a tile is left to the stop (or the stop is unknown).
+    private bool IsFast(float degrees)
+    {
+        var dt = Time.DeltaTime;
+        if (dt <= 0 || anglePerTileDeg <= 0) return ShowsBlurred;
+        var tilesPerSecond = MathF.Abs(degrees) / anglePerTileDeg / dt;
+        if (tilesPerSecond <= blurTilesPerSecond) return false;
+        return spinTarget is not float target || MathF.Abs(target - spinTurned) > anglePerTileDeg;
+    }
+
+    private void ShowBlurred(bool blurred)
+    {
+        if (ShowsBlurred == blurred) return;
+        ShowsBlurred = blurred;
+        for (var i = 0; i < slotSymbols.Length; i++)
+            if (Exists(slotSymbols[i])) slotSymbols[i].ShowBlurred(blurred);
     }
 
     // A jump over many tiles goes in steps of half a tile, so the re-skinning keeps pace as it does during a spin.
@@ -495,6 +534,8 @@ public sealed class SlotGroupBehavior : Component, IReel
     }
 
     private SlotIcon? IconOf(int id) => id >= 0 && id < sprites.Length ? sprites[id] : null;
+
+    private Sprite? BlurredOf(int id) => id >= 0 && id < blurredSprites.Length ? blurredSprites[id] : null;
 
     private int WrapStop(int stop) => strip.WrapStop(stop);
 

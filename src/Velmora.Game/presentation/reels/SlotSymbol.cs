@@ -69,15 +69,40 @@ public sealed class SlotSymbol : Component, ISlotSymbol
 
     public int IconID => iconID;
 
+    /// <summary>The symbol's sharp picture, shown at rest and on a slow reel.</summary>
+    public Sprite? sharpSprite;
+
+    /// <summary>The symbol's motion-blurred picture, shown while the reel turns fast (the sharp one when it has none).</summary>
+    public Sprite? blurredSprite;
+
+    /// <summary>The tile shows <see cref="blurredSprite"/>.</summary>
+    public bool ShowsBlurred { get; private set; }
+
     /// <summary>Shows <paramref name="icon"/>'s main picture and keeps its second picture for the light overlay.</summary>
-    public void SetIcon(SlotIcon? icon, int iconID)
+    public void SetIcon(SlotIcon? icon, int iconID) => SetIcon(icon, iconID, null);
+
+    /// <summary>
+    /// Shows <paramref name="icon"/>, sharp or <paramref name="blurred"/> as the tile shows now, and keeps its second
+    /// picture for the light overlay. Without a blurred picture the sharp one stands for it.
+    /// </summary>
+    public void SetIcon(SlotIcon? icon, int iconID, Sprite? blurred)
     {
         this.iconID = iconID;
         if (!IsAlive) return;
         var assets = GameObject.Loop.Assets;
         if (!Exists(sR)) sR = GetComponent<SpriteRenderer>();
-        if (sR is not null) sR.Sprite = icon?.LoadIconSprite(assets);
+        sharpSprite = icon?.LoadIconSprite(assets);
+        blurredSprite = blurred ?? sharpSprite;
+        if (sR is not null) sR.Sprite = ShowsBlurred ? blurredSprite : sharpSprite;
         winLightSprite = icon?.LoadAddIconSprite(assets);
+    }
+
+    /// <summary>Shows the blurred or the sharp picture of the symbol the tile carries.</summary>
+    public void ShowBlurred(bool blurred)
+    {
+        if (ShowsBlurred == blurred) return;
+        ShowsBlurred = blurred;
+        if (Exists(sR)) sR!.Sprite = blurred ? blurredSprite : sharpSprite;
     }
 
     public override string ToString() => "tile " + iconID;

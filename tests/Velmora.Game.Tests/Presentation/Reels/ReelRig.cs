@@ -19,14 +19,15 @@ internal sealed class ReelRig
 
     /// <param name="length">strip length; strip position p holds symbol id 7p mod length</param>
     /// <param name="cellHeights">reel-local heights of the cells, top row first; default: the heights of the window's tiles</param>
+    /// <param name="icon">the symbol of an id; default: a symbol without pictures</param>
     public ReelRig(int length = 38, int cells = 3, int tiles = 30, Action<SlotGroupBehavior>? configure = null,
-        float[]? cellHeights = null, RecordingRandom? random = null)
+        float[]? cellHeights = null, RecordingRandom? random = null, Func<int, SlotIcon>? icon = null)
     {
         Random = random ?? new RecordingRandom();
         Host = new HeadlessHost(random: Random);
         Loop = Host.Loop;
         Strip = [.. Enumerable.Range(0, length).Select(p => 7 * p % length)];
-        Icons = [.. Enumerable.Range(0, length).Select(id => new SlotIcon { name = "s" + id })];
+        Icons = [.. Enumerable.Range(0, length).Select(id => icon?.Invoke(id) ?? new SlotIcon { name = "s" + id })];
 
         var go = new GameObject("Reel1");
         Reel = new SlotGroupBehavior { symbOrder = [.. Strip] };
@@ -64,6 +65,9 @@ internal sealed class ReelRig
     public RayCaster[] Cells { get; }
 
     public int Completions { get; private set; }
+
+    /// <summary>Called after every frame the rig steps.</summary>
+    public Action? AfterFrame { get; set; }
 
     /// <summary>Degrees the tile group has turned since the cylinder was built (negative = downwards).</summary>
     public float Turned { get; private set; }
@@ -136,6 +140,7 @@ internal sealed class ReelRig
     {
         Loop.Step(Frame);
         SinceSpin += Frame;
+        AfterFrame?.Invoke();
         if (!Reel.IsAlive || Reel.TilesGroup is null) return;
         var angle = GroupAngle();
         var delta = angle - lastAngle;
