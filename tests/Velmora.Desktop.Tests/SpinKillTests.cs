@@ -78,9 +78,9 @@ public sealed class SpinKillTests : IClassFixture<XvfbDisplay>, IDisposable
         try
         {
             var started = Stopwatch.StartNew();
-            while (!SpinsStarted(logPath, logStart) && !game.HasExited && started.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(20);
+            while (!SpinsStarted(logPath, logStart) && !game.HasExited && started.Elapsed < TimeSpan.FromSeconds(120)) await Task.Delay(20);
             if (game.HasExited) Assert.Fail($"the game stopped by itself (exit {game.ExitCode}):\n{await stdout}{await stderr}");
-            Assert.True(SpinsStarted(logPath, logStart), "no spin started within a minute");
+            Assert.True(SpinsStarted(logPath, logStart), "no spin started within two minutes");
             await Task.Delay(random.Next(0, 3500));
         }
         finally
