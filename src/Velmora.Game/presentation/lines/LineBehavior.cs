@@ -338,7 +338,7 @@ public sealed class LineBehavior : Component, ILineBehavior
         var lc = linesController;
         if (!Exists(lc) || lc!.winTextEdge == 0) return at;
         float middle = lc.CellsMiddleY();
-        float toward = at.Y > middle + 0.01f ? -1 : at.Y < middle - 0.01f ? 1 : -1;
+        float toward = at.Y < middle - 0.01f ? 1 : -1;
         return at + new Vector3(0, toward * lc.winTextEdge, 0);
     }
 
