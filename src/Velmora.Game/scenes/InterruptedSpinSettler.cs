@@ -15,9 +15,7 @@ public sealed class InterruptedSpinSettler : Component
         if (SlotPlayer.Instance is not { } player || findMachine is null) return;
         var loop = GameObject.Loop;
         var ledger = new SpinLedger(loop.Services.Store, loop.Log, loop.Services.WallClock);
-        if (SpinSettlement.SettleOpen(player, ledger, findMachine, loop.Log) is { } settled)
-            SlotGuiController.Instance?.ShowMessage(SpinSettlement.Caption, settled.Message, SpinSettlement.ShowTime, null);
-        if (WheelPrizeJournal.SettleOpen(player, loop.Services.Store, loop.Log) is { } wheel)
-            SlotGuiController.Instance?.ShowMessage(WheelPrizeJournal.Caption, wheel, SpinSettlement.ShowTime, null);
+        SpinSettlement.SettleInterrupted(player, ledger, loop.Services.Store, findMachine, loop.Log,
+            (caption, text, seconds) => SlotGuiController.Instance?.ShowMessage(caption, text, seconds, null));
     }
 }

@@ -563,10 +563,8 @@ public sealed class SlotController : Component
     /// <summary>Settles a spin cut short (telling the player what it won), then offers the free spins this machine kept.</summary>
     private void SettleAndRestore(SlotPlayer player, SpinLedger ledger)
     {
-        if (SpinSettlement.SettleOpen(player, ledger, FindMachine, GameObject.Loop.Log) is { } settled)
-            MGUI?.ShowMessage(SpinSettlement.Caption, settled.Message, SpinSettlement.ShowTime, null);
-        if (WheelPrizeJournal.SettleOpen(player, GameObject.Loop.Services.Store, GameObject.Loop.Log) is { } wheel)
-            MGUI?.ShowMessage(WheelPrizeJournal.Caption, wheel, SpinSettlement.ShowTime, null);
+        SpinSettlement.SettleInterrupted(player, ledger, GameObject.Loop.Services.Store, FindMachine, GameObject.Loop.Log,
+            (caption, text, seconds) => MGUI?.ShowMessage(caption, text, seconds, null));
         int kept = ledger.KeptFreeSpins(machineId);
         if (kept <= 0) return;
         player.SetFreeSpinsCount(kept);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
 
 namespace Brenlo;
 
@@ -16,6 +17,17 @@ public static class SpinSettlement
 {
     public const string Caption = "SPIN SETTLED";
     public const float ShowTime = 4f;
+
+    /// <summary>
+    /// Settles whatever the last run left open — a spin, then a fortune-wheel prize — and hands each message to
+    /// <paramref name="show"/> (caption, text, seconds): the one road for a machine's start-up and the lobby.
+    /// </summary>
+    public static void SettleInterrupted(SlotPlayer player, SpinLedger ledger, IKeyValueStore store,
+        Func<string, MachineDefinition?> findMachine, ILog log, Action<string, string, float> show)
+    {
+        if (SettleOpen(player, ledger, findMachine, log) is { } settled) show(Caption, settled.Message, ShowTime);
+        if (WheelPrizeJournal.SettleOpen(player, store, log) is { } wheel) show(WheelPrizeJournal.Caption, wheel, ShowTime);
+    }
 
     /// <summary>Settles the open spin, if there is one; null when there was none.</summary>
     public static SettledSpin? SettleOpen(SlotPlayer player, SpinLedger ledger, Func<string, MachineDefinition?> findMachine, ILog log)
