@@ -20,7 +20,6 @@ public sealed class MachineReport
             if (machine.Scatter.RowFor(k) is not { } row) continue;
             ScatterPay += ScatterCounts[k] * row.pay;
             ScatterFreeSpins += ScatterCounts[k] * row.freeSpins;
-            ScatterHit += ScatterCounts[k];
         }
 
         LineCount = machine.Lines.Length;
@@ -66,8 +65,6 @@ public sealed class MachineReport
 
     public double ScatterFreeSpins { get; }
 
-    public double ScatterHit { get; }
-
     /// <summary>P(Mini), P(Maxi), P(Mega) per spin by <see cref="JackPotType"/>; null where not exact.</summary>
     public double?[] JackpotProbability { get; }
 
@@ -80,9 +77,6 @@ public sealed class MachineReport
     /// <summary>Whether the pay and free-spin sums are exact without the window walk (no multipliers).</summary>
     public bool FactorisedIsExact => LinesFactorised.MultipliersAreOne
         && Enumerable.Range(0, ScatterCounts.Length).All(k => Machine.Scatter.RowFor(k) is not { } r || (r.payMult <= 1 && r.freeSpinsMult <= 1));
-
-    /// <summary>Expected base-game coins per spin per unit of line bet, lines and scatter.</summary>
-    public double BasePay => Windows is { Windows: > 0 } w && !FactorisedIsExact ? (double)w.Coins / w.Windows : LinePay + ScatterPay;
 
     /// <summary>Expected free spins won per spin (before the line-bet multiplier).</summary>
     public double FreeSpinsPerSpin => Windows is { Windows: > 0 } w && !FactorisedIsExact
