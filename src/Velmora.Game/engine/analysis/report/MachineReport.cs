@@ -112,8 +112,7 @@ public sealed class MachineReport
     {
         if (Windows is not { Windows: > 0 } w) return null;
         var c = Machine.Controller;
-        var perLine = c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
-        return ((double)w.Losses * c.loseSpinLevelProgress + (double)w.WinLines * perLine
+        return ((double)w.Losses * c.loseSpinLevelProgress + (double)w.WinLines * ProgressPerWinLine(lineBet)
             + (double)w.ProgressEvents * RowEvents.LevelProgressPerEvent) / w.Windows;
     }
 
@@ -127,7 +126,7 @@ public sealed class MachineReport
     {
         if (Windows is not { Windows: > 0 } w) return null;
         var c = Machine.Controller;
-        var perLine = c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
+        var perLine = ProgressPerWinLine(lineBet);
         if (levelsCache.TryGetValue(perLine, out var cached)) return cached;
         var levels = LevelChain.LevelsPerSpin(w, c.loseSpinLevelProgress, perLine) ?? LevelProgressPerSpin(lineBet) / 100;
         levelsCache[perLine] = levels;
@@ -179,6 +178,12 @@ public sealed class MachineReport
     /// <summary>The line bets worth showing: 1, the default, a few steps and the maximum.</summary>
     public IReadOnlyList<int> LineBets()
         => [.. new[] { 1, 2, 5, 10, Economy.DefaultLineBet, Economy.MaxLineBet }.Where(b => b >= 1 && b <= Economy.MaxLineBet).Distinct().Order()];
+
+    private float ProgressPerWinLine(int lineBet)
+    {
+        var c = Machine.Controller;
+        return c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
+    }
 
     private static double Step(SlotController c, int start) => SpinPayout.JackPotStep(c.jackPotIncType, c.jackPotIncValue, start);
 }
