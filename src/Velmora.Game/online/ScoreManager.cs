@@ -14,11 +14,11 @@ using Velmora.ScoreServer.Contracts;
 /// </summary>
 public sealed class ScoreManager : Component
 {
-    public const int GameScoreID = 21;
-    public const int GameBalanceID = 22;
+    public const int GameScoreID = Leaderboards.ScoreGameId;
+    public const int GameBalanceID = Leaderboards.BalanceGameId;
 
     /// <summary>Places a list holds on the server.</summary>
-    public const int TableSize = 20;
+    public const int TableSize = Leaderboards.ListSize;
 
     private const float DayInSeconds = 86400f;
 

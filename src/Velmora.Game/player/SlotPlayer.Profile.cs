@@ -10,6 +10,9 @@ public sealed partial class SlotPlayer
     /// <summary>How many avatars there are; an avatar index is from 0 to one less.</summary>
     public const int AvatarCount = 24;
 
+    /// <summary>How many characters an installation's random signature has.</summary>
+    public const int SignatureLength = 32;
+
     public const string savePlayerName = "bn_player_name;";
     public const string saveAvatarIndex = "bn_avatar_index";
     public const string savePlayerSignature = "bn_player_signature";
@@ -71,7 +74,7 @@ public sealed partial class SlotPlayer
         {
             SetPlayerName(playerName);
             SetAvatarIndex(avatarIndex);
-            SetPlayerSignature(Utils.CreateRandomString(32, Services.Random));
+            SetPlayerSignature(Utils.CreateRandomString(SignatureLength, Services.Random));
             SetLastRewardedVideoTime(dayAgo);
             return;
         }
@@ -79,7 +82,7 @@ public sealed partial class SlotPlayer
         SetAvatarIndex(Store.GetInt(saveAvatarIndex, avatarIndex));
         SetPlayerSignature(Store.HasKey(savePlayerSignature)
             ? Store.GetString(savePlayerSignature, "")
-            : Utils.CreateRandomString(32, Services.Random));
+            : Utils.CreateRandomString(SignatureLength, Services.Random));
         SetLastRewardedVideoTime(StoredVideoTime() ?? dayAgo);
     }
 

@@ -3,8 +3,8 @@ namespace Velmora.ScoreServer.Features;
 /// <summary>The leaderboards the server keeps per table scheme.</summary>
 public static class GameIds
 {
-    public const int Score = 21;
-    public const int Balance = 22;
+    public const int Score = Leaderboards.ScoreGameId;
+    public const int Balance = Leaderboards.BalanceGameId;
 
     /// <summary>Table schemes are small numbers (the game's cities); larger ones are refused.</summary>
     public const int MaxTableScheme = 255;

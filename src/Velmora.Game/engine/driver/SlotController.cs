@@ -628,9 +628,10 @@ public sealed class SlotController : Component
         if (auto || playFreeSpins) RunSlots();
     }
 
-    /// <summary>Empties the won pool (to 0, not to its start value) and logs the amount.</summary>
-    internal static void TakeJackPot(SlotPlayer player, JackPotType type, int coins, ILog log)
+    /// <summary>Empties the won pool (to 0, not to its start value), logs the amount and pays it; nothing for none.</summary>
+    internal static void PayJackPot(SlotPlayer player, JackPotType type, int coins, ILog log)
     {
+        if (type == JackPotType.None) return;
         switch (type)
         {
             case JackPotType.Mega:
@@ -646,6 +647,8 @@ public sealed class SlotController : Component
                 player.SetMiniJackPotCount(0);
                 break;
         }
+
+        if (coins > 0) player.AddCoins(coins);
     }
 
     /// <summary>
@@ -657,11 +660,7 @@ public sealed class SlotController : Component
     {
         player.WriteTogether(() =>
         {
-            if (jackPotType != JackPotType.None)
-            {
-                TakeJackPot(player, jackPotType, pay.JackPotCoins, GameObject.Loop.Log);
-                if (pay.JackPotCoins > 0) player.AddCoins(pay.JackPotCoins);
-            }
+            PayJackPot(player, jackPotType, pay.JackPotCoins, GameObject.Loop.Log);
             player.AddCoins(pay.Coins);
             player.AddFreeSpins(pay.FreeSpins);
             playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;

@@ -38,11 +38,7 @@ public static class SpinSettlement
         int freeSpins = 0;
         player.WriteTogether(() =>
         {
-            if (outcome.JackPot != JackPotType.None)
-            {
-                SlotController.TakeJackPot(player, outcome.JackPot, outcome.Pay.JackPotCoins, log);
-                if (outcome.Pay.JackPotCoins > 0) player.AddCoins(outcome.Pay.JackPotCoins);
-            }
+            SlotController.PayJackPot(player, outcome.JackPot, outcome.Pay.JackPotCoins, log);
             player.AddCoins(outcome.Pay.Coins);
             freeSpins = (int)Math.Min((long)ledger.KeptFreeSpins(journal.MachineId) + outcome.Pay.FreeSpins, int.MaxValue);
             rules.GrowJackPots(player);

@@ -35,10 +35,14 @@ public sealed class RewardedAdDisplay : Component
     public bool hasRewardedVideo()
     {
         if (platform is null || !platform.IsInitialized || !platform.IsReady(myVideoPlacement) || adStarted) return false;
-        var player = SlotPlayer.Instance;
-        var last = player?.LastRewardedVideoTime ?? DateTime.MinValue;
-        double passed = (GameObject.Loop.Services.WallClock.UtcNow - last.ToUniversalTime()).TotalSeconds;
-        return passed > RewardedVideoInterval;
+        return SecondsUntilNextVideo(GameObject.Loop) < 0;
+    }
+
+    /// <summary>How long until the interval since the last watched video has passed; negative once it has.</summary>
+    public static double SecondsUntilNextVideo(GameLoop loop)
+    {
+        var last = SlotPlayer.Instance?.LastRewardedVideoTime ?? DateTime.MinValue;
+        return RewardedVideoInterval - (loop.Services.WallClock.UtcNow - last.ToUniversalTime()).TotalSeconds;
     }
 
     /// <summary>A routine on the caller's component; <paramref name="callback"/> runs once when a video it started ends.</summary>

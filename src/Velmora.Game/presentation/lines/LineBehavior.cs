@@ -331,10 +331,6 @@ public sealed class LineBehavior : Component, ILineBehavior
         return text;
     }
 
-    /// <summary>
-    /// The world position of the middle cell, or the midpoint of the two middle cells of an even count. Skipped
-    /// reels do not count, so a line with holes still finds a cell to stand on.
-    /// </summary>
     // The middle cell, moved by the controller's edge towards the middle of the reels (down from a cell in the middle row).
     private Vector3 WinTextPosition()
     {
@@ -342,10 +338,14 @@ public sealed class LineBehavior : Component, ILineBehavior
         var lc = linesController;
         if (!Exists(lc) || lc!.winTextEdge == 0) return at;
         float middle = lc.CellsMiddleY();
-        float toward = at.Y > middle + 0.01f ? -1 : at.Y < middle - 0.01f ? 1 : -1;
+        float toward = at.Y < middle - 0.01f ? 1 : -1;
         return at + new Vector3(0, toward * lc.winTextEdge, 0);
     }
 
+    /// <summary>
+    /// The world position of the middle cell, or the midpoint of the two middle cells of an even count. Skipped
+    /// reels do not count, so a line with holes still finds a cell to stand on.
+    /// </summary>
     private Vector3 MiddleCellPosition()
     {
         var cells = new List<Vector3>(rayCasters.Length);

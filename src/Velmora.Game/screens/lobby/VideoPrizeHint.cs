@@ -18,8 +18,7 @@ public sealed class VideoPrizeHint : Component
         bool offered = prizeButton is { GameObject.ActiveSelf: true };
         label.GameObject.SetActive(!offered);
         if (offered) return;
-        var last = SlotPlayer.Instance?.LastRewardedVideoTime ?? DateTime.MinValue;
-        double left = RewardedAdDisplay.RewardedVideoInterval - (GameObject.Loop.Services.WallClock.UtcNow - last.ToUniversalTime()).TotalSeconds;
+        double left = RewardedAdDisplay.SecondsUntilNextVideo(GameObject.Loop);
         int whole = left > 0 ? (int)Math.Ceiling(left) : 0;
         if (whole == shown) return;
         shown = whole;

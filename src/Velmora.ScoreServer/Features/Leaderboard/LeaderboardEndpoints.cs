@@ -9,7 +9,7 @@ namespace Velmora.ScoreServer.Features.Leaderboard;
 public static class LeaderboardEndpoints
 {
     /// <summary>Places a list holds.</summary>
-    public const int TopCount = 20;
+    public const int TopCount = Leaderboards.ListSize;
 
     public static RouteGroupBuilder MapLeaderboard(this IEndpointRouteBuilder routes)
     {
