@@ -249,7 +249,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 DataSource = immutable ? "file:" + Uri.EscapeDataString(Path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : Path,
                 Mode = SqliteOpenMode.ReadOnly,
                 Pooling = false,
-                DefaultTimeout = Math.Max(1, (int)Math.Ceiling(options.BusyTimeout.TotalSeconds)),
+                DefaultTimeout = BusyTimeoutSeconds,
             }.ToString());
             c.Open();
             CheckIntegrity(c);
@@ -309,6 +309,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return aside;
     }
 
+    // SQLite's command time-out is in whole seconds; a shorter wait still waits one.
+    private int BusyTimeoutSeconds => Math.Max(1, (int)Math.Ceiling(options.BusyTimeout.TotalSeconds));
+
     private static bool IsDamage(Exception e)
         => e is InvalidDataException || (e is SqliteException s && StoreFaults.Classify(s) == StoreFault.Damaged);
 
@@ -329,7 +332,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             DataSource = Path,
             Pooling = false,
-            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(options.BusyTimeout.TotalSeconds)),
+            DefaultTimeout = BusyTimeoutSeconds,
         }.ToString());
         connection = c;
         c.Open();

@@ -47,14 +47,14 @@ public static class MachineLines
             // On the edge between two rows: a symbol's banner runs across its middle.
             winTextEdge = (MachineLayout.TileSize + MachineLayout.TileGap) * 0.5f,
         });
+        var reels = SceneReels(machine);
         if (definition.LinesGenerated)
         {
             // Built now, with the scene, so that every line exists before the machine's start looks for them.
-            controller.CreateAllLines(SceneReels(machine));
+            controller.CreateAllLines(reels);
             return controller;
         }
 
-        var reels = SceneReels(machine);
         var lines = new List<LineBehavior>();
         for (int k = 0; k < definition.PayLines.Count; k++)
         {

@@ -21,9 +21,8 @@ public sealed class SlotSoundController : SoundMaster
 
     private AudioSource? aSloop;
 
-    private static readonly LoopLocal<SlotSoundController> instance = new();
-
-    public static new SlotSoundController? Instance => instance.Value;
+    /// <summary>The sound master, when it is the machines' one.</summary>
+    public static new SlotSoundController? Instance => SoundMaster.Instance as SlotSoundController;
 
     /// <summary>The looping effect source.</summary>
     public AudioSource? LoopSource => aSloop;
@@ -60,21 +59,13 @@ public sealed class SlotSoundController : SoundMaster
         base.Awake();
         if (!Enabled) return;
         GameObject.Loop.Log.Write("SlotSoundController(A): created");
-        if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
-        instance.Set(GameObject.Loop, this);
     }
 
     protected override void Start()
     {
         base.Start();
-        if (instance.Get(GameObject.Loop) != this) return;
+        if (!IsInstance) return;
         aSloop = CreateSource("loop");
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
     private IEnumerator LoopClip(float delay, bool loop, AudioClip? clip, Action? callBack)

@@ -171,7 +171,7 @@ public class SoundMaster : Component
 
     protected override void Start()
     {
-        if (instance.Get(GameObject.Loop) != this) return;
+        if (!IsInstance) return;
         SoundOn = true;
         MusicOn = true;
         Volume = 1;
@@ -227,6 +227,9 @@ public class SoundMaster : Component
             t += Time.DeltaTime;
         }
     }
+
+    /// <summary>True for the sound master its game registered; the others are on their way out.</summary>
+    protected bool IsInstance => instance.Get(GameObject.Loop) == this;
 
     private Velmora.Engine.Storage.IKeyValueStore Store => GameObject.Loop.Services.Store;
 
