@@ -20,7 +20,6 @@ public sealed class MachineReport
             if (machine.Scatter.RowFor(k) is not { } row) continue;
             ScatterPay += ScatterCounts[k] * row.pay;
             ScatterFreeSpins += ScatterCounts[k] * row.freeSpins;
-            ScatterHit += ScatterCounts[k];
         }
 
         LineCount = machine.Lines.Length;
@@ -66,8 +65,6 @@ public sealed class MachineReport
 
     public double ScatterFreeSpins { get; }
 
-    public double ScatterHit { get; }
-
     /// <summary>P(Mini), P(Maxi), P(Mega) per spin by <see cref="JackPotType"/>; null where not exact.</summary>
     public double?[] JackpotProbability { get; }
 
@@ -80,9 +77,6 @@ public sealed class MachineReport
     /// <summary>Whether the pay and free-spin sums are exact without the window walk (no multipliers).</summary>
     public bool FactorisedIsExact => LinesFactorised.MultipliersAreOne
         && Enumerable.Range(0, ScatterCounts.Length).All(k => Machine.Scatter.RowFor(k) is not { } r || (r.payMult <= 1 && r.freeSpinsMult <= 1));
-
-    /// <summary>Expected base-game coins per spin per unit of line bet, lines and scatter.</summary>
-    public double BasePay => Windows is { Windows: > 0 } w && !FactorisedIsExact ? (double)w.Coins / w.Windows : LinePay + ScatterPay;
 
     /// <summary>Expected free spins won per spin (before the line-bet multiplier).</summary>
     public double FreeSpinsPerSpin => Windows is { Windows: > 0 } w && !FactorisedIsExact
@@ -118,8 +112,7 @@ public sealed class MachineReport
     {
         if (Windows is not { Windows: > 0 } w) return null;
         var c = Machine.Controller;
-        var perLine = c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
-        return ((double)w.Losses * c.loseSpinLevelProgress + (double)w.WinLines * perLine
+        return ((double)w.Losses * c.loseSpinLevelProgress + (double)w.WinLines * ProgressPerWinLine(lineBet)
             + (double)w.ProgressEvents * RowEvents.LevelProgressPerEvent) / w.Windows;
     }
 
@@ -133,7 +126,7 @@ public sealed class MachineReport
     {
         if (Windows is not { Windows: > 0 } w) return null;
         var c = Machine.Controller;
-        var perLine = c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
+        var perLine = ProgressPerWinLine(lineBet);
         if (levelsCache.TryGetValue(perLine, out var cached)) return cached;
         var levels = LevelChain.LevelsPerSpin(w, c.loseSpinLevelProgress, perLine) ?? LevelProgressPerSpin(lineBet) / 100;
         levelsCache[perLine] = levels;
@@ -185,6 +178,12 @@ public sealed class MachineReport
     /// <summary>The line bets worth showing: 1, the default, a few steps and the maximum.</summary>
     public IReadOnlyList<int> LineBets()
         => [.. new[] { 1, 2, 5, 10, Economy.DefaultLineBet, Economy.MaxLineBet }.Where(b => b >= 1 && b <= Economy.MaxLineBet).Distinct().Order()];
+
+    private float ProgressPerWinLine(int lineBet)
+    {
+        var c = Machine.Controller;
+        return c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
+    }
 
     private static double Step(SlotController c, int start) => SpinPayout.JackPotStep(c.jackPotIncType, c.jackPotIncValue, start);
 }
