@@ -210,11 +210,8 @@ public sealed class WinController
         var n = tally.Count(symbol);
         if (n == 0) return JackPotType.None;
 
-        JackPotType type;
-        if (useMegaJackPot && megaJackPotCount > 0 && n >= megaJackPotCount) type = JackPotType.Mega;
-        else if (useMaxiJackPot && maxiJackPotCount > 0 && n >= maxiJackPotCount) type = JackPotType.Maxi;
-        else if (useMiniJackPot && miniJackPotCount > 0 && n >= miniJackPotCount) type = JackPotType.Mini;
-        else return JackPotType.None;
+        var type = JackPotRule.For(n, useMegaJackPot, megaJackPotCount, useMaxiJackPot, maxiJackPotCount, useMiniJackPot, miniJackPotCount);
+        if (type == JackPotType.None) return JackPotType.None;
 
         var tiles = new List<ISlotSymbol>(n);
         for (var r = 0; r < window.ReelCount; r++)

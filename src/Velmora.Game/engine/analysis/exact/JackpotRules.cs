@@ -12,10 +12,8 @@ public sealed class JackpotRules
         MinCount = int.MaxValue;
         for (var n = 0; n <= cells; n++)
         {
-            var type = JackPotType.None;
-            if (machine.useMegaJacPot && machine.megaJackPotCount > 0 && n >= machine.megaJackPotCount) type = JackPotType.Mega;
-            else if (machine.useMaxiJacPot && machine.maxiJackPotCount > 0 && n >= machine.maxiJackPotCount) type = JackPotType.Maxi;
-            else if (machine.useMiniJacPot && machine.miniJackPotCount > 0 && n >= machine.miniJackPotCount) type = JackPotType.Mini;
+            var type = JackPotRule.For(n, machine.useMegaJacPot, machine.megaJackPotCount, machine.useMaxiJacPot,
+                machine.maxiJackPotCount, machine.useMiniJacPot, machine.miniJackPotCount);
             typeOfCount[n] = type;
             if (type != JackPotType.None) MinCount = Math.Min(MinCount, n);
         }
