@@ -23,9 +23,16 @@ public static class GameLayers
         ("scenes", 7),
     ];
 
+    // Below the engine by rank, yet out of its reach: the spin driver turns touches on and off through its own interface.
+    private static readonly (string User, string Used)[] OutOfReach =
+    [
+        ("engine", "framework/touch"),
+        ("machine", "framework/touch"),
+    ];
+
     /// <summary>The most specific layer a folder belongs to, null for a folder the table does not place.</summary>
     public static (string Layer, int Rank)? LayerOf(string folder) =>
-        Ranks.Where(l => folder == l.Folder || folder.StartsWith(l.Folder + "/", StringComparison.Ordinal))
+        Ranks.Where(l => Within(folder, l.Folder))
             .Select(l => ((string Layer, int Rank)?)l)
             .MaxBy(l => l!.Value.Layer.Length);
 
@@ -33,6 +40,10 @@ public static class GameLayers
     public static bool Allows(string from, string to)
     {
         if (LayerOf(from) is not { } user || LayerOf(to) is not { } used) return false;
+        if (OutOfReach.Any(r => Within(from, r.User) && Within(to, r.Used))) return false;
         return user.Layer == used.Layer || used.Rank < user.Rank;
     }
+
+    private static bool Within(string folder, string layer) =>
+        folder == layer || folder.StartsWith(layer + "/", StringComparison.Ordinal);
 }
