@@ -111,4 +111,20 @@ public sealed class FolderGraphTests
         Assert.Equal("Test: x ⇄ y ⇄ z", cycle.Name);
         Assert.Equal(["Test/x/X.cs:1 → Why", "Test/y/Y.cs:1 → Zed", "Test/z/Z.cs:1 → Ex"], cycle.Edges.Select(e => e.Example.ToString()));
     }
+
+    [Fact]
+    public void A_member_of_a_partial_type_leads_to_the_folder_of_its_own_part_and_the_type_to_every_part()
+    {
+        var graph = FolderGraph.Build(SourceSet.FromTexts("Test",
+        [
+            ("one/Split.cs", "namespace S { public partial class Split { public int InOne; } public static class Factory { public static Split Make() => new(); } }"),
+            ("two/Split.More.cs", "namespace S { public partial class Split { public int InTwo; } }"),
+            ("named/Use.cs", "namespace N { public static class Use { public static bool M(S.Split? split) => split is null; } }"),
+            ("member/Use.cs", "namespace M { public static class Use { public static int M() => S.Factory.Make().InTwo; } }"),
+        ]));
+        var folders = graph.Folders("Test");
+
+        Assert.True(folders.HasEdge("named", "one") && folders.HasEdge("named", "two"), "a named partial type is each of its parts");
+        Assert.Equal("Test/member/Use.cs:1 → Split.InTwo", folders.EdgesFrom("member")["two"].ToString());
+    }
 }
