@@ -73,13 +73,20 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
         return "AUTO";
     }
 
-    /// <summary>The play changed (free spins, automatic spins left, the reels turning): the label follows, rebuilt only when it changed.</summary>
-    public void ShowPlay(SpinButtonPlay now)
+    /// <summary>The play changed (free spins, automatic spins left, the reels turning); the label follows at the next frame.</summary>
+    public void ShowPlay(SpinButtonPlay now) => play = now;
+
+    // The label is rebuilt once a frame at most, and only when the mode or the play it shows has changed.
+    protected override void Update()
     {
-        if (now == play) return;
-        play = now;
-        if (autoText is not null) autoText.Text = Caption();
+        if (autoText is null) return;
+        var state = (spinType, play);
+        if (state == shownState) return;
+        shownState = state;
+        autoText.Text = Caption();
     }
+
+    private (SpinTypes, SpinButtonPlay) shownState;
 
     private static string SpinsLeft(int count, string what, bool plural = true)
         => count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + what + (plural && count != 1 ? "S" : "");
