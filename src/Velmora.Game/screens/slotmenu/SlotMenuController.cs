@@ -9,7 +9,8 @@ namespace Brenlo;
 /// The machine screen's panel: balance, score, level, bet, lines, automatic and free spins, the jackpot pools and
 /// the information line that counts up a win. Its buttons call the wallet, the lines or the window manager and
 /// the read-outs follow the wallet's events; it never changes a value itself. The spin driver locks and unlocks
-/// it, resets automatic play and hands it the wins; its lobby button ranks and publishes the visit first.
+/// it, resets automatic play, hands it the wins and tells it its state, which the panel passes on to the spin
+/// button; its lobby button ranks and publishes the visit first.
 /// </summary>
 public sealed partial class SlotMenuController : Component, ISpinPanel
 {
