@@ -8,7 +8,8 @@ namespace Brenlo;
 
 /// <summary>
 /// The machine's spin button: a tap asks for a spin; holding it for more than two seconds switches to
-/// automatic play; a press in automatic mode switches back to single spins at once.
+/// automatic play; a press in automatic mode switches back to single spins at once. Its label follows the play
+/// the panel hands it (<see cref="ShowPlay"/>).
 /// </summary>
 public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
@@ -25,6 +26,7 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
     public Action? ClickDelegate;
 
     private SpinTypes spinType = SpinTypes.Single;
+    private SpinButtonPlay play;
     private bool up = true;
     private float downTime;
     private int holdCheck;
@@ -65,27 +67,29 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
     /// </summary>
     public string Caption()
     {
-        if (SlotPlayer.Instance is { FreeSpins: > 0 } player) return SpinsLeft(player.FreeSpins, "FREE SPIN");
-        if (spinType != SpinTypes.Auto) return SlotController.Instance is { ReelsTurning: true } ? "Tap to stop" : "Hold to AutoSpin";
-        if (SlotController.Instance is { } machine) return "AUTO  " + SpinsLeft(machine.AutoSpinsLeft, "LEFT", plural: false);
+        if (play.FreeSpins > 0) return SpinsLeft(play.FreeSpins, "FREE SPIN");
+        if (spinType != SpinTypes.Auto) return play.OnMachine && play.ReelsTurning ? "Tap to stop" : "Hold to AutoSpin";
+        if (play.OnMachine) return "AUTO  " + SpinsLeft(play.AutoSpinsLeft, "LEFT", plural: false);
         return "AUTO";
     }
 
-    private static string SpinsLeft(int count, string what, bool plural = true)
-        => count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + what + (plural && count != 1 ? "S" : "");
+    /// <summary>The play changed (free spins, automatic spins left, the reels turning); the label follows at the next frame.</summary>
+    public void ShowPlay(SpinButtonPlay now) => play = now;
 
-    // The counts change during play without the mode changing: the label follows them, rebuilt only when they change.
+    // The label is rebuilt once a frame at most, and only when the mode or the play it shows has changed.
     protected override void Update()
     {
         if (autoText is null) return;
-        var machine = SlotController.Instance;
-        var state = (spinType, SlotPlayer.Instance?.FreeSpins ?? 0, machine?.AutoSpinsLeft ?? -1, machine?.ReelsTurning ?? false);
+        var state = (spinType, play);
         if (state == shownState) return;
         shownState = state;
         autoText.Text = Caption();
     }
 
-    private (SpinTypes, int, int, bool) shownState;
+    private (SpinTypes, SpinButtonPlay) shownState;
+
+    private static string SpinsLeft(int count, string what, bool plural = true)
+        => count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + what + (plural && count != 1 ? "S" : "");
 
     public void OnPointerDown(PointerEventData e)
     {

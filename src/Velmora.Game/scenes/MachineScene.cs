@@ -37,7 +37,8 @@ public static class MachineScene
         machine.touch = machineServices;
         var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
         machine.tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
-        machine.createWinShow = wins => _ = new WinShow(wins);
+        // Read when the machine starts, so the show gets the sparks and jump targets set below.
+        machine.createWinShow = wins => _ = new WinShow(wins, new WinShowStage(machine.topJumpTarget, machine.bottomJumpTarget, machine.particlesStars, machine));
         machine.particlesStars = WinShowScenery.SparkTemplate(assets);
         (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
         MachineWorld.CreateReels(machine, layout);
@@ -60,6 +61,7 @@ public static class MachineScene
         var panel = MachinePanel.Build(assets, definition, machine, layout, camera);
         panel.linesController = lines;
         machine.menuController = panel;
+        machineServices.lobbyExit = panel;
         return machine;
     }
 

@@ -12,6 +12,9 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
 
     private static SlotSoundController? Sound => SlotSoundController.Instance;
 
+    /// <summary>Where the no-money offer's lobby answer goes: the machine's panel.</summary>
+    public ILobbyExit? lobbyExit;
+
     public bool HasNoPopUp => Gui?.HasNoPopUp ?? true;
 
     public void ShowMessage(string caption, string message, float showTime, Action? complete)
@@ -19,7 +22,7 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
 
     public void ShowNoMoneyMessage()
     {
-        if (Gui is { } gui) NoMoneyOffer.Show(gui);
+        if (Gui is { } gui) NoMoneyOffer.Show(gui, lobbyExit);
     }
 
     public void ShowBigWinMessage(string caption, string message, float showTime, Action? complete)

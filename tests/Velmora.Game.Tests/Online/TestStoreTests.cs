@@ -179,7 +179,7 @@ public class TestStoreTests
         {
             Host = new HeadlessHost(seed: 1, store: store);
             Player = PlayerHost.Ensure();
-            new GameObject("Gui").AddComponent<SlotGuiController>();
+            WindowLayer.Create();
             Host.StepFrames(3);
             Store = (TestStore)PurchasingPlatform.For(Host.Loop)!.Package;
         }

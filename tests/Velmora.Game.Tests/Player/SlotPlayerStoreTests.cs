@@ -55,7 +55,7 @@ public sealed class SlotPlayerStoreTests : PlayerLoop, IDisposable
         using var store = new SqliteKeyValueStore(StorePath, new MemoryLog(),
             new SqliteStoreOptions { BusyTimeout = TimeSpan.FromSeconds(1), RetryInterval = TimeSpan.Zero });
         NewLoop(store);
-        var gui = new GameObject("Windows").AddComponent<SlotGuiController>();
+        var gui = WindowLayer.Create();
         var p = PlayerHost.Ensure();
         Loop.Step(1f / 60f);
         Assert.Equal(500L, p.Coins);

@@ -64,6 +64,24 @@ public class StartButtonBehaviorTests
         Assert.Equal(tracing ? 10 : 0, rig.Log.Lines.Count(l => l.StartsWith("DownTime:", StringComparison.Ordinal)));
     }
 
+    // The label follows the play it is handed, at the next frame: free spins first, then the mode.
+    [Theory]
+    [InlineData(false, 3, true, true, 7, "3 FREE SPINS")]
+    [InlineData(true, 1, true, false, 7, "1 FREE SPIN")]
+    [InlineData(false, 0, true, true, 7, "Tap to stop")]
+    [InlineData(false, 0, false, true, 7, "Hold to AutoSpin")]
+    [InlineData(false, 0, true, false, 7, "Hold to AutoSpin")]
+    [InlineData(true, 0, true, true, 1, "AUTO  1 LEFT")]
+    [InlineData(true, 0, false, false, 7, "AUTO")]
+    public void The_label_shows_the_play_it_is_handed(bool auto, int freeSpins, bool onMachine, bool reelsTurning, int autoLeft, string label)
+    {
+        var rig = new Rig();
+        if (auto) rig.Start.SpinType = SpinTypes.Auto;
+        rig.Start.ShowPlay(new SpinButtonPlay(freeSpins, onMachine, reelsTurning, autoLeft));
+        rig.Loop.Step(Frame);
+        Assert.Equal(label, rig.Label.Text);
+    }
+
     [Fact]
     public void A_tap_asks_for_one_spin_and_keeps_single_mode()
     {

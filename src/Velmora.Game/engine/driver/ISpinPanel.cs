@@ -14,4 +14,9 @@ public interface ISpinPanel
 
     /// <summary>Enables or disables the panel's controls, the spin button as <paramref name="startButtonAcivity"/> says.</summary>
     void SetControlActivity(bool activity, bool startButtonAcivity);
+
+    /// <summary>The driver's state changed: a spin began or ended, the reels started or stopped, automatic play moved on.</summary>
+    void ShowSpinState(SpinState state)
+    {
+    }
 }

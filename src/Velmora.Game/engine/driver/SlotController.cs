@@ -268,6 +268,7 @@ public sealed class SlotController : Component
         }
         autoCount = MPlayer?.AutoSpinCount ?? 1;
         autoRunning = auto;
+        TellSpinState();
         RunSlots();
     }
 
@@ -292,7 +293,11 @@ public sealed class SlotController : Component
     {
         this.auto = auto;
         if (!auto) autoRunning = false;
+        TellSpinState();
     }
+
+    // The panel follows the driver's state through this call, never by reading the driver.
+    private void TellSpinState() => menuController?.ShowSpinState(new SpinState(slotsRunned, reelsTurning, autoRunning, AutoSpinsLeft));
 
     /// <summary>Asks for a spin; ignored while one runs.</summary>
     public void RunSlots()
@@ -374,10 +379,12 @@ public sealed class SlotController : Component
 
         bool stopped = false;
         reelsTurning = true;
+        TellSpinState();
         RotateSlots(() =>
         {
             MSound?.StopLoopClip();
             reelsTurning = false;
+            TellSpinState();
             stopped = true;
         });
         while (!stopped) yield return wait02;
@@ -430,6 +437,7 @@ public sealed class SlotController : Component
         while (SlotEvents.Instance is { IsAlive: true } events && events.MiniGameStarted) yield return wait01;
 
         slotsRunned = false;
+        TellSpinState();
         if (!playFreeSpins) SetInputActivity(true);
 
         bool shown = false;
@@ -555,6 +563,7 @@ public sealed class SlotController : Component
         rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
         MPlayer?.ResetPrevSession();
         if (MPlayer is { } player && Ledger is { } ledger) SettleAndRestore(player, ledger);
+        TellSpinState();
         SetInputActivity(true);
     }
 
@@ -598,6 +607,7 @@ public sealed class SlotController : Component
         menuController?.SetWinInfo(0);
         slotsRunned = true;
         autoCount = Math.Max(int.MinValue + 1, autoCount) - 1;
+        TellSpinState();
         // Only the log reads the count; past its range it starts again from 0.
         spinCount = unchecked(spinCount + 1);
         GameObject.Loop.Log.Write("Spins count from game start: " + spinCount);
@@ -620,6 +630,7 @@ public sealed class SlotController : Component
         MSound?.SoundPlaySlotLoose(0, null);
         playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
         slotsRunned = false;
+        TellSpinState();
         SetInputActivity(true);
         MSound?.PlayCurrentMusic();
         EndFreeSpinsRound(player);

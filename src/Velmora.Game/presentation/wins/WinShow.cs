@@ -31,11 +31,13 @@ public sealed class WinShow : IWinShow
     private WinShowType showKind;
 
     private readonly WinController wins;
+    private readonly WinShowStage stage;
 
-    /// <summary>A show of the wins <paramref name="wins"/> finds; it becomes that controller's show.</summary>
-    public WinShow(WinController wins)
+    /// <summary>A show of the wins <paramref name="wins"/> finds on <paramref name="stage"/>; it becomes that controller's show.</summary>
+    public WinShow(WinController wins, WinShowStage stage)
     {
         this.wins = wins;
+        this.stage = stage;
         wins.show = this;
     }
 
@@ -53,11 +55,9 @@ public sealed class WinShow : IWinShow
 
     private List<ISlotSymbol>? jackPotWinSymbols => wins.jackPotWinSymbols;
 
-    private SlotController sC => wins.sC;
+    private Transform? topJumpTarget => stage.TopJumpTarget;
 
-    private Transform? topJumpTarget => sC.topJumpTarget;
-
-    private Transform? bottomJumpTarget => sC.bottomJumpTarget;
+    private Transform? bottomJumpTarget => stage.BottomJumpTarget;
 
     /// <summary>
     /// Switches the end-of-spin effects: every winning line shown and flashing (or not) and particles on every
@@ -84,7 +84,7 @@ public sealed class WinShow : IWinShow
     private void ShowParticles(List<ISlotSymbol>? tiles, bool show)
     {
         if (tiles is null) return;
-        var stars = sC.particlesStars;
+        var stars = stage.ParticlesStars;
         foreach (var symbol in tiles)
             if (symbol is SlotSymbol tile && Component.Exists(tile)) tile.ShowParticles(show, stars);
     }
@@ -261,7 +261,7 @@ public sealed class WinShow : IWinShow
         }));
         ts.Add(_ =>
         {
-            var host = sC.IsAlive ? sC.GameObject : null;
+            var host = stage.Host is { IsAlive: true } owner ? owner.GameObject : null;
             contID = SimpleTween.Value(host, 0, 1, RepeatPeriod)
                 .SetCycled()
                 .AddCompleteCallBack(() => Repeat(kind))

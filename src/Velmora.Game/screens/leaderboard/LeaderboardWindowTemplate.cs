@@ -11,6 +11,9 @@ namespace Brenlo;
 /// </summary>
 public static class LeaderboardWindowTemplate
 {
+    /// <summary>Makes this the game's leaderboard window.</summary>
+    public static void Register() => WindowRegistry.Register(WindowKind.Leaderboard, Leaderboard);
+
     public const int Rows = 10;
 
     public static readonly string[] CityNames = ["JAKARTA", "KUALA LUMPUR", "MANILA", "SINGAPORE", "MACAU", "TOKYO", "SYDNEY", "LAS VEGAS"];

@@ -37,8 +37,11 @@ public static class NoMoneyOffer
         return frame.Root;
     });
 
-    /// <summary>Shows the offer through <paramref name="gui"/>; a second one while one is open is not stacked.</summary>
-    public static void Show(SlotGuiController gui)
+    /// <summary>
+    /// Shows the offer through <paramref name="gui"/>; a second one while one is open is not stacked. Its lobby answer
+    /// leaves through <paramref name="lobby"/>, or loads the lobby scene when there is none.
+    /// </summary>
+    public static void Show(SlotGuiController gui, ILobbyExit? lobby)
     {
         if (gui.LiveWindows.OfType<NoMoneyMessController>().Any(static w => !w.IsClosing)) return;
         var window = gui.CreateWindow(Template, gui.Transform);
@@ -48,7 +51,7 @@ public static class NoMoneyOffer
         box.PopUpInit(gui.PopUpOpenEventHandler, w =>
         {
             gui.PopUpCloseEventHandler(w);
-            if (box.Answer == MessageAnswer.Yes) GoToLobby(gui.GameObject.Loop);
+            if (box.Answer == MessageAnswer.Yes) GoToLobby(lobby, gui.GameObject.Loop);
             else if (box.Answer == MessageAnswer.No) gui.ShowPopUp(gui.ShopWindowPrefab);
         });
         box.SetMessage("", Message, true, true, true);
@@ -56,9 +59,9 @@ public static class NoMoneyOffer
     }
 
     // Scene 0 is the lobby.
-    private static void GoToLobby(GameLoop loop)
+    private static void GoToLobby(ILobbyExit? lobby, GameLoop loop)
     {
-        if (loop.Objects.FindFirst<SlotMenuController>() is { } panel) panel.Lobby_Click();
+        if (lobby is not null) lobby.LeaveForLobby();
         else if (loop.Scenes.HasScene(0)) SceneLoader.Current.Load(0);
     }
 }

@@ -7,6 +7,9 @@ namespace Brenlo;
 /// <summary>The main menu's layout: four wide buttons and a line about the coins; its links come from the build settings.</summary>
 public static class MainMenuWindowTemplate
 {
+    /// <summary>Makes this the game's main menu.</summary>
+    public static void Register() => WindowRegistry.Register(WindowKind.MainMenu, MainMenu);
+
     private static readonly Vector2 Size = new(520, 560);
 
     public static Template MainMenu { get; } = new("MainMenu", parent =>

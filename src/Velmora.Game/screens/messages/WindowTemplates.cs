@@ -7,20 +7,29 @@ using Velmora.Engine.UI;
 namespace Brenlo;
 
 /// <summary>
-/// The game's window templates. The player's windows (menu, settings, profile, leaderboard, custom message) are
-/// laid out in their own folders, and so is the shop (<see cref="ShopWindowTemplate"/>).
+/// The templates of the game's message boxes and timed messages. The player's windows (menu, settings, profile,
+/// leaderboard, custom message) and the shop are laid out in their own folders and register themselves.
 /// </summary>
 public static class WindowTemplates
 {
     private static readonly Color White = Color.White;
     private static readonly Color Soft = new(1, 1, 1, 0.75f);
 
-    public static Template MainMenu => MainMenuWindowTemplate.MainMenu;
-    public static Template Settings => SettingsWindowTemplate.Settings;
-    public static Template Profile => ProfileWindowTemplate.Profile;
-    public static Template Leaderboard => LeaderboardWindowTemplate.Leaderboard;
-    public static Template Shop => ShopWindowTemplate.Window;
-    public static Template CustomMessage => ProfileWindowTemplate.CustomMessage;
+    /// <summary>Registers the message windows laid out here.</summary>
+    public static void Register()
+    {
+        WindowRegistry.Register(WindowKind.Message, Message);
+        WindowRegistry.Register(WindowKind.LevelXP, LevelXP);
+        WindowRegistry.Register(WindowKind.LevelUp, LevelUp);
+        WindowRegistry.Register(WindowKind.About, About);
+        WindowRegistry.Register(WindowKind.BigDeal, BigDeal);
+        WindowRegistry.Register(WindowKind.BigWin, BigWin);
+        WindowRegistry.Register(WindowKind.DailyReward, DailyReward);
+        WindowRegistry.Register(WindowKind.Alert, Alert);
+        WindowRegistry.Register(WindowKind.MiniJackpot, MiniJackpot);
+        WindowRegistry.Register(WindowKind.MaxiJackpot, MaxiJackpot);
+        WindowRegistry.Register(WindowKind.MegaJackpot, MegaJackpot);
+    }
 
     public static Template LevelXP { get; } = new("LevelXP", BuildLevelXP);
 

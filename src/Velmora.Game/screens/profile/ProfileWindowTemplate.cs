@@ -10,6 +10,13 @@ namespace Brenlo;
 /// </summary>
 public static class ProfileWindowTemplate
 {
+    /// <summary>Makes these the game's profile and congratulations windows.</summary>
+    public static void Register()
+    {
+        WindowRegistry.Register(WindowKind.Profile, Profile);
+        WindowRegistry.Register(WindowKind.CustomMessage, CustomMessage);
+    }
+
     private static readonly Vector2 Size = new(900, 560);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 

@@ -7,6 +7,9 @@ namespace Brenlo;
 /// <summary>The settings window's layout: the volume row and the music button.</summary>
 public static class SettingsWindowTemplate
 {
+    /// <summary>Makes this the game's settings window.</summary>
+    public static void Register() => WindowRegistry.Register(WindowKind.Settings, Settings);
+
     private static readonly Vector2 Size = new(640, 400);
 
     public static Template Settings { get; } = new("Settings", parent =>

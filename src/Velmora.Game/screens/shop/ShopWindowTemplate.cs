@@ -8,6 +8,9 @@ namespace Brenlo;
 /// <summary>The shop window and its tile: a wide framed panel with a row of product cards.</summary>
 public static class ShopWindowTemplate
 {
+    /// <summary>Makes this the game's coin shop.</summary>
+    public static void Register() => WindowRegistry.Register(WindowKind.Shop, Window);
+
     public const string FreePlayNote = "Coins are for play only and have no cash value.";
 
     public static readonly Vector2 PanelSize = new(1210, 620);

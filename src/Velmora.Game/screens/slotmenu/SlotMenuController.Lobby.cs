@@ -7,7 +7,7 @@ namespace Brenlo;
 /// lists and published when they enter the 24-hour list, the places are reported, and the lobby loads. The
 /// panel stays locked and the spinner up until the server has answered both.
 /// </summary>
-public sealed partial class SlotMenuController
+public sealed partial class SlotMenuController : ILobbyExit
 {
     /// <summary>The lobby's scene number.</summary>
     public const int LobbySceneNumber = 0;
@@ -22,6 +22,8 @@ public sealed partial class SlotMenuController
         }
         ReturnToLobby();
     }
+
+    void ILobbyExit.LeaveForLobby() => Lobby_Click();
 
     /// <summary>The question asked when the player leaves with free spins pending.</summary>
     public static string LeaveWithFreeSpinsQuestion(int freeSpins)

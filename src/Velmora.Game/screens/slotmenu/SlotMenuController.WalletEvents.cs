@@ -55,12 +55,16 @@ public sealed partial class SlotMenuController
 
     private void ChangeFreeSpinsHandler(int newFreeSpinsCount)
     {
-        if (IsAlive) ShowFreeSpins(newFreeSpinsCount);
+        if (!IsAlive) return;
+        ShowFreeSpins(newFreeSpinsCount);
+        ShowSpinButtonPlay();
     }
 
     private void ChangeAutoSpinsHandler(int newAutoSpinsCount)
     {
-        if (IsAlive) SetText(AutoSpinsCountText, Number(newAutoSpinsCount));
+        if (!IsAlive) return;
+        SetText(AutoSpinsCountText, Number(newAutoSpinsCount));
+        ShowSpinButtonPlay();
     }
 
     private void ChangeTotalBetHandler(int newTotalBet)

@@ -9,7 +9,8 @@ namespace Brenlo;
 /// The machine screen's panel: balance, score, level, bet, lines, automatic and free spins, the jackpot pools and
 /// the information line that counts up a win. Its buttons call the wallet, the lines or the window manager and
 /// the read-outs follow the wallet's events; it never changes a value itself. The spin driver locks and unlocks
-/// it, resets automatic play and hands it the wins; its lobby button ranks and publishes the visit first.
+/// it, resets automatic play, hands it the wins and tells it its state, which the panel passes on to the spin
+/// button; its lobby button ranks and publishes the visit first.
 /// </summary>
 public sealed partial class SlotMenuController : Component, ISpinPanel
 {
@@ -82,6 +83,9 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     private readonly List<Button> buttons = [];
     private SlotPlayer? subscribed;
 
+    // The driver's state as it last told it; none before a machine has.
+    private SpinState? machineState;
+
     /// <summary>Seconds the win counter takes to count up; never below 0.</summary>
     public float winCoinsTweenTime
     {
@@ -126,7 +130,7 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         SetControlActivity(activity);
         if (spinButton?.spinButton is { } spin && Exists(spin)) spin.Interactable = startButtonAcivity;
         // Free spins waiting for the spin button: the player may still leave, after a question.
-        if (!activity && startButtonAcivity && SPlayer is { HasFreeSpin: true } && SlotController.Instance is { slotsRunned: false } && Exists(lobbyButton))
+        if (!activity && startButtonAcivity && SPlayer is { HasFreeSpin: true } && machineState is { Running: false } && Exists(lobbyButton))
             lobbyButton!.Interactable = true;
     }
 
@@ -152,6 +156,27 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     }
 
     public void ResetAuto() => spinButton?.ResetAuto();
+
+    public void ShowSpinState(SpinState state)
+    {
+        machineState = state;
+        ShowSpinButtonPlay();
+    }
+
+    // The spin button's label: the wallet's free spins, and the machine's automatic spins and reels.
+    private void ShowSpinButtonPlay()
+    {
+        if (spinButton is null) return;
+        var player = SlotPlayer.Instance;
+        if (machineState is not { } machine)
+        {
+            spinButton.ShowPlay(new SpinButtonPlay(player?.FreeSpins ?? 0, false, false, 0));
+            return;
+        }
+        // Before a run the count is the player's, which the wallet's events keep current.
+        int autoLeft = machine.AutoRunning ? machine.AutoSpinsLeft : player?.AutoSpinCount ?? machine.AutoSpinsLeft;
+        spinButton.ShowPlay(new SpinButtonPlay(player?.FreeSpins ?? 0, true, machine.ReelsTurning, autoLeft));
+    }
 
     public void LinesPlus_Click() => linesController?.IncSelectedLines();
 
@@ -324,6 +349,7 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         if (SPlayer is not { } p) return;
         SetText(AutoSpinsCountText, Number(p.AutoSpinCount));
         ShowFreeSpins(p.FreeSpins);
+        ShowSpinButtonPlay();
     }
 
     private void RefreshInfo()

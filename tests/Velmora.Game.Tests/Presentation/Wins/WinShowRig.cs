@@ -80,9 +80,12 @@ internal sealed class WinShowRig
     public WinController Controller(params int[] scatter)
     {
         Wins = new WinController(Machine, Lines, []) { scatterWinSymbols = [.. scatter.Select(i => (ISlotSymbol)Tiles[i])] };
-        _ = new WinShow(Wins);
+        Stage(null);
         return Wins;
     }
+
+    /// <summary>Gives the controller a show on the rig's jump targets with <paramref name="sparks"/> for the winning tiles.</summary>
+    public void Stage(Template? sparks) => _ = new WinShow(Wins!, new WinShowStage(Top, Bottom, sparks, Machine));
 
     public WinData Win(params int[] tiles) => new([.. tiles.Select(i => (ISlotSymbol)Tiles[i])], 0, 10, 1, 1, null);
 

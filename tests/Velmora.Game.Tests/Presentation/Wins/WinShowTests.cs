@@ -189,6 +189,7 @@ public class WinShowTests
     {
         var (rig, wins) = TwoLinesAndAScatter();
         rig.Machine.particlesStars = new Template("Sparks", parent => new GameObject("Sparks", parent));
+        rig.Stage(rig.Machine.particlesStars);
         // The lines take the template from the scene's machine.
         new GameObject("SlotController").AddComponent(rig.Machine);
         int[] winning = [.. FirstLine, .. SecondLine, .. Scatter];

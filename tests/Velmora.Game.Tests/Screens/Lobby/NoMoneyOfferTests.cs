@@ -51,6 +51,29 @@ public class NoMoneyOfferTests
         rig.OpenBox(LobbyMenuController.VideoPrizeMessage);
     }
 
+    private sealed class CountingExit : ILobbyExit
+    {
+        public int Left { get; private set; }
+
+        public void LeaveForLobby() => Left++;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Only_the_lobby_answer_leaves_and_it_leaves_through_the_exit_it_was_given(bool lobbyAnswer, int leaves)
+    {
+        var rig = new Screens.WindowRig();
+        var exit = new CountingExit();
+        NoMoneyOffer.Show(rig.Gui, exit);
+        rig.Step(40);
+        var box = Assert.Single(rig.Gui.LiveWindows.OfType<NoMoneyMessController>());
+        (lobbyAnswer ? box.yesButton : box.noButton)!.Press();
+        rig.Step(40);
+        Assert.Equal(leaves, exit.Left);
+        Assert.Empty(rig.Gui.LiveWindows.OfType<NoMoneyMessController>());
+    }
+
     [Fact]
     public void Without_a_video_ready_the_video_answer_is_not_offered()
     {

@@ -5,30 +5,30 @@ using Velmora.Engine.UI;
 namespace Brenlo;
 
 /// <summary>
-/// The window manager of the game's scenes: the game's window templates and one operation per kind of window
-/// or message. The rest of the game reaches it through <see cref="Instance"/>.
+/// The window manager of the game's scenes: the game's window templates (from <see cref="WindowRegistry"/>) and
+/// one operation per kind of window or message. The rest of the game reaches it through <see cref="Instance"/>.
 /// </summary>
 public sealed class SlotGuiController : GuiController
 {
-    // Every template defaults to the game's own; a scene may replace any, or clear it to show nothing of that kind.
-    public Template? MainMenuWindowPrefab = WindowTemplates.MainMenu;
-    public Template? SettingsWindowPrefab = WindowTemplates.Settings;
-    public Template? ProfileWindowPrefab = WindowTemplates.Profile;
-    public Template? LeaderboardWindowPrefab = WindowTemplates.Leaderboard;
-    public Template? CustomMessageWindowPrefab = WindowTemplates.CustomMessage;
-    public Template? LevelXPWindowPrefab = WindowTemplates.LevelXP;
-    public Template? LevelUpCongratulationPrefab = WindowTemplates.LevelUp;
-    public Template? AboutPrefab = WindowTemplates.About;
-    public Template? BigDealPrefab = WindowTemplates.BigDeal;
-    public Template? BigWinPrefab = WindowTemplates.BigWin;
-    public Template? DailyRewardPrefab = WindowTemplates.DailyReward;
-    public Template? AlertPrefab = WindowTemplates.Alert;
-    public Template? ShopWindowPrefab = WindowTemplates.Shop;
-    public Template? MiniJackpotPrefab = WindowTemplates.MiniJackpot;
-    public Template? MaxiJackpotPrefab = WindowTemplates.MaxiJackpot;
-    public Template? MegaJackpotPrefab = WindowTemplates.MegaJackpot;
+    // Every template defaults to the one registered for its kind; a scene may replace any, or clear it to show nothing of that kind.
+    public Template? MainMenuWindowPrefab = WindowRegistry.Find(WindowKind.MainMenu);
+    public Template? SettingsWindowPrefab = WindowRegistry.Find(WindowKind.Settings);
+    public Template? ProfileWindowPrefab = WindowRegistry.Find(WindowKind.Profile);
+    public Template? LeaderboardWindowPrefab = WindowRegistry.Find(WindowKind.Leaderboard);
+    public Template? CustomMessageWindowPrefab = WindowRegistry.Find(WindowKind.CustomMessage);
+    public Template? LevelXPWindowPrefab = WindowRegistry.Find(WindowKind.LevelXP);
+    public Template? LevelUpCongratulationPrefab = WindowRegistry.Find(WindowKind.LevelUp);
+    public Template? AboutPrefab = WindowRegistry.Find(WindowKind.About);
+    public Template? BigDealPrefab = WindowRegistry.Find(WindowKind.BigDeal);
+    public Template? BigWinPrefab = WindowRegistry.Find(WindowKind.BigWin);
+    public Template? DailyRewardPrefab = WindowRegistry.Find(WindowKind.DailyReward);
+    public Template? AlertPrefab = WindowRegistry.Find(WindowKind.Alert);
+    public Template? ShopWindowPrefab = WindowRegistry.Find(WindowKind.Shop);
+    public Template? MiniJackpotPrefab = WindowRegistry.Find(WindowKind.MiniJackpot);
+    public Template? MaxiJackpotPrefab = WindowRegistry.Find(WindowKind.MaxiJackpot);
+    public Template? MegaJackpotPrefab = WindowRegistry.Find(WindowKind.MegaJackpot);
 
-    public SlotGuiController() => MessageWindowPrefab = WindowTemplates.Message;
+    public SlotGuiController() => MessageWindowPrefab = WindowRegistry.Find(WindowKind.Message);
 
     /// <summary>Unused by the manager; kept for the layouts that carry them.</summary>
     public Slider? simpleSlider;
