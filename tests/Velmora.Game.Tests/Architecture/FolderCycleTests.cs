@@ -16,10 +16,6 @@ public sealed class FolderCycleTests(SourceFolderGraphFixture fixture) : IClassF
         // The slot maths and the machine controller know each other: configuration and machine files build the
         // controller, the journal replays through it, the win search reaches it.
         "Velmora.Game: engine/config ⇄ engine/driver ⇄ engine/journal ⇄ engine/machinefile ⇄ engine/reels ⇄ engine/wins",
-        // The ad platforms live under online/, their placements read the build settings of online/.
-        "Velmora.Game: online ⇄ online/ads",
-        // The window registry in screens/messages names the windows' templates, and the windows use its manager.
-        "Velmora.Game: screens/mainmenu ⇄ screens/messages ⇄ screens/shop",
     ];
 
     [Fact]
