@@ -10,10 +10,10 @@ public sealed class LoggerLog(ILogger logger) : ILog
 {
     public bool IsEnabled(LogLevel level) => logger.IsEnabled(level);
 
+    public void Write(string line) => Write(LogLevel.Information, line);
 
     public void Write(LogLevel level, string line)
     {
         if (logger.IsEnabled(level)) logger.Log(level, "{Line}", line);
     }
-
 }

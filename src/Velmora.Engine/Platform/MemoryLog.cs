@@ -21,5 +21,7 @@ public sealed class MemoryLog(LogLevel minimumLevel = LogLevel.Information) : IL
         lock (gate) lines.Add(line);
     }
 
+    public void Write(string line) => Write(LogLevel.Information, line);
+
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 }
