@@ -1,3 +1,4 @@
+using Brenlo;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
@@ -65,7 +66,9 @@ internal sealed class DesktopHost
         {
             var loop = new GameLoop(services.Services);
             services.AttachTo(loop);
-            using var scoreServer = ScoreServerHosting.Connect(loop, dataDirectory, services.Log);
+            var settings = ReadSettings(options, services.Log);
+            BuildSettings.Use(loop, settings);
+            using var scoreServer = ScoreServerHosting.Connect(loop, settings, dataDirectory, services.Log);
             try
             {
                 registerScenes(loop);
@@ -129,6 +132,17 @@ internal sealed class DesktopHost
             folderLock.Dispose();
             return null;
         }
+    }
+
+    /// <summary>
+    /// The build settings, read once for the whole run: the file beside the game, the environment, the command line.
+    /// A file that cannot be used is told in the log; the game plays on without it.
+    /// </summary>
+    private static BuildSettings ReadSettings(DesktopOptions options, ILog log)
+    {
+        var settings = BuildSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, options.Settings);
+        if (settings.Problem is { } problem) log.Write(LogLevel.Warning, $"DesktopHost: the build settings file is left out: {problem}.");
+        return settings;
     }
 
     /// <summary>A start-up that cannot go on: to the log, to standard error and in a window.</summary>
