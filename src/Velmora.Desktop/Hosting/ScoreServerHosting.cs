@@ -36,6 +36,8 @@ internal sealed class ScoreServerHosting : IDisposable
         try
         {
             string password = RandomNumberGenerator.GetString("0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz", 16);
+            // Once, before the first frame: the game's own server is up or off before anything asks it.
+#pragma warning disable RS0030
             var local = ScoreServerInstance.StartAsync(
                 new Dictionary<string, string?>
                 {
@@ -45,6 +47,7 @@ internal sealed class ScoreServerHosting : IDisposable
                 },
                 dataDirectory,
                 log.Write).GetAwaiter().GetResult();
+#pragma warning restore RS0030
             var endpoint = new ScoreServerEndpoint(local.BaseAddress.ToString(), password);
             ScoreServerConnection.Use(loop, endpoint);
             log.Write($"ScoreServer: started in the game at {endpoint.BaseAddress}.");
@@ -57,5 +60,8 @@ internal sealed class ScoreServerHosting : IDisposable
         }
     }
 
+    // Once, after the last frame, so the server's store is closed before the process ends.
+#pragma warning disable RS0030
     public void Dispose() => local?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+#pragma warning restore RS0030
 }
