@@ -11,11 +11,14 @@ internal static class SettingsFile
         settings = null;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > BuildSettings.MaxFileBytes)
-                return $"'{path}' is {info.Length} bytes, larger than the {BuildSettings.MaxFileBytes} a settings file may be; it is not read";
-            using var stream = new MemoryStream(File.ReadAllBytes(path));
+            if (!File.Exists(path)) return null;
+            using var file = File.OpenRead(path);
+            // Read one byte past the cap, so a file that grows while it is read is refused too.
+            var bytes = new byte[BuildSettings.MaxFileBytes + 1];
+            int length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > BuildSettings.MaxFileBytes)
+                return $"'{path}' is larger than the {BuildSettings.MaxFileBytes} bytes a settings file may be; it is not read";
+            using var stream = new MemoryStream(bytes, 0, length);
             settings = new ConfigurationBuilder().AddJsonStream(stream).Build();
             return null;
         }
