@@ -15,31 +15,19 @@ internal static class ExhaustiveCommand
         var threads = (int)o.Number("--threads", 0, 0, 1024);
         var limit = o.Number("--limit", -1, 1, long.MaxValue);
         var total = limit > 0 ? Math.Min(limit, m.WindowCount) : m.WindowCount;
-        long done = 0;
         var watch = Stopwatch.StartNew();
-        WindowTally? tally = null;
-        var work = Task.Run(() => tally = WindowEnumerator.Run(m, threads, n => Interlocked.Exchange(ref done, Math.Max(Interlocked.Read(ref done), n)), limit > 0 ? limit : -1));
-        if (o.Format == OutputFormat.Table)
-        {
-            console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new SpinnerColumn())
+        WindowTally Count(Action<long>? progress) => WindowEnumerator.Run(m, threads, progress, limit > 0 ? limit : -1);
+        var t = o.Format == OutputFormat.Table
+            ? console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new SpinnerColumn())
                 .Start(ctx =>
                 {
-                    var task = ctx.AddTask(Markup.Escape(input.Definition.Id) + " windows", maxValue: total);
-                    while (!work.IsCompleted)
-                    {
-                        Thread.Sleep(100);
-                        var n = Interlocked.Read(ref done);
-                        task.Value = n;
-                        task.Description = Markup.Escape(input.Definition.Id) + string.Create(CultureInfo.InvariantCulture, $" {n / Math.Max(1e-9, watch.Elapsed.TotalSeconds) / 1e6:F1} M windows/s");
-                    }
-
-                    task.Value = total;
-                });
-        }
-
-        work.GetAwaiter().GetResult();
+                    var bar = new WindowProgress(ctx.AddTask(Markup.Escape(input.Definition.Id) + " windows", maxValue: total), input.Definition.Id, watch);
+                    var counted = Count(bar.Report);
+                    bar.Finish(total);
+                    return counted;
+                })
+            : Count(null);
         watch.Stop();
-        var t = tally!;
         var seconds = watch.Elapsed.TotalSeconds;
         var lines = m.Lines.Length;
         var baseReturn = (double)t.Coins / t.Windows / lines;

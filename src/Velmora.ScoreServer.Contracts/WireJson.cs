@@ -29,8 +29,6 @@ public static class WireJson
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, TypeInfo<T>());
 
-    public static byte[] WriteUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, TypeInfo<T>());
-
     /// <summary>Reads leniently (keys may be missing); throws <see cref="JsonException"/> on text that is not the record.</summary>
     public static T? Read<T>(string text) => JsonSerializer.Deserialize(text, TypeInfo<T>());
 

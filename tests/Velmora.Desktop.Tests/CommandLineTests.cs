@@ -60,6 +60,15 @@ public class CommandLineTests
         => Assert.Equal([new TypingScript("me@home", 40), new TypingScript("Ann", 2)], Good("--type me@home@40 --type Ann@2").Typing);
 
     [Fact]
+    public void Build_settings_on_the_command_line_are_kept_for_the_settings_and_nothing_else()
+    {
+        var o = Good("--ScoreServer:Address=https://a.example.invalid --frames 3 --Links:SupportUrl=");
+        Assert.Equal(["--ScoreServer:Address=https://a.example.invalid", "--Links:SupportUrl="], o.Settings);
+        Assert.Equal(3, o.Frames);
+        Assert.Contains("unknown flag", CommandLine.Parse(["--ScoreServer=x"]).ErrorMessage, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_shot_path_may_itself_hold_a_colon()
         => Assert.Equal("/tmp/a:b.png", Good("--shot 5:/tmp/a:b.png").Shots[0].Path);
 

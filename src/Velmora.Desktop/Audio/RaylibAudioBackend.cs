@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Platform;
@@ -102,7 +103,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!banks.ContainsKey("missing:" + clip.Path))
         {
             banks["missing:" + clip.Path] = null;
-            log.Write($"Audio: sound '{clip.Path}' could not be loaded; it plays silently.");
+            string path = Resolve(clip.Path);
+            string why = File.Exists(path) ? "the sound library cannot decode it" : "the file is not there";
+            log.Write(LogLevel.Warning, $"Audio: sound '{path}' could not be loaded: {why}; it plays silently.");
         }
         return silent.Play(clip, 0f, loop);
     }

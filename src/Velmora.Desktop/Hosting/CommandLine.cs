@@ -28,7 +28,8 @@ internal static class CommandLine
           --data-dir DIR     where the store and the log live
           --fixed-dt S       advance game time by S seconds per frame instead of wall time
           --log              also write the device log to standard output (the frame timings at exit included)
-          --trace            also log the chatty lines (a held spin button's every frame, line layout steps)
+          --trace            also log the Trace lines (a held spin button's every frame, line layout steps)
+          --Section:Key=V    a build setting, over velmora.settings.json and the environment
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -38,6 +39,7 @@ internal static class CommandLine
         var pointers = new List<PointerScript>();
         var keys = new List<KeyScript>();
         var typing = new List<TypingScript>();
+        var settings = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -45,6 +47,11 @@ internal static class CommandLine
             string flag = args[i];
             if (flag is "--help" or "-h") return CommandLineResult.Help();
             if (!flag.StartsWith("--", StringComparison.Ordinal)) return Fail($"unexpected argument '{flag}'");
+            if (IsSetting(flag))
+            {
+                settings.Add(flag);
+                continue;
+            }
             if (flag == "--log")
             {
                 options = options with { EchoLog = true };
@@ -111,7 +118,7 @@ internal static class CommandLine
         if (options.Frames is int last && shots.FirstOrDefault(s => s.Frame > last) is { } late)
             return Fail($"--shot {late.Frame}:{late.Path}: frame {late.Frame} comes after the last frame (--frames {last})");
 
-        return CommandLineResult.Ok(options with { Shots = shots, Pointers = pointers, Keys = keys, Typing = typing });
+        return CommandLineResult.Ok(options with { Shots = shots, Pointers = pointers, Keys = keys, Typing = typing, Settings = settings });
     }
 
     private static bool TakesValue(string flag)
@@ -172,4 +179,12 @@ internal static class CommandLine
 
     private static bool TryFloat(string s, out float v)
         => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+
+    /// <summary>A build setting: "--Section:Key=value", a section and key before the '=' (the value may be empty).</summary>
+    private static bool IsSetting(string flag)
+    {
+        int equals = flag.IndexOf('=', StringComparison.Ordinal);
+        int colon = flag.IndexOf(':', StringComparison.Ordinal);
+        return equals > 0 && colon > 2 && colon < equals - 1;
+    }
 }

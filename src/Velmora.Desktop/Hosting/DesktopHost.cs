@@ -1,3 +1,5 @@
+using Brenlo;
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
@@ -64,7 +66,9 @@ internal sealed class DesktopHost
         {
             var loop = new GameLoop(services.Services);
             services.AttachTo(loop);
-            using var scoreServer = ScoreServerHosting.Connect(loop, dataDirectory, services.Log);
+            var settings = ReadSettings(options, services.Log);
+            BuildSettings.Use(loop, settings);
+            using var scoreServer = ScoreServerHosting.Connect(loop, settings, dataDirectory, services.Log);
             try
             {
                 registerScenes(loop);
@@ -103,19 +107,20 @@ internal sealed class DesktopHost
             Fail(null, $"The data folder '{dataDirectory}' cannot be used: {e.Message}", options);
             return null;
         }
-        var log = new FileLog(Path.Combine(dataDirectory, "velmora.log"), options.EchoLog);
-        if (folderWarning is not null) log.Write("DesktopHost: " + folderWarning + ".");
+        var desktopLog = DesktopLog.Open(dataDirectory, options.EchoLog, options.Trace);
+        var log = desktopLog.Log;
+        if (folderWarning is not null) log.Write(LogLevel.Warning, "DesktopHost: " + folderWarning + ".");
         if (DataFolderLock.TryAcquire(dataDirectory) is not { } folderLock)
         {
             exitCode = ExitAlreadyRunning;
             Fail(log, $"Another copy of Velmora is already running on the data folder '{dataDirectory}'. Only one copy can use it at a time; this one closes.", options);
-            log.Dispose();
+            desktopLog.Dispose();
             return null;
         }
         if (folderLock.Problem is { } unlocked) log.Write($"DesktopHost: running without the folder's lock: {unlocked}.");
         try
         {
-            return new DesktopServices(options, dataDirectory, log, folderLock);
+            return new DesktopServices(options, dataDirectory, desktopLog, folderLock);
         }
         catch (Exception e)
         {
@@ -123,16 +128,27 @@ internal sealed class DesktopHost
                 ? $"The saved game '{Path.Combine(dataDirectory, DesktopServices.StoreFileName)}' is in use by another program. Close that program and start Velmora again; nothing was changed."
                 : $"The saved game in '{dataDirectory}' cannot be opened: {e.GetType().Name}: {e.Message}";
             Fail(log, why, options);
-            log.Dispose();
+            desktopLog.Dispose();
             folderLock.Dispose();
             return null;
         }
     }
 
+    /// <summary>
+    /// The build settings, read once for the whole run: the file beside the game, the environment, the command line.
+    /// A file that cannot be used is told in the log; the game plays on without it.
+    /// </summary>
+    private static BuildSettings ReadSettings(DesktopOptions options, ILog log)
+    {
+        var settings = BuildSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, options.Settings);
+        if (settings.Problem is { } problem) log.Write(LogLevel.Warning, $"DesktopHost: the build settings file is left out: {problem}.");
+        return settings;
+    }
+
     /// <summary>A start-up that cannot go on: to the log, to standard error and in a window.</summary>
     private static void Fail(ILog? log, string message, DesktopOptions options)
     {
-        log?.Write("DesktopHost: cannot start: " + message);
+        log?.Write(LogLevel.Error, "DesktopHost: cannot start: " + message);
         Console.Error.WriteLine("velmora: " + message);
         StartupNotice.Show(message, options.Frames);
     }
@@ -140,7 +156,7 @@ internal sealed class DesktopHost
     /// <summary>A start-up mistake after the log exists, told on standard error too.</summary>
     private static int Refuse(ILog log, string message, int exitCode)
     {
-        log.Write("DesktopHost: cannot start: " + message);
+        log.Write(LogLevel.Error, "DesktopHost: cannot start: " + message);
         Console.Error.WriteLine("velmora: " + message);
         return exitCode;
     }
@@ -173,7 +189,7 @@ internal sealed class DesktopHost
         }
         catch (Exception e)
         {
-            log.Write($"DesktopHost: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            log.Write(LogLevel.Error, $"DesktopHost: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             Console.Error.WriteLine($"velmora: {e.GetType().Name}: {e.Message}");
             exitCode = ExitFailed;
         }

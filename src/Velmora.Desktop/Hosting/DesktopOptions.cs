@@ -26,6 +26,9 @@ internal sealed record DesktopOptions
     /// <summary>Echo the device log to standard output.</summary>
     public bool EchoLog { get; init; }
 
-    /// <summary>Write the chatty diagnostic lines to the log too.</summary>
+    /// <summary>Log the chatty Trace lines too.</summary>
     public bool Trace { get; init; }
+
+    /// <summary>Build settings given as "--Section:Key=value"; they win over the file and the environment.</summary>
+    public IReadOnlyList<string> Settings { get; init; } = [];
 }

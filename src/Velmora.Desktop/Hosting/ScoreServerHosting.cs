@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Brenlo;
+using Microsoft.Extensions.Logging;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.ScoreServer;
@@ -8,7 +9,7 @@ namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// Gives the game its score server. With an address in the build settings (velmora.settings.json beside
-/// the game, or VELMORA_SCORE_SERVER_ADDRESS) the game talks to that one. Without, the game starts its own
+/// the game, VELMORA_SCORE_SERVER_ADDRESS or --ScoreServer:Address=…) the game talks to that one. Without, the game starts its own
 /// on a free loopback port over scores.db in the player's data folder, with a fresh password per run, so a
 /// new machine has working leaderboards with no set-up.
 /// </summary>
@@ -18,12 +19,12 @@ internal sealed class ScoreServerHosting : IDisposable
 
     private ScoreServerHosting(ScoreServerInstance? local) => this.local = local;
 
-    public static ScoreServerHosting Connect(GameLoop loop, string dataDirectory, ILog log)
+    public static ScoreServerHosting Connect(GameLoop loop, BuildSettings buildSettings, string dataDirectory, ILog log)
     {
-        var settings = ScoreServerSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);
+        var settings = ScoreServerSettings.From(buildSettings);
         if (settings.Problem is { } problem)
         {
-            log.Write($"ScoreServer: {problem}; the leaderboards are off.");
+            log.Write(LogLevel.Warning, $"ScoreServer: {problem}; the leaderboards are off.");
             return new ScoreServerHosting(null);
         }
         if (settings.HasAddress)
@@ -35,6 +36,8 @@ internal sealed class ScoreServerHosting : IDisposable
         try
         {
             string password = RandomNumberGenerator.GetString("0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz", 16);
+            // Once, before the first frame: the game's own server is up or off before anything asks it.
+#pragma warning disable RS0030
             var local = ScoreServerInstance.StartAsync(
                 new Dictionary<string, string?>
                 {
@@ -44,6 +47,7 @@ internal sealed class ScoreServerHosting : IDisposable
                 },
                 dataDirectory,
                 log.Write).GetAwaiter().GetResult();
+#pragma warning restore RS0030
             var endpoint = new ScoreServerEndpoint(local.BaseAddress.ToString(), password);
             ScoreServerConnection.Use(loop, endpoint);
             log.Write($"ScoreServer: started in the game at {endpoint.BaseAddress}.");
@@ -51,10 +55,13 @@ internal sealed class ScoreServerHosting : IDisposable
         }
         catch (Exception e)
         {
-            log.Write($"ScoreServer: the game's own server did not start ({e.GetType().Name}: {e.Message}); the leaderboards are off.");
+            log.Write(LogLevel.Error, $"ScoreServer: the game's own server did not start ({e.GetType().Name}: {e.Message}); the leaderboards are off.");
             return new ScoreServerHosting(null);
         }
     }
 
+    // Once, after the last frame, so the server's store is closed before the process ends.
+#pragma warning disable RS0030
     public void Dispose() => local?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+#pragma warning restore RS0030
 }

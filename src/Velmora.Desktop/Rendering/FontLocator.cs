@@ -21,10 +21,10 @@ internal static class FontLocator
         {
             using var process = Process.Start(start);
             if (process is null) return null;
-            var stderr = process.StandardError.ReadToEndAsync();
+            // Drained so a chatty fc-match never blocks on a full pipe; its complaints are not ours to show.
+            process.BeginErrorReadLine();
             string path = process.StandardOutput.ReadToEnd().Trim();
             if (!process.WaitForExit(5000)) { process.Kill(); return null; }
-            _ = stderr.Result;
             return process.ExitCode == 0 && IsOutlineFont(path) && File.Exists(path) ? path : null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
@@ -31,10 +32,15 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
         if (texturePath == AssetLibrary.MissingTexture) return Placeholder;
         string full = Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
         Texture2D texture;
-        if (File.Exists(full) && Load(full) is { } loaded) texture = loaded;
+        if (!File.Exists(full))
+        {
+            log.Write(LogLevel.Warning, $"TextureCache: picture '{texturePath}' not found in '{assetDirectory}'; showing a placeholder.");
+            texture = Placeholder;
+        }
+        else if (Load(full) is { } loaded) texture = loaded;
         else
         {
-            log.Write($"TextureCache: picture '{texturePath}' not found in '{assetDirectory}'; showing a placeholder.");
+            log.Write(LogLevel.Warning, $"TextureCache: picture '{full}' cannot be decoded (damaged, or not a picture format the renderer reads); showing a placeholder.");
             texture = Placeholder;
         }
         textures[texturePath] = texture;

@@ -16,11 +16,6 @@ public sealed class ObjectRegistry
 
     internal int RootIndexOf(GameObject gameObject) => roots.IndexOf(gameObject);
 
-    internal void MoveRootToEnd(GameObject gameObject)
-    {
-        if (roots.Remove(gameObject)) roots.Add(gameObject);
-    }
-
     internal void MoveRootToFront(GameObject gameObject)
     {
         if (roots.Remove(gameObject)) roots.Insert(0, gameObject);

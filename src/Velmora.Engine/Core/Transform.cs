@@ -145,13 +145,6 @@ public class Transform
         GameObject.OnHierarchyChanged();
     }
 
-    public void SetAsLastSibling()
-    {
-        if (Parent is null) { GameObject.Loop.Objects.MoveRootToEnd(GameObject); return; }
-        Parent.children.Remove(this);
-        Parent.children.Add(this);
-    }
-
     public void SetAsFirstSibling()
     {
         if (Parent is null) { GameObject.Loop.Objects.MoveRootToFront(GameObject); return; }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
 
@@ -20,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int seed = 0, IRandomSource? random = null, IKeyValueStore? store = null, DateTime? now = null,
         bool throwComponentErrors = true, string? assetDirectory = null, bool tracing = false)
     {
+        // Tracing keeps the chatty Trace lines too (every frame of a held button, every layout step).
+        Log = new MemoryLog(tracing ? LogLevel.Trace : LogLevel.Information);
         Random = random ?? new SeededRandom(seed);
         Store = store ?? new MemoryKeyValueStore();
         WallClock = new ManualWallClock(now ?? DefaultNow);
@@ -33,7 +36,6 @@ public sealed class HeadlessHost : IDisposable
             // Stopwatches read the loop's unscaled time, so a measured run repeats exactly.
             NewStopwatch = () => new FrameStopwatch(() => Loop!.Clock.RealTime),
             AssetDirectory = assetDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets"),
-            Tracing = tracing,
         };
         Loop = new GameLoop(services) { ThrowComponentErrors = throwComponentErrors };
     }
@@ -42,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
 
     public GameServices Services => Loop.Services;
 
-    public MemoryLog Log { get; } = new();
+    public MemoryLog Log { get; }
 
     public ManualWallClock WallClock { get; }
 

@@ -27,8 +27,6 @@ public sealed class InputState
         lock (gate) queued.Add(e);
     }
 
-    public bool GetKey(Key key) => held.Contains(key);
-
     public bool GetKeyDown(Key key) => downThisFrame.Contains(key);
 
     public bool GetKeyUp(Key key) => upThisFrame.Contains(key);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 
@@ -69,8 +70,9 @@ public sealed class AssetLibrary(string root, ILog log)
         string full;
         try { full = FullPath(relative); }
         catch (ArgumentException) { full = ""; }
-        var clip = AudioClip.FromWav(Path.GetFileNameWithoutExtension(relative), full);
-        if (clip.LengthSeconds <= 0) log.Write($"Assets: sound '{relative}' is missing or unreadable.");
+        var clip = AudioClip.FromWav(Path.GetFileNameWithoutExtension(relative), full, out var problem);
+        if (clip.LengthSeconds <= 0)
+            log.Write(LogLevel.Warning, $"Assets: sound '{relative}' is missing or unreadable ('{full}': {problem ?? "it has no length"}); it plays silently.");
         clips[relative] = clip;
         return clip;
     }

@@ -32,8 +32,5 @@ public sealed class GameServices
     /// <summary>Folder of the game's data files (machines, art, sound).</summary>
     public string AssetDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Write the chatty diagnostic lines too (every frame of a held button, every layout step).</summary>
-    public bool Tracing { get; init; }
-
     public Func<IStopwatch> NewStopwatch { get; init; } = static () => new SystemStopwatch();
 }

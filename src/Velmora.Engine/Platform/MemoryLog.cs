@@ -1,7 +1,9 @@
+using Microsoft.Extensions.Logging;
+
 namespace Velmora.Engine.Platform;
 
-/// <summary>A log that keeps its lines, for tests and for headless runs.</summary>
-public sealed class MemoryLog : ILog
+/// <summary>A log that keeps its lines at <paramref name="minimumLevel"/> and above, for tests and for headless runs.</summary>
+public sealed class MemoryLog(LogLevel minimumLevel = LogLevel.Information) : ILog
 {
     private readonly List<string> lines = [];
     private readonly Lock gate = new();
@@ -11,10 +13,15 @@ public sealed class MemoryLog : ILog
         get { lock (gate) return lines.ToArray(); }
     }
 
-    public void Write(string line)
+    public bool IsEnabled(LogLevel level) => level >= minimumLevel && level != LogLevel.None;
+
+    public void Write(LogLevel level, string line)
     {
+        if (!IsEnabled(level)) return;
         lock (gate) lines.Add(line);
     }
+
+    public void Write(string line) => Write(LogLevel.Information, line);
 
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 }

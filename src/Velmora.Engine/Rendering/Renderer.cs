@@ -21,8 +21,6 @@ public abstract class Renderer : Component
     public float GetFloat(string name, float fallback = 0f)
         => properties is not null && properties.TryGetValue(name, out var v) ? v : fallback;
 
-    public bool HasFloat(string name) => properties?.ContainsKey(name) ?? false;
-
     public IReadOnlyDictionary<string, float> Properties
         => properties ?? (IReadOnlyDictionary<string, float>)EmptyProperties;
 

@@ -46,8 +46,6 @@ public sealed class SceneManager
         kept.Add(gameObject);
     }
 
-    public bool IsKept(GameObject gameObject) => kept.Contains(gameObject);
-
     internal void ProcessPending()
     {
         if (pending is null) return;

@@ -29,8 +29,6 @@ public sealed class Slider : Selectable, IDragHandler, IPointerClickHandler
 
     public float NormalizedValue => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
 
-    public void SetValueWithoutNotify(float v) => Set(v, notify: false);
-
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);

@@ -21,17 +21,4 @@ public static class SpriteFactory
     public static SpriteRenderer Create(string name, string picture, Transform? parent, Vector3 localPosition,
         string sortingLayer = SortingLayers.Default, int sortingOrder = 0)
         => Create(name, GameLoop.Current!.Assets.Sprite(picture), parent, localPosition, sortingLayer, sortingOrder);
-
-    /// <summary>Adds a box shape the size of the sprite, for point queries on it.</summary>
-    public static BoxCollider2D AddBoxShape(SpriteRenderer renderer)
-        => renderer.GameObject.AddComponent(new BoxCollider2D { Size = renderer.DrawSize });
-
-    /// <summary>Scales an object so its sprite is the given height in local units, keeping its shape.</summary>
-    public static void FitHeight(SpriteRenderer renderer, float height)
-    {
-        float h = renderer.DrawSize.Y;
-        if (h <= 0) return;
-        float s = height / h;
-        renderer.Transform.LocalScale = new Vector3(s, s, 1);
-    }
 }

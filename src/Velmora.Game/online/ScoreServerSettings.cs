@@ -10,8 +10,8 @@ public sealed class ScoreServerSettings
 {
     public const string FileName = BuildSettings.FileName;
     public const string Section = "ScoreServer";
-    public const string AddressVariable = "VELMORA_SCORE_SERVER_ADDRESS";
-    public const string PasswordVariable = "VELMORA_SCORE_SERVER_PASSWORD";
+    public const string AddressVariable = SettingsVariables.ScoreServerAddress;
+    public const string PasswordVariable = SettingsVariables.ScoreServerPassword;
 
     private ScoreServerSettings(string address, string password, string? problem)
     {
@@ -38,9 +38,9 @@ public sealed class ScoreServerSettings
     public static ScoreServerSettings From(BuildSettings settings)
     {
         if (settings.Problem is not null) return new ScoreServerSettings("", "", settings.Problem);
-        // The password is taken as it stands, spaces and all, when it comes from the environment.
-        string address = settings.Text(Section, "Address", AddressVariable).Trim();
-        string password = settings.Text(Section, "Password", PasswordVariable);
+        // The password is taken as it stands, spaces and all.
+        string address = settings.Text(Section, "Address");
+        string password = settings.Exact(Section, "Password");
         return new ScoreServerSettings(address, password, address.Length > 0 ? CheckAddress(address) : null);
     }
 

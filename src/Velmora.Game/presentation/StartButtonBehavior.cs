@@ -1,4 +1,5 @@
 using System.Collections;
+using Microsoft.Extensions.Logging;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
@@ -133,7 +134,7 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
             yield return WaitForEndOfFrame.Instance;
             if (up || id != holdCheck || spinType == SpinTypes.Auto) yield break;
             float now = Time.GameTime;
-            if (GameObject.Loop.Services.Tracing) GameObject.Loop.Log.Write($"DownTime:{downTime} Now:{now} Delta:{now - downTime}");
+            if (GameObject.Loop.Log.IsEnabled(LogLevel.Trace)) GameObject.Loop.Log.Write(LogLevel.Trace, $"DownTime:{downTime} Now:{now} Delta:{now - downTime}");
             if (now - downTime > HoldToAutoSeconds)
             {
                 SpinType = SpinTypes.Auto;

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Platform.Logging;
 using Velmora.Engine.Storage;
 
 namespace Velmora.Engine.Tests.Storage;
@@ -192,10 +193,10 @@ public sealed class StoreTests : IDisposable
         File.WriteAllText(folder.DbPath, "");
         File.SetUnixFileMode(folder.DbPath, (UnixFileMode)0b110_100_100);
         string logPath = Path.Combine(folder.Root, "velmora.log");
-        using (var log = new FileLog(logPath, echoToConsole: false))
+        using (var log = new RollingFileLoggerProvider(logPath))
         using (var store = folder.Open())
         {
-            log.Write("hello");
+            log.Append("hello");
             store.SetInt("coins", 1);
             foreach (var file in new[] { folder.DbPath, folder.DbPath + "-wal", folder.DbPath + "-shm", logPath })
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brenlo;
+using Microsoft.Extensions.Logging;
 using Velmora.Engine;
 using Velmora.Engine.Input;
 using Velmora.Engine.Platform;
@@ -16,7 +17,7 @@ public class StartButtonBehaviorTests
     private sealed class Rig
     {
         public GameLoop Loop { get; }
-        public MemoryLog Log { get; } = new();
+        public MemoryLog Log { get; }
         public StartButtonBehavior Start { get; }
         public Button Button { get; }
         public Label Label { get; }
@@ -25,7 +26,8 @@ public class StartButtonBehaviorTests
 
         public Rig(bool tracing = false)
         {
-            Loop = new GameLoop(new GameServices { Log = Log, Tracing = tracing }) { ThrowComponentErrors = true };
+            Log = new MemoryLog(tracing ? LogLevel.Trace : LogLevel.Information);
+            Loop = new GameLoop(new GameServices { Log = Log }) { ThrowComponentErrors = true };
             var canvas = Canvas.Create("ui");
             var go = GameObject.CreateUi("SpinButton", canvas.Transform);
             go.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(200, 80));

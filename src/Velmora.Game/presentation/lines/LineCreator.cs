@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using Velmora.Engine;
 
 namespace Brenlo;
@@ -27,7 +28,7 @@ public sealed class LineCreator : Component
     public void CreateInitialCurve()
     {
         // Every authored line of a machine gets its curve at start: a line each would drown the log.
-        if (GameObject.Loop.Services.Tracing) GameObject.Loop.Log.Write("create initial curve");
+        GameObject.Loop.Log.Write(LogLevel.Trace, "create initial curve");
         var line = GetComponent<LineBehavior>();
         var handles = new List<Vector3>();
         if (line is not null)

@@ -10,34 +10,25 @@ namespace Brenlo;
 public sealed class MenuLinkSettings
 {
     public const string Section = "Links";
-    public const string RateUrlVariable = "VELMORA_DESKTOP_RATE_URL";
-    public const string SupportUrlVariable = "VELMORA_SUPPORT_URL";
-    public const string SupportMailVariable = "VELMORA_SUPPORT_MAIL";
+    public const string RateUrlVariable = SettingsVariables.DesktopRateUrl;
+    public const string SupportUrlVariable = SettingsVariables.SupportUrl;
+    public const string SupportMailVariable = SettingsVariables.SupportMail;
 
     private static readonly LoopLocal<MenuLinkSettings> current = new();
     private readonly BuildSettings settings;
 
     private MenuLinkSettings(BuildSettings settings) => this.settings = settings;
 
-    public string DesktopRateUrl => settings.Text(Section, "DesktopRateUrl", RateUrlVariable);
+    public string DesktopRateUrl => settings.Text(Section, "DesktopRateUrl");
 
-    public string SupportUrl => settings.Text(Section, "SupportUrl", SupportUrlVariable);
+    public string SupportUrl => settings.Text(Section, "SupportUrl");
 
-    public string SupportMail => settings.Text(Section, "SupportMail", SupportMailVariable);
+    public string SupportMail => settings.Text(Section, "SupportMail");
 
     public static MenuLinkSettings From(BuildSettings settings) => new(settings);
 
     public static void Use(GameLoop loop, MenuLinkSettings settings) => current.Set(loop, settings);
 
-    /// <summary>The loop's settings: those set with <see cref="Use"/>, else the file beside the game and the environment.</summary>
-    public static MenuLinkSettings For(GameLoop loop)
-    {
-        var settings = current.Get(loop);
-        if (settings is null)
-        {
-            settings = From(BuildSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable));
-            current.Set(loop, settings);
-        }
-        return settings;
-    }
+    /// <summary>The loop's settings: those set with <see cref="Use"/>, else the loop's build settings.</summary>
+    public static MenuLinkSettings For(GameLoop loop) => current.Get(loop) ?? From(BuildSettings.For(loop));
 }

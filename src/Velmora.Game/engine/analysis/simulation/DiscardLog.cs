@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Velmora.Engine.Platform;
 
 namespace Brenlo;
@@ -5,7 +6,9 @@ namespace Brenlo;
 /// <summary>A log that keeps nothing: a long simulation would otherwise keep a line per spin.</summary>
 public sealed class DiscardLog : ILog
 {
-    public void Write(string line)
+    public bool IsEnabled(LogLevel level) => false;
+
+    public void Write(LogLevel level, string line)
     {
     }
 }
