@@ -5,7 +5,7 @@ namespace Velmora.Analysis.Tests;
 /// <summary>The fast walk, the factorised line return and the reel counts agree with the plain evaluation.</summary>
 public class FastEngineTests
 {
-    public static TheoryData<string> Shipped => ["classic_fruits", "coral_ways", "dragon_hoard"];
+    public static TheoryData<string> Shipped => ["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"];
 
     [Fact]
     public void On_a_small_machine_every_method_gives_the_same_coins()
@@ -85,7 +85,7 @@ public class FastEngineTests
 /// <summary>What the shipped machines are tuned to, read with the tool's exact figures.</summary>
 public class ShippedTuningTests
 {
-    public static TheoryData<string> Shipped => ["classic_fruits", "coral_ways", "dragon_hoard"];
+    public static TheoryData<string> Shipped => ["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"];
 
     [Theory]
     [MemberData(nameof(Shipped))]

@@ -15,6 +15,9 @@ public sealed class MachineLayout
         Reels = reels;
         Rows = rows;
         WindowSize = new Vector2(reels * ReelPitch, rows * (TileSize + TileGap));
+        // Taller windows are seen from further away, so they fill the screen as a three-row window does.
+        ViewSize = CameraSize * Math.Max(1f, rows / 3f);
+        WindowCenter = new Vector2(0, 0.9f * ViewSize / CameraSize);
     }
 
     public int Reels { get; }
@@ -23,8 +26,11 @@ public sealed class MachineLayout
 
     public float ReelPitch => TileSize + ReelGap;
 
+    /// <summary>Half the height the camera sees, in world units.</summary>
+    public float ViewSize { get; }
+
     /// <summary>The centre of the reel window; the panel takes the bottom of the screen.</summary>
-    public Vector2 WindowCenter { get; } = new(0, 0.9f);
+    public Vector2 WindowCenter { get; }
 
     public Vector2 WindowSize { get; }
 

@@ -26,8 +26,9 @@ public static class MachineScene
         WindowLayer.Create();
         var machineServices = new MachineServices();
 
-        var camera = MachineWorld.CreateCamera();
-        MachineWorld.CreateBackdrop(definition.Theme);
+        var layout = new MachineLayout(definition.ReelCount, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
+        var camera = MachineWorld.CreateCamera(layout);
+        MachineWorld.CreateBackdrop(definition.Theme, layout);
 
         var machine = definition.CreateController();
         machine.machineId = definition.Id;
@@ -35,7 +36,6 @@ public static class MachineScene
         machine.windows = machineServices;
         machine.sounds = machineServices;
         machine.touch = machineServices;
-        var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
         machine.tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
         // Read when the machine starts, so the show gets the sparks and jump targets set below.
         machine.createWinShow = wins => _ = new WinShow(wins, new WinShowStage(machine.topJumpTarget, machine.bottomJumpTarget, machine.particlesStars, machine));

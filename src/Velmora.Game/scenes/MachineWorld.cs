@@ -15,21 +15,21 @@ public static class MachineWorld
     /// <summary>Tiles a second above which a reel shows its symbols motion-blurred.</summary>
     public const float ReelBlurTilesPerSecond = SlotGroupBehavior.DefaultBlurTilesPerSecond;
 
-    public static Camera CreateCamera()
+    public static Camera CreateCamera(MachineLayout layout)
     {
         var camera = new GameObject("Main Camera").AddComponent(new Camera
         {
-            OrthographicSize = MachineLayout.CameraSize,
+            OrthographicSize = layout.ViewSize,
             Background = new Color(0.05f, 0.02f, 0.1f),
         });
         camera.Transform.LocalPosition = new Vector3(0, 0, -30);
         return camera;
     }
 
-    public static void CreateBackdrop(string theme)
+    public static void CreateBackdrop(string theme, MachineLayout layout)
     {
         var back = SpriteFactory.Create("Background", $"art/machines/{theme}/background.png", null, new Vector3(0, 0, 40), GameSortingLayers.Background);
-        back.Size = new Vector2(MachineLayout.CameraSize * 2 * 16f / 9f, MachineLayout.CameraSize * 2);
+        back.Size = new Vector2(layout.ViewSize * 2 * 16f / 9f, layout.ViewSize * 2);
     }
 
     /// <summary>The template of one tile: the themed tile face, the symbol on it, a shape for the cells to find.</summary>

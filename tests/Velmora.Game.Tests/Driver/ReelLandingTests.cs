@@ -7,7 +7,7 @@ public class ReelLandingTests
 {
     private const float Frame = 1f / 60;
 
-    public static TheoryData<string> Machines => ["classic_fruits", "coral_ways", "dragon_hoard"];
+    public static TheoryData<string> Machines => ["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"];
 
     [Theory]
     [MemberData(nameof(Machines))]

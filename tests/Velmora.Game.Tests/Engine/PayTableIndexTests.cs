@@ -10,6 +10,7 @@ public class PayTableIndexTests
     [InlineData("classic_fruits")]
     [InlineData("coral_ways")]
     [InlineData("dragon_hoard")]
+    [InlineData("stellar_vault")]
     public void The_indexed_search_finds_exactly_the_wins_of_a_walk_over_the_whole_table(string id)
     {
         var machine = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(id)!;

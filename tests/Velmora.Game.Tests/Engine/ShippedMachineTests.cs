@@ -14,7 +14,7 @@ public partial class ShippedMachineTests
 
     private static MachineDefinition Machine(string id) => Library().Find(id) ?? throw new InvalidOperationException(id + " did not load");
 
-    public static TheoryData<string> Ids => ["classic_fruits", "coral_ways", "dragon_hoard"];
+    public static TheoryData<string> Ids => ["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"];
 
     [Fact]
     public void Every_shipped_machine_loads_without_errors_or_warnings()
@@ -22,7 +22,7 @@ public partial class ShippedMachineTests
         var log = new MemoryLog();
         var library = MachineLibrary.LoadDirectory(Folder, log);
         Assert.Empty(library.Errors);
-        Assert.Equal(["classic_fruits", "coral_ways", "dragon_hoard"], library.Machines.Select(m => m.Id));
+        Assert.Equal(["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"], library.Machines.Select(m => m.Id));
         Assert.All(library.Results, r => Assert.Empty(r.Warnings));
         Assert.Empty(log.Lines);
     }
@@ -36,7 +36,9 @@ public partial class ShippedMachineTests
         Assert.InRange(sc.slotIcons.Length, 8, 12);
         Assert.Equal(5, sc.slotGroupsBeh.Length);
         Assert.All(sc.slotGroupsBeh, r => Assert.InRange(r.Strip.symbOrder.Count, 20, 40));
-        Assert.All(sc.slotGroupsBeh, r => Assert.Equal(3, r.Strip.WindowRows));
+        // One window height for every reel of a machine: three rows, or four on the tall machine.
+        Assert.Single(sc.slotGroupsBeh.Select(r => r.Strip.WindowRows).Distinct());
+        Assert.InRange(sc.slotGroupsBeh[0].Strip.WindowRows, 3, 4);
         Assert.False(string.IsNullOrWhiteSpace(m.Title));
 
         // Every symbol appears on some strip, and every picture follows art/symbols/<theme>/<name>.png.
@@ -49,7 +51,7 @@ public partial class ShippedMachineTests
             Assert.Matches(PictureName(), icon.name);
         }
 
-        Assert.Equal(3, Library().Machines.Select(x => x.Theme).Distinct().Count());
+        Assert.Equal(Library().Machines.Count, Library().Machines.Select(x => x.Theme).Distinct().Count());
     }
 
     [Fact]
@@ -90,10 +92,25 @@ public partial class ShippedMachineTests
         Assert.True(sc.maxiJackPotCount < sc.megaJackPotCount);
     }
 
+    [Fact]
+    public void The_tall_machine_shows_four_rows_and_its_lines_reach_every_row_at_a_cheapest_spin_of_25()
+    {
+        var m = Machine("stellar_vault");
+        var sc = m.CreateController();
+        Assert.Equal([4, 4, 4, 4, 4], m.ReelRows);
+        Assert.Equal(25, m.PayLines.Count);
+        Assert.Equal([0, 1, 2, 3], m.PayLines.SelectMany(l => l).Distinct().Order());
+        // The wild stays off the first reel, so every win starts with a real symbol.
+        Assert.DoesNotContain(sc.wild_id, sc.slotGroupsBeh[0].Strip.symbOrder);
+        Assert.True(sc.useScatter);
+        Assert.Contains(sc.scatterPayTable, r => r.freeSpins > 0);
+    }
+
     [Theory]
     [InlineData("classic_fruits", 0.70, 1.05)] // the fortune wheel makes up the rest
     [InlineData("coral_ways", 0.80, 1.05)]
     [InlineData("dragon_hoard", 0.55, 0.90)] // the jackpot pools make up the rest
+    [InlineData("stellar_vault", 0.80, 1.05)]
     public void Pays_are_plausible_for_a_slot_game(string id, double lowest, double highest)
     {
         // A seeded simulation: base-game return per coin bet on all lines, free spins valued as further base spins.

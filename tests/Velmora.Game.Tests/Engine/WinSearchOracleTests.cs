@@ -15,6 +15,7 @@ public class WinSearchOracleTests
     [InlineData("classic_fruits")]
     [InlineData("coral_ways")]
     [InlineData("dragon_hoard")]
+    [InlineData("stellar_vault")]
     public void The_search_agrees_with_the_plain_walk_on_random_windows(string id)
     {
         var plain = PlainMachine.Read(Path.Combine(MachineLibrary.DefaultDirectory, id + ".json"));

@@ -10,6 +10,7 @@ public class SpinReplayTests
     [InlineData("classic_fruits")]
     [InlineData("coral_ways")]
     [InlineData("dragon_hoard")]
+    [InlineData("stellar_vault")]
     public void Replaying_a_spin_from_its_stops_lines_bet_and_pools_pays_what_play_paid(string machine)
     {
         var rig = MachineRig.Shipped(machine, seed: 5, p =>

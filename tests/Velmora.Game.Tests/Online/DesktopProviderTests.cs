@@ -101,6 +101,7 @@ public class DesktopProviderTests
             host.StepFrames(60 * 11);
         }
         Assert.DoesNotContain(promos[0].Title, titles);
-        Assert.Equal(2, titles.Distinct().Count());
+        // Four clips go round every other machine.
+        Assert.Equal(promos.Count - 1, titles.Distinct().Count());
     }
 }

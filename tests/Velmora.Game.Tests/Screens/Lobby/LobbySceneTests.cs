@@ -12,11 +12,12 @@ public class LobbySceneTests
     {
         using var rig = new LobbyRig();
         var loop = rig.Host.Loop;
-        Assert.Equal(3, rig.Library.Machines.Count);
+        Assert.Equal(4, rig.Library.Machines.Count);
         Assert.Empty(rig.Library.Errors);
-        Assert.Equal(3, rig.Pager.tiles.Count);
-        Assert.Equal(1, rig.Pager.PageCount);
-        Assert.False(rig.Pager.next!.GameObject.ActiveSelf);
+        Assert.Equal(4, rig.Pager.tiles.Count);
+        // Three tiles a page: the fourth machine is on the second.
+        Assert.Equal(2, rig.Pager.PageCount);
+        Assert.True(rig.Pager.next!.GameObject.ActiveSelf);
         var wallet = rig.Player;
 
         rig.Pager.tiles[1].Press();
