@@ -12,7 +12,7 @@ public class FastEngineTests
     {
         var d = SmallMachines.Load(SmallMachines.ThreeReels);
         var m = SmallMachines.Model(d);
-        var tally = WindowEnumerator.Run(m, 3);
+        var tally = WindowEnumerator.Run(m, 3, cancel: TestContext.Current.CancellationToken);
         Assert.Equal(m.WindowCount, tally.Windows);
         Assert.Equal(new StraightLineWalk(m).Walk(0, m.WindowCount), tally.Coins);
 
@@ -55,7 +55,7 @@ public class FastEngineTests
         new WindowWalker(m).Walk(start, count, part);
         Assert.Equal(new StraightLineWalk(m).Walk(start, count), part.Coins);
 
-        var all = WindowEnumerator.Run(m);
+        var all = WindowEnumerator.Run(m, cancel: TestContext.Current.CancellationToken);
         var factorised = new LineFactorisation(m);
         Assert.Equal((double)all.LineCoins / all.Windows / m.Lines.Length, factorised.ExpectedPay, 12);
         var scatter = new MachineReport(m, MachineEconomy.Shipped(), all).ScatterPay;
@@ -93,7 +93,7 @@ public class ShippedTuningTests
     {
         var d = SmallMachines.Shipped(id);
         var m = SmallMachines.Model(d);
-        var r = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m));
+        var r = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m, cancel: TestContext.Current.CancellationToken));
         for (var bet = 1; bet <= r.Economy.MaxLineBet; bet++)
         {
             var f = r.At(bet);
@@ -115,7 +115,7 @@ public class ShippedSimulationTests
     {
         var d = SmallMachines.Shipped("classic_fruits");
         var m = SmallMachines.Model(d);
-        var exact = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m)).At(3).Total;
+        var exact = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m, cancel: TestContext.Current.CancellationToken)).At(3).Total;
         var sim = new DriverSimulation(d).Run(new SimulationOptions { Spins = 60_000, Seed = 5, LineBet = 3, Sessions = 0 });
         Assert.Equal(3, sim.LineBet);
         Assert.InRange(exact, sim.RtpLow, sim.RtpHigh);

@@ -75,7 +75,7 @@ public sealed class LobbyWindowTests : WindowTest
         await Run("deal", ["--frames", "40"]);
         string start = Stored("deal", "dealTimer_startTick");
         Assert.NotEqual("", start);
-        await Task.Delay(1100);
+        await Task.Delay(1100, TestContext.Current.CancellationToken);
         await Run("deal", ["--frames", "40"]);
         Assert.Equal(start, Stored("deal", "dealTimer_startTick"));
         string log = await Log("deal");
