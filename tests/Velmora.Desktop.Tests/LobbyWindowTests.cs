@@ -32,6 +32,7 @@ public sealed class LobbyWindowTests : WindowTest
             Assert.True(lobby.CountNear(30, 170, 80, new Vector4(x - 90, 495, 180, 45), 60) > 1500, $"no play button under the tile at {x}");
             Assert.True(lobby.CountNear(255, 214, 89, new Vector4(x - 150, 385, 300, 40), 60) > 300, $"no title on the tile at {x}");
         }
+        ReferencePicture.AssertMatches(lobby, "lobby");
         var machine = ScreenPicture.Load(Shot("play", "machine.png"));
         Assert.True(lobby.CountDifferences(machine, Tiles) > 100_000, "the machine did not replace the lobby");
         Assert.Contains("Spins count from game start: 1", await Log("play"), StringComparison.Ordinal);

@@ -47,6 +47,7 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(before.CountDifferences(late, Middle) > 20000, "no box over the reels");
         // The box is gold, and the counter has reached the amount.
         Assert.True(counted.CountNear(134, 76, 6, Middle, 30) > 20000, "the big-win box is not gold");
+        ReferencePicture.AssertMatches(counted, "popup-big-win");
         Assert.Contains("Spins count from game start: 1", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Spins count from game start: 2", log, StringComparison.Ordinal);
         passed = true;
