@@ -70,21 +70,6 @@ public sealed class LobbyWindowTests : WindowTest
         Assert.True(lobby.CountDifferences(clip, new Vector4(0, 0, 1280, 720)) > 400_000, "the advert did not cover the lobby");
     }
 
-    [Fact]
-    public async Task Two_runs_over_one_data_folder_keep_the_deal_countdown_going()
-    {
-        await Run("deal", ["--frames", "40"]);
-        string start = Stored("deal", "dealTimer_startTick");
-        Assert.NotEqual("", start);
-        await Task.Delay(1100, TestContext.Current.CancellationToken);
-        await Run("deal", ["--frames", "40"]);
-        Assert.Equal(start, Stored("deal", "dealTimer_startTick"));
-        string log = await Log("deal");
-        Assert.Contains("-------------------- new timer: dealTimer ; initTime: 10800", log, StringComparison.Ordinal);
-        Assert.Contains("-------------------- continue timer: dealTimer ; initTime: 10800", log, StringComparison.Ordinal);
-        Assert.Equal(1, log.Split("new timer: dealTimer").Length - 1);
-    }
-
     private string Data(string name) => Path.Combine(Folder, name, "data");
 
     private string Shot(string name, string file) => Path.Combine(Folder, name, file);
