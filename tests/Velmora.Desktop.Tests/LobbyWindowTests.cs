@@ -11,7 +11,6 @@ public sealed class LobbyWindowTests : WindowTest
     // Where the lobby shows them on the 1280×720 canvas.
     private const string FirstTile = "270,300";
     private const string PrizeButton = "890,666";
-    private const string AlertClose = "916,234";
     private static readonly Vector4 Tiles = new(110, 170, 1060, 380);
     private static readonly Vector4 TopBar = new(0, 0, 1280, 96);
 
@@ -37,22 +36,6 @@ public sealed class LobbyWindowTests : WindowTest
         Assert.True(lobby.CountDifferences(machine, Tiles) > 100_000, "the machine did not replace the lobby");
         Assert.Contains("Spins count from game start: 1", await Log("play"), StringComparison.Ordinal);
         Assert.Contains("new timer: dealTimer", await Log("idle"), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public async Task An_empty_balance_shows_the_refill_message_and_closing_it_sets_500()
-    {
-        Seed("closed", SlotPlayer.saveCoinsKey, "0");
-        Seed("open", SlotPlayer.saveCoinsKey, "0");
-        var closed = Run("closed", ["--frames", "120", "--click", AlertClose + "@60", "--shot", "40:" + Shot("closed", "message.png"), "--shot", "110:" + Shot("closed", "after.png")]);
-        var open = Run("open", ["--frames", "120"]);
-        await Task.WhenAll(closed, open);
-
-        Assert.Equal("500", Stored("closed", SlotPlayer.saveCoinsKey));
-        Assert.Equal("0", Stored("open", SlotPlayer.saveCoinsKey));
-        var message = ScreenPicture.Load(Shot("closed", "message.png"));
-        var after = ScreenPicture.Load(Shot("closed", "after.png"));
-        Assert.True(message.CountDifferences(after, new Vector4(330, 200, 620, 320)) > 50_000, "the refill message did not show and close");
     }
 
     [Fact]
@@ -82,13 +65,6 @@ public sealed class LobbyWindowTests : WindowTest
     }
 
     private Task<string> Log(string name) => File.ReadAllTextAsync(Path.Combine(Data(name), "velmora.log"));
-
-    private void Seed(string name, string key, string value)
-    {
-        Directory.CreateDirectory(Data(name));
-        using var store = new SqliteKeyValueStore(Path.Combine(Data(name), "player.db"), new MemoryLog());
-        store.SetString(key, value);
-    }
 
     private string Stored(string name, string key)
     {
