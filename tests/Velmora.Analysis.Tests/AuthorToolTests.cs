@@ -93,7 +93,7 @@ public class AuthorToolTests
         var sc = new SlotAnalysis(machine) { analysisLog = log, analysisLines = [.. d.CreatePlainLines(machine)] };
         sc.CalcWin();
         var m = SmallMachines.Model(d);
-        var tally = WindowEnumerator.Run(m, 2);
+        var tally = WindowEnumerator.Run(m, 2, cancel: TestContext.Current.CancellationToken);
         Assert.Contains("lines count: 5", log.Lines);
         var line = Assert.Single(log.Lines, l => l.StartsWith("calcs: ", StringComparison.Ordinal));
         var match = Regex.Match(line, @"^calcs: (\d+) ; wins: (\d+) ;payout %: (.+)$");

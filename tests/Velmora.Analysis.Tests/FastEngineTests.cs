@@ -12,7 +12,7 @@ public class FastEngineTests
     {
         var d = SmallMachines.Load(SmallMachines.ThreeReels);
         var m = SmallMachines.Model(d);
-        var tally = WindowEnumerator.Run(m, 3);
+        var tally = WindowEnumerator.Run(m, 3, cancel: TestContext.Current.CancellationToken);
         Assert.Equal(m.WindowCount, tally.Windows);
         Assert.Equal(new StraightLineWalk(m).Walk(0, m.WindowCount), tally.Coins);
 
@@ -47,7 +47,7 @@ public class FastEngineTests
     [MemberData(nameof(Shipped))]
     public void On_a_shipped_machine_the_fast_walk_equals_the_plain_walk_and_factorising_equals_every_window(string id)
     {
-        var m = SmallMachines.Model(SmallMachines.Shipped(id));
+        var (m, all) = ShippedTallies.Of(id);
         // A stretch of windows where every reel moves.
         var start = m.WindowCount / 3;
         const long count = 30_000;
@@ -55,7 +55,6 @@ public class FastEngineTests
         new WindowWalker(m).Walk(start, count, part);
         Assert.Equal(new StraightLineWalk(m).Walk(start, count), part.Coins);
 
-        var all = WindowEnumerator.Run(m);
         var factorised = new LineFactorisation(m);
         Assert.Equal((double)all.LineCoins / all.Windows / m.Lines.Length, factorised.ExpectedPay, 12);
         var scatter = new MachineReport(m, MachineEconomy.Shipped(), all).ScatterPay;
@@ -91,9 +90,8 @@ public class ShippedTuningTests
     [MemberData(nameof(Shipped))]
     public void A_shipped_machine_returns_94_to_97_percent_at_every_line_bet_with_features_hits_and_levels_in_their_bands(string id)
     {
-        var d = SmallMachines.Shipped(id);
-        var m = SmallMachines.Model(d);
-        var r = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m));
+        var (m, tally) = ShippedTallies.Of(id);
+        var r = new MachineReport(m, MachineEconomy.Shipped(), tally);
         for (var bet = 1; bet <= r.Economy.MaxLineBet; bet++)
         {
             var f = r.At(bet);
@@ -114,8 +112,8 @@ public class ShippedSimulationTests
     public void At_line_bet_3_the_played_return_of_the_wheel_machine_agrees_with_the_exact_one()
     {
         var d = SmallMachines.Shipped("classic_fruits");
-        var m = SmallMachines.Model(d);
-        var exact = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m)).At(3).Total;
+        var (m, tally) = ShippedTallies.Of("classic_fruits");
+        var exact = new MachineReport(m, MachineEconomy.Shipped(), tally).At(3).Total;
         var sim = new DriverSimulation(d).Run(new SimulationOptions { Spins = 60_000, Seed = 5, LineBet = 3, Sessions = 0 });
         Assert.Equal(3, sim.LineBet);
         Assert.InRange(exact, sim.RtpLow, sim.RtpHigh);

@@ -23,12 +23,12 @@ public sealed class LedgerWindowTests : WindowTest
         {
             try
             {
-                for (int i = 0; i < 600 && !Log(killed).Contains("Spins count from game start: 1", StringComparison.Ordinal); i++) await Task.Delay(50);
+                for (int i = 0; i < 600 && !Log(killed).Contains("Spins count from game start: 1", StringComparison.Ordinal); i++) await Task.Delay(50, TestContext.Current.CancellationToken);
             }
             finally
             {
                 game.Kill();
-                await game.WaitForExitAsync();
+                await game.WaitForExitAsync(TestContext.Current.CancellationToken);
             }
         }
         string baseline = Path.Combine(Folder, "baseline", "data");

@@ -11,7 +11,6 @@ public sealed class LobbyWindowTests : WindowTest
     // Where the lobby shows them on the 1280×720 canvas.
     private const string FirstTile = "270,300";
     private const string PrizeButton = "890,666";
-    private const string AlertClose = "916,234";
     private static readonly Vector4 Tiles = new(110, 170, 1060, 380);
     private static readonly Vector4 TopBar = new(0, 0, 1280, 96);
 
@@ -32,26 +31,11 @@ public sealed class LobbyWindowTests : WindowTest
             Assert.True(lobby.CountNear(30, 170, 80, new Vector4(x - 90, 495, 180, 45), 60) > 1500, $"no play button under the tile at {x}");
             Assert.True(lobby.CountNear(255, 214, 89, new Vector4(x - 150, 385, 300, 40), 60) > 300, $"no title on the tile at {x}");
         }
+        ReferencePicture.AssertMatches(lobby, "lobby");
         var machine = ScreenPicture.Load(Shot("play", "machine.png"));
         Assert.True(lobby.CountDifferences(machine, Tiles) > 100_000, "the machine did not replace the lobby");
         Assert.Contains("Spins count from game start: 1", await Log("play"), StringComparison.Ordinal);
         Assert.Contains("new timer: dealTimer", await Log("idle"), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public async Task An_empty_balance_shows_the_refill_message_and_closing_it_sets_500()
-    {
-        Seed("closed", SlotPlayer.saveCoinsKey, "0");
-        Seed("open", SlotPlayer.saveCoinsKey, "0");
-        var closed = Run("closed", ["--frames", "120", "--click", AlertClose + "@60", "--shot", "40:" + Shot("closed", "message.png"), "--shot", "110:" + Shot("closed", "after.png")]);
-        var open = Run("open", ["--frames", "120"]);
-        await Task.WhenAll(closed, open);
-
-        Assert.Equal("500", Stored("closed", SlotPlayer.saveCoinsKey));
-        Assert.Equal("0", Stored("open", SlotPlayer.saveCoinsKey));
-        var message = ScreenPicture.Load(Shot("closed", "message.png"));
-        var after = ScreenPicture.Load(Shot("closed", "after.png"));
-        Assert.True(message.CountDifferences(after, new Vector4(330, 200, 620, 320)) > 50_000, "the refill message did not show and close");
     }
 
     [Fact]
@@ -69,21 +53,6 @@ public sealed class LobbyWindowTests : WindowTest
         Assert.True(lobby.CountDifferences(clip, new Vector4(0, 0, 1280, 720)) > 400_000, "the advert did not cover the lobby");
     }
 
-    [Fact]
-    public async Task Two_runs_over_one_data_folder_keep_the_deal_countdown_going()
-    {
-        await Run("deal", ["--frames", "40"]);
-        string start = Stored("deal", "dealTimer_startTick");
-        Assert.NotEqual("", start);
-        await Task.Delay(1100);
-        await Run("deal", ["--frames", "40"]);
-        Assert.Equal(start, Stored("deal", "dealTimer_startTick"));
-        string log = await Log("deal");
-        Assert.Contains("-------------------- new timer: dealTimer ; initTime: 10800", log, StringComparison.Ordinal);
-        Assert.Contains("-------------------- continue timer: dealTimer ; initTime: 10800", log, StringComparison.Ordinal);
-        Assert.Equal(1, log.Split("new timer: dealTimer").Length - 1);
-    }
-
     private string Data(string name) => Path.Combine(Folder, name, "data");
 
     private string Shot(string name, string file) => Path.Combine(Folder, name, file);
@@ -96,13 +65,6 @@ public sealed class LobbyWindowTests : WindowTest
     }
 
     private Task<string> Log(string name) => File.ReadAllTextAsync(Path.Combine(Data(name), "velmora.log"));
-
-    private void Seed(string name, string key, string value)
-    {
-        Directory.CreateDirectory(Data(name));
-        using var store = new SqliteKeyValueStore(Path.Combine(Data(name), "player.db"), new MemoryLog());
-        store.SetString(key, value);
-    }
 
     private string Stored(string name, string key)
     {

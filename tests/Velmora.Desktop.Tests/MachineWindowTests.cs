@@ -24,6 +24,8 @@ public sealed class MachineWindowTests : WindowTest
             Assert.True(before.CountDifferences(after, BalanceValue) > 20, "the balance read-out did not change");
             Assert.Contains("Spins count from game start: 1", log, StringComparison.Ordinal);
         }
+        // Seed and frame length fix the spin, so the paid machine looks the same each run.
+        ReferencePicture.AssertMatches((await clicked).After, "machine-after-spin");
     }
 
     private async Task<(ScreenPicture Before, ScreenPicture MidSpin, ScreenPicture After, string Log)> Play(string name, params string[] input)

@@ -5,7 +5,6 @@ using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
 using Velmora.ScoreServer;
 using Velmora.ScoreServer.Contracts;
-using Xunit.Abstractions;
 
 namespace Velmora.Desktop.Tests;
 
@@ -51,7 +50,7 @@ public sealed class PlayerWindowsWindowTests : WindowTest
             ["ScoreServer:Address"] = "http://127.0.0.1:0",
             ["ScoreServer:Password"] = Password,
             ["ScoreServer:SqlitePath"] = "scores.db",
-        }, Path.Combine(Folder, "server"));
+        }, Path.Combine(Folder, "server"), cancellationToken: TestContext.Current.CancellationToken);
         using var http = new HttpClient { BaseAddress = server.BaseAddress };
         (string Name, long Score, int Avatar)[] players = [("Ana", 5_200, 2), ("Bo Lindqvist", 88_000, 7), ("Chen", 1_500, 11), ("Dara", 12_750, 23)];
         for (int i = 0; i < players.Length; i++)
@@ -62,7 +61,7 @@ public sealed class PlayerWindowsWindowTests : WindowTest
                 table_scheme_id = (int)LeaderboardMenuController.City.Sydney, player_signature = $"Player{i}Signature0123456789abcdef"[..32],
                 password = Password,
             };
-            (await http.PostAsync("/api/v1/score", new StringContent(WireJson.Write(score), System.Text.Encoding.UTF8, "application/json"))).EnsureSuccessStatusCode();
+            (await http.PostAsync("/api/v1/score", new StringContent(WireJson.Write(score), System.Text.Encoding.UTF8, "application/json"), TestContext.Current.CancellationToken)).EnsureSuccessStatusCode();
         }
 
         // Sydney is the third city button of the second row.

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Xunit.Abstractions;
 
 namespace Velmora.Desktop.Tests;
 
@@ -48,6 +47,7 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.True(before.CountDifferences(late, Middle) > 20000, "no box over the reels");
         // The box is gold, and the counter has reached the amount.
         Assert.True(counted.CountNear(134, 76, 6, Middle, 30) > 20000, "the big-win box is not gold");
+        ReferencePicture.AssertMatches(counted, "popup-big-win");
         Assert.Contains("Spins count from game start: 1", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Spins count from game start: 2", log, StringComparison.Ordinal);
         passed = true;
@@ -88,25 +88,6 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     /// <summary>Five reels of bells on one line; every spin pays <paramref name="linePay"/> and, with a jackpot, the Mega pool of 1000.</summary>
-    private static string Machine(int linePay, bool jackpot = false)
-    {
-        string strip = "[\"gold\", \"gold\", \"gold\", \"gold\"]";
-        string reels = string.Join(", ", Enumerable.Repeat($"{{ \"rows\": 3, \"symbOrder\": {strip} }}", 5));
-        string extra = jackpot ? ", \"useMegaJacPot\": true, \"megaJackPotCount\": 10, \"jackPotIncType\": \"Const\", \"jackPotIncValue\": 1" : "";
-        return $$"""
-        {
-          "title": "Fixture",
-          "theme": "classic",
-          "slotIcons": [
-            { "name": "gold", "iconSprite": "art/symbols/classic/bell.png" },
-            { "name": "lead", "iconSprite": "art/symbols/classic/bar.png" }
-          ],
-          "reels": [ {{reels}} ],
-          "payLines": [ [1, 1, 1, 1, 1] ],
-          "payTable": [ { "line": ["gold", "gold", "gold", "gold", "gold"], "pay": {{linePay}} } ],
-          "mainRotateTime": 1,
-          "useLineBetFreeSpinMultiplier": false{{extra}}
-        }
-        """;
-    }
+    private static string Machine(int linePay, bool jackpot = false) => FixtureMachines.AllOneSymbol("gold", linePay,
+        jackpot ? "\"useMegaJacPot\": true, \"megaJackPotCount\": 10, \"jackPotIncType\": \"Const\", \"jackPotIncValue\": 1" : "");
 }

@@ -28,6 +28,7 @@ public sealed class RealWindowTests : WindowTest
         var label = DemoLayout.StatusRect;
         Assert.True(beforeClick.CountDifferences(afterClick, label) > 200, "the label did not change after the click");
         Assert.Equal(0, beforeIdle.CountDifferences(afterIdle, label));
+        ReferencePicture.AssertMatches(afterClick, "demo-clicked");
         Assert.True(File.Exists(Path.Combine(Folder, "clicked", "data", "velmora.log")), "the device log was not written");
     }
 

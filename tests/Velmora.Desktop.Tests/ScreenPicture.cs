@@ -19,6 +19,22 @@ public sealed class ScreenPicture
 
     public int Height { get; }
 
+    /// <summary>The pixels, four bytes (R, G, B, A) each, row by row from the top.</summary>
+    public ReadOnlySpan<byte> Rgba => rgba;
+
+    public static ScreenPicture FromRgba(int width, int height, byte[] rgba) => new(width, height, rgba);
+
+    /// <summary>Writes the picture as a PNG.</summary>
+    public unsafe void Save(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!Raylib.ExportImage(image, path)) throw new IOException($"could not write '{path}'");
+        }
+    }
+
     public static unsafe ScreenPicture Load(string path)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -3,7 +3,6 @@ using System.Globalization;
 using Brenlo;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
-using Xunit.Abstractions;
 
 namespace Velmora.Desktop.Tests;
 

@@ -54,7 +54,7 @@ public sealed class StartupTests : IClassFixture<XvfbDisplay>, IDisposable
         finally
         {
             first.Kill();
-            await first.WaitForExitAsync();
+            await first.WaitForExitAsync(TestContext.Current.CancellationToken);
         }
         Assert.Single(Directory.GetFiles(data, "player.db*"), f => f.EndsWith("player.db", StringComparison.Ordinal));
     }
@@ -68,14 +68,14 @@ public sealed class StartupTests : IClassFixture<XvfbDisplay>, IDisposable
         Assert.Contains("DesktopHost: cannot start: --scene 999: there is no scene 999", File.ReadAllText(Path.Combine(data, "velmora.log")));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task A_read_only_data_folder_keeps_the_game_running_on_the_saved_coins()
     {
-        Skip.If(OperatingSystem.IsWindows(), "a read-only folder is made with Unix modes or a tmpfs");
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "a read-only folder is made with Unix modes or a tmpfs");
         string data = Path.Combine(folder, "read-only");
         Directory.CreateDirectory(data);
         bool mounted = Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", data) == 0;
-        Skip.If(Environment.UserName == "root" && !mounted, "running as root without a tmpfs to mount: no folder can be made read-only");
+        Assert.SkipWhen(Environment.UserName == "root" && !mounted, "running as root without a tmpfs to mount: no folder can be made read-only");
         try
         {
             using (var seed = new SqliteKeyValueStore(Path.Combine(data, "player.db"), new MemoryLog()))

@@ -38,7 +38,8 @@ public class EventSystemTests
     [Fact]
     public void Press_release_and_exit_reach_the_topmost_target_with_their_pointer_ids()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var canvas = Canvas.Create("ui");
         var journal = new List<string>();
         Box("under", canvas.Transform, new Vector2(0, 0), new Vector2(200, 200)).AddComponent(new Target { Journal = journal });
@@ -53,7 +54,8 @@ public class EventSystemTests
     [Fact]
     public void A_button_that_is_not_interactable_ignores_clicks()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var canvas = Canvas.Create("ui");
         var button = Box("b", canvas.Transform, Vector2.Zero, new Vector2(100, 50)).AddComponent<Button>();
         int clicks = 0;
@@ -70,7 +72,8 @@ public class EventSystemTests
     [Fact]
     public void A_button_shows_its_pressed_picture_while_held()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var canvas = Canvas.Create("ui");
         var go = Box("b", canvas.Transform, Vector2.Zero, new Vector2(100, 50));
         var normal = new Rendering.Sprite("n", "n.png", 10, 10);
@@ -86,7 +89,8 @@ public class EventSystemTests
     [Fact]
     public void A_drag_from_one_target_to_another_delivers_exit_and_enter()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var canvas = Canvas.Create("ui");
         var journal = new List<string>();
         Box("left", canvas.Transform, new Vector2(0, 0), new Vector2(100, 100)).AddComponent(new Target { Journal = journal });
@@ -100,7 +104,7 @@ public class EventSystemTests
     [Fact]
     public void Hidden_blocked_and_masked_graphics_are_not_hit()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var canvas = Canvas.Create("ui");
         var events = GameLoop.Current!.Events;
         var a = Box("a", canvas.Transform, Vector2.Zero, new Vector2(100, 100));
@@ -120,7 +124,7 @@ public class EventSystemTests
     [Fact]
     public void Rect_corners_follow_anchors_pivot_and_scale()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var canvas = Canvas.Create("ui");
         var panel = GameObject.CreateUi("panel", canvas.Transform);
         panel.RectTransform.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
@@ -139,7 +143,8 @@ public class EventSystemTests
     [Fact]
     public void A_text_input_takes_typed_characters_up_to_its_limit()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var canvas = Canvas.Create("ui");
         var go = Box("name", canvas.Transform, Vector2.Zero, new Vector2(200, 40));
         var field = go.AddComponent(new InputField { CharacterLimit = 4 });
@@ -160,7 +165,8 @@ public class EventSystemTests
     [InlineData(Key.Escape, "cancel")]
     public void Enter_submits_and_Escape_cancels_the_edit_and_the_key_is_used_up_for_the_rest_of_the_frame(Key key, string expected)
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var canvas = Canvas.Create("ui");
         var field = Box("name", canvas.Transform, Vector2.Zero, new Vector2(200, 40)).AddComponent(new InputField());
         // Created after the field, so it runs after it in the frame, as a window's key handler would.

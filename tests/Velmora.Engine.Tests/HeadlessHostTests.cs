@@ -5,7 +5,7 @@ public class HeadlessHostTests
     [Fact]
     public void A_hosts_loop_is_current_on_its_own_thread_only_and_no_longer_once_disposed()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         GameLoop? seenElsewhere = host.Loop;
         var other = new Thread(() => seenElsewhere = GameLoop.Current);
         other.Start();

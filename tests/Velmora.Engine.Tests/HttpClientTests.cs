@@ -7,7 +7,8 @@ public class HttpClientTests
     [Fact]
     public void A_failed_request_calls_back_exactly_once_and_on_the_main_loop()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         using var client = new SystemHttpClient(loop.Dispatcher, TimeSpan.FromSeconds(5));
         var results = new List<(HttpResult Result, int Thread)>();
         int mainThread = Environment.CurrentManagedThreadId;

@@ -5,7 +5,8 @@ public class LifecycleTests
     [Fact]
     public void Hooks_run_in_order_awake_at_creation_start_before_first_update()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var journal = new List<string>();
         Probe.Create(journal, "a");
         Assert.Equal(["a.Awake", "a.OnEnable"], journal);
@@ -18,7 +19,8 @@ public class LifecycleTests
     [Fact]
     public void Updates_follow_creation_order_and_objects_created_during_a_frame_start_next_frame()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var journal = new List<string>();
         var a = Probe.Create(journal, "a");
         Probe.Create(journal, "b");
@@ -38,7 +40,8 @@ public class LifecycleTests
     [Fact]
     public void Destroy_waits_for_the_end_of_the_frame_and_destroy_immediate_does_not()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var journal = new List<string>();
         var a = Probe.Create(journal, "a");
         var b = Probe.Create(journal, "b");
@@ -63,7 +66,7 @@ public class LifecycleTests
     [Fact]
     public void Destroying_a_parent_destroys_children_and_null_is_not_alive()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var journal = new List<string>();
         var parent = Probe.Create(journal, "p");
         var child = Probe.Create(journal, "c", parent.Transform);
@@ -76,7 +79,8 @@ public class LifecycleTests
     [Fact]
     public void Disabling_stops_update_and_enabling_resumes_it()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var journal = new List<string>();
         var a = Probe.Create(journal, "a");
         loop.Step(0.016f);
@@ -96,7 +100,8 @@ public class LifecycleTests
     [Fact]
     public void An_object_created_inactive_awakes_and_starts_only_when_activated()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var journal = new List<string>();
         var go = new GameObject("x");
         go.SetActive(false);

@@ -15,7 +15,8 @@ public class PhysicsTests
     [Fact]
     public void The_point_query_returns_every_shape_containing_the_point_nearest_first_then_in_order()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var far = Box("far", new Vector3(0, 0, 5), new Vector2(4, 4));
         var first = Box("first", new Vector3(0.5f, 0, 0), new Vector2(2, 2));
         var second = Box("second", new Vector3(-0.5f, 0, 0), new Vector2(2, 2));
@@ -36,7 +37,8 @@ public class PhysicsTests
     [Fact]
     public void A_box_turned_about_x_is_foreshortened_and_edge_on_contains_nothing()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var box = Box("tile", Vector3.Zero, new Vector2(2, 2));
         box.Transform.RotateLocal(Vector3.UnitX, 60);
         // Height 2 seen at 60° covers |y| ≤ cos 60° = 0.5.
@@ -49,7 +51,8 @@ public class PhysicsTests
     [Fact]
     public void A_box_answers_where_it_is_now_after_its_object_its_parent_or_its_size_moved()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var parent = new GameObject("reel");
         var box = Box("tile", Vector3.Zero, new Vector2(2, 2));
         box.Transform.SetParent(parent.Transform);

@@ -12,7 +12,8 @@ public class RoutineTests
     [Fact]
     public void Half_a_second_at_60_fps_resumes_thirty_frames_later()
     {
-        var loop = new HeadlessHost().Loop;
+        using var headless = new HeadlessHost();
+        var loop = headless.Loop;
         var host = NewHost();
         int resumedAt = -1;
         IEnumerator Body()
@@ -29,7 +30,8 @@ public class RoutineTests
     [Fact]
     public void Waits_use_scaled_time_and_stand_still_at_time_scale_zero()
     {
-        var loop = new HeadlessHost().Loop;
+        using var headless = new HeadlessHost();
+        var loop = headless.Loop;
         var host = NewHost();
         bool done = false;
         IEnumerator Body()
@@ -51,7 +53,8 @@ public class RoutineTests
     [Fact]
     public void A_routine_ends_with_its_component_and_with_its_object_deactivated()
     {
-        var loop = new HeadlessHost().Loop;
+        using var headless = new HeadlessHost();
+        var loop = headless.Loop;
         var first = NewHost();
         var second = NewHost();
         int ticks1 = 0, ticks2 = 0;
@@ -74,7 +77,8 @@ public class RoutineTests
     [Fact]
     public void End_of_frame_waits_resume_after_every_update_of_that_frame()
     {
-        var loop = new HeadlessHost().Loop;
+        using var headless = new HeadlessHost();
+        var loop = headless.Loop;
         var journal = new List<string>();
         var early = Probe.Create(journal, "early");
         IEnumerator Body()
@@ -96,7 +100,8 @@ public class RoutineTests
     [Fact]
     public void Nested_routines_conditions_and_stop()
     {
-        var loop = new HeadlessHost().Loop;
+        using var headless = new HeadlessHost();
+        var loop = headless.Loop;
         var host = NewHost();
         var steps = new List<string>();
         bool gate = false;

@@ -22,7 +22,8 @@ public class SceneTests
     [Fact]
     public void Loading_a_scene_keeps_only_marked_objects_and_builds_the_new_one()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         loop.Scenes.Register(0, _ =>
         {
             new GameObject("lobby");

@@ -10,7 +10,7 @@ public class TransformTests
     [Fact]
     public void World_position_goes_through_parent_scale_rotation_and_translation()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = new GameObject("p");
         parent.Transform.LocalPosition = new Vector3(10, 0, 0);
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -27,7 +27,7 @@ public class TransformTests
     [Fact]
     public void Turning_about_local_x_moves_a_point_in_front_downwards_for_negative_angles()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var drum = new GameObject("drum");
         var tile = new GameObject("tile", drum.Transform);
         tile.Transform.LocalPosition = new Vector3(0, 0, -10);
@@ -43,7 +43,7 @@ public class TransformTests
     [Fact]
     public void Euler_angles_round_trip()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var go = new GameObject();
         go.Transform.LocalEulerAngles = new Vector3(30, 45, 60);
         Near(new Vector3(30, 45, 60), go.Transform.LocalEulerAngles);
@@ -52,7 +52,7 @@ public class TransformTests
     [Fact]
     public void Reparenting_with_world_position_kept()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var a = new GameObject("a");
         a.Transform.LocalPosition = new Vector3(5, 5, 0);
         var b = new GameObject("b");

@@ -85,6 +85,24 @@ public class FreeSpinsAndAutoplayTests
         Assert.Equal(4u, rig.Machine.spinCount);
         Assert.Equal("Hold to AutoSpin", start.autoText.Text);
     }
+
+    [Fact]
+    public void A_run_of_automatic_play_left_alone_plays_exactly_ten_spins_and_hands_the_button_back()
+    {
+        var rig = MachineRig.Shipped("classic_fruits", seed: 3, setUp: p => p.SetCoinsCount(100_000));
+        var start = rig.Panel.spinButton!;
+        start.SpinType = SpinTypes.Auto;
+        rig.Loop.Step(MachineRig.Frame);
+
+        rig.Machine.SpinPress();
+        Assert.True(rig.Loop.StepUntil(() => rig.Machine.spinCount == 10, 20_000, MachineRig.Frame));
+        rig.WaitUntilIdle();
+        // Well past the run: an eleventh spin would have started by now.
+        rig.Loop.StepFrames(600, MachineRig.Frame);
+        Assert.Equal(10u, rig.Machine.spinCount);
+        Assert.False(rig.Machine.auto);
+        Assert.Equal("Hold to AutoSpin", start.autoText!.Text);
+    }
 }
 
 public class WaysMachineTests

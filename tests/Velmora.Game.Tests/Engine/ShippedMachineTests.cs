@@ -73,7 +73,7 @@ public partial class ShippedMachineTests
     public void The_ways_machine_generates_all_243_lines_and_expands_its_table_with_wild_rows()
     {
         // The reef machine laid out for every way (it ships with 25 lines).
-        var m = MachineFileLoader.Load("coral_all_ways.json", Velmora.Game.Tests.Driver.FixtureMachines.AllWays()).Machine!;
+        var m = MachineFileLoader.Load("coral_all_ways.json", FixtureMachines.AllWays()).Machine!;
         var sc = m.CreateController();
         Assert.True(m.LinesGenerated);
         Assert.Equal(243, m.PayLines.Count);

@@ -8,7 +8,8 @@ public class SceneLoaderTests
     [Fact]
     public void Loads_the_scene_behind_the_loading_screen_and_survives_the_change()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         loop.Scenes.Register(0, _ => new GameObject("lobby"));
         loop.Scenes.Register(2, _ => new GameObject("machine"));
         loop.Scenes.LoadScene(0);
@@ -32,7 +33,8 @@ public class SceneLoaderTests
     [Fact]
     public void Loading_indicators_switch_on_and_off_by_number()
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         var effect = LoadingEffect.Current;
         effect.SetIndicator(LoadingEffect.SpinnerIndicator, true);
         loop.StepFrames(3);

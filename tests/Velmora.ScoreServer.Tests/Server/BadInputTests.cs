@@ -19,9 +19,9 @@ public sealed class BadInputServers : IAsyncLifetime
         }
     }
 
-    public Task InitializeAsync() => Task.CompletedTask;
+    public ValueTask InitializeAsync() => ValueTask.CompletedTask;
 
-    public async Task DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
         foreach (var server in servers.Values)
         {
@@ -85,7 +85,7 @@ public sealed class BadInputTests(BadInputServers servers) : IClassFixture<BadIn
         return data;
     }
 
-    [SkippableTheory, MemberData(nameof(Cases))]
+    [Theory, MemberData(nameof(Cases))]
     public async Task Is_refused_with_400_and_a_short_reason_and_stores_nothing(string storage, string name, string route, string body, string expected)
     {
         var server = await servers.For(storage);
@@ -93,7 +93,7 @@ public sealed class BadInputTests(BadInputServers servers) : IClassFixture<BadIn
         var response = await server.PostAsync(route, body);
 
         Assert.True(HttpStatusCode.BadRequest == response.StatusCode, $"{name}: {(int)response.StatusCode}");
-        using var problem = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        using var problem = JsonDocument.Parse(await response.Content.ReadAsStringAsync(TestContext.Current.CancellationToken));
         string detail = problem.RootElement.GetProperty("detail").GetString()!;
         Assert.Contains(expected, detail, StringComparison.Ordinal);
         Assert.True(detail.Length < 240, detail);

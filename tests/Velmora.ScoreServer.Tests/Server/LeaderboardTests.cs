@@ -7,7 +7,7 @@ namespace Velmora.ScoreServer.Tests.Server;
 
 public sealed class LeaderboardTests
 {
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Each_period_holds_the_entries_published_inside_it_highest_first(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -33,7 +33,7 @@ public sealed class LeaderboardTests
         Assert.Equal("2026-06-15T11:00:00", board.last_24_hours[0].published_at);
     }
 
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task A_list_holds_the_top_twenty_and_a_tie_keeps_the_earlier_entry_ahead(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -56,7 +56,7 @@ public sealed class LeaderboardTests
         }
     }
 
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Boards_are_kept_apart_by_game_and_table_scheme(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -70,7 +70,7 @@ public sealed class LeaderboardTests
         Assert.Empty((await server.ReadAsync(22, 7)).last_30_days);
     }
 
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Entries_come_back_with_every_key_but_neither_password_nor_signature(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -81,7 +81,7 @@ public sealed class LeaderboardTests
         await server.PublishOkAsync(entry);
 
         var response = await server.PostAsync("/api/v1/leaderboard", """{"game_id":21,"table_scheme_id":2,"player_signature":""}""");
-        string body = await response.Content.ReadAsStringAsync();
+        string body = await response.Content.ReadAsStringAsync(TestContext.Current.CancellationToken);
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         string element = """{"name":"Ann","score":150,"avatar_index":3,"avatar_mode":1,"picture_url":"https://example.invalid/a.png","password":"","game_id":21,"table_scheme_id":2,"published_at":"2026-06-15T12:00:00","player_signature":"","finish_time":42,"overwrite":false}""";
@@ -89,7 +89,7 @@ public sealed class LeaderboardTests
         Assert.DoesNotContain(RunningServer.Password, body);
     }
 
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Entries_older_than_thirty_days_are_pruned_and_younger_ones_stay(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -100,7 +100,7 @@ public sealed class LeaderboardTests
         await server.PublishOkAsync(RunningServer.Entry("young", 20, "YOUNG"));
         server.Clock.UtcNow = now;
 
-        Assert.Equal(1, await server.Services.GetRequiredService<ScorePruner>().PruneOnceAsync());
+        Assert.Equal(1, await server.Services.GetRequiredService<ScorePruner>().PruneOnceAsync(TestContext.Current.CancellationToken));
 
         // Back at the old entry's time it would still be in every list, had it been kept.
         server.Clock.UtcNow = now - TimeSpan.FromDays(31) + TimeSpan.FromHours(1);
@@ -139,7 +139,7 @@ public sealed class LeaderboardTests
     public async Task Health_answers_ok()
     {
         await using var server = await RunningServer.StartAsync(TestStorage.Sqlite);
-        var response = await server.Http.GetAsync("/health");
+        var response = await server.Http.GetAsync("/health", TestContext.Current.CancellationToken);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
     }
 }

@@ -5,7 +5,7 @@ namespace Velmora.ScoreServer.Tests.Server;
 
 public sealed class PublishTests
 {
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task Overwrite_replaces_every_entry_of_that_player_on_that_board_only(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);
@@ -23,7 +23,7 @@ public sealed class PublishTests
         Assert.Equal([500L], (await server.ReadAsync(21, 1)).last_24_hours.Select(e => e.score));
     }
 
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task A_wrong_password_is_refused_and_nothing_is_stored(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage);

@@ -14,11 +14,11 @@ public sealed class RateLimitTests
         Assert.Equal(HttpStatusCode.TooManyRequests, (await server.PostAsync("/api/v1/leaderboard", """{"game_id":21,"table_scheme_id":0,"player_signature":""}""")).StatusCode);
         var publish = await server.PublishAsync(RunningServer.Entry("me", 1, "ME"));
         Assert.Equal(HttpStatusCode.TooManyRequests, publish.StatusCode);
-        Assert.Contains("Too many requests", await publish.Content.ReadAsStringAsync(), StringComparison.Ordinal);
-        Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health")).StatusCode);
+        Assert.Contains("Too many requests", await publish.Content.ReadAsStringAsync(TestContext.Current.CancellationToken), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health", TestContext.Current.CancellationToken)).StatusCode);
     }
 
-    [SkippableTheory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
+    [Theory, MemberData(nameof(TestStorage.Both), MemberType = typeof(TestStorage))]
     public async Task A_player_over_its_publish_budget_gets_429_and_that_entry_is_not_stored(string storage)
     {
         await using var server = await RunningServer.StartAsync(storage, new Dictionary<string, string?> { ["ScoreServer:RateLimits:PublishesPerSignaturePerMinute"] = "2" });

@@ -21,7 +21,7 @@ public sealed class PostgresDatabase : IAsyncDisposable
     public static async Task<PostgresDatabase> CreateAsync()
     {
         string? admin = Environment.GetEnvironmentVariable(TestStorage.PostgresVariable);
-        Skip.If(string.IsNullOrWhiteSpace(admin),
+        Assert.SkipWhen(string.IsNullOrWhiteSpace(admin),
             $"{TestStorage.PostgresVariable} is not set: no PostgreSQL to test on (.ci/run starts one and sets it).");
         string name = "velmora_test_" + Guid.NewGuid().ToString("N");
         await using (var connection = new NpgsqlConnection(admin))

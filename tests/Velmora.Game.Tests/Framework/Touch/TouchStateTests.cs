@@ -11,11 +11,13 @@ public class TouchStateTests
     [Fact]
     public void A_new_loop_starts_idle_and_active()
     {
-        _ = new HeadlessHost();
-        TouchState.touched = true;
-        TouchManager.SetTouchActivity(false);
+        using (new HeadlessHost())
+        {
+            TouchState.touched = true;
+            TouchManager.SetTouchActivity(false);
+        }
 
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         Assert.False(TouchManager.IsTouched);
         Assert.True(TouchState.isActive);
@@ -47,7 +49,8 @@ public class TouchStateTests
     [InlineData(DeviceKind.Unknown, false)]
     public void Only_a_handheld_device_is_mobile(DeviceKind kind, bool mobile)
     {
-        var loop = new HeadlessHost().Loop;
+        using var host = new HeadlessHost();
+        var loop = host.Loop;
         loop.Application.Device = kind;
         Assert.Equal(mobile, TouchManager.IsMobileDevice());
     }

@@ -171,7 +171,7 @@ public class CylinderSpinTests
     [Fact]
     public void A_reel_without_a_cylinder_stops_at_once_so_the_driver_is_not_left_waiting()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var reel = new SlotGroupBehavior { symbOrder = [1, 2, 3, 4] };
         var done = 0;
         reel.NextRotateCylinderEase(EaseAnim.EaseLinear, EaseAnim.EaseLinear, EaseAnim.EaseLinear, 4f, 0.1f, 0.3f, 0.3f, 7f, 7f, 6, () => done++);

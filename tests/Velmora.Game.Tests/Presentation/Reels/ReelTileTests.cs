@@ -12,7 +12,7 @@ public class ReelTileTests
     [Fact]
     public void The_tile_template_builds_a_sized_picture_a_shape_of_the_same_size_and_a_tile()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var go = GameObject.Instantiate(ReelTiles.CreateTemplate(3.13f, 2.5f, "Reels", 4));
 
         var renderer = go.GetComponent<SpriteRenderer>()!;
@@ -26,7 +26,8 @@ public class ReelTileTests
     [Fact]
     public void SetIcon_shows_the_symbols_picture_and_keeps_its_light_picture_a_missing_file_giving_a_placeholder_once()
     {
-        var log = new HeadlessHost().Log;
+        using var host = new HeadlessHost();
+        var log = host.Log;
         var tile = GameObject.Instantiate(ReelTiles.CreateTemplate(3.13f, 3f, SortingLayers.Default)).GetComponent<SlotSymbol>()!;
         var cherry = new SlotIcon("art/symbols/none/cherry.png", "art/symbols/none/cherry_glow.png");
 
@@ -48,7 +49,7 @@ public class ReelTileTests
     [Fact]
     public void A_cell_reads_the_nearest_tile_under_it_and_nothing_beside_the_tiles()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var template = ReelTiles.CreateTemplate(2f, 2f, SortingLayers.Default);
         var back = GameObject.Instantiate(template);
         back.Transform.Position = new Vector3(0, 0, 5);

@@ -149,6 +149,24 @@ public class LobbySceneTests
     }
 
     [Fact]
+    public void A_second_start_over_the_same_store_continues_the_deal_countdown_instead_of_starting_a_new_one()
+    {
+        var store = new MemoryKeyValueStore();
+        string start;
+        using (var first = new LobbyRig(store))
+        {
+            start = first.Host.Store.GetString("dealTimer_startTick");
+            Assert.True(first.Host.Log.Contains("-------------------- new timer: dealTimer ; initTime: 10800"));
+        }
+
+        using var second = new LobbyRig(store, beforeStart: r => r.Host.WallClock.Advance(TimeSpan.FromMinutes(5)));
+        Assert.Equal(start, second.Host.Store.GetString("dealTimer_startTick"));
+        Assert.True(second.Host.Log.Contains("-------------------- continue timer: dealTimer ; initTime: 10800"));
+        Assert.False(second.Host.Log.Contains("new timer: dealTimer"));
+        Assert.Equal("02:55:00", second.Menu.DealTimeText!.Text);
+    }
+
+    [Fact]
     public void The_deal_offer_opens_the_shop_on_yes_and_changes_nothing_on_cancel()
     {
         using var rig = new LobbyRig();

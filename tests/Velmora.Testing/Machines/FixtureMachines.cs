@@ -1,7 +1,7 @@
-namespace Velmora.Game.Tests.Driver;
+namespace Velmora.Testing;
 
 /// <summary>Small machines whose every window is known: each reel shows one symbol everywhere.</summary>
-internal static class FixtureMachines
+public static class FixtureMachines
 {
     /// <summary>
     /// Five reels of three rows showing <paramref name="symbol"/> ("gold" or "lead") on every cell, one line across
