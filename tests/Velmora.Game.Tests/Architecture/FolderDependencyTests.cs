@@ -14,7 +14,7 @@ public partial class FolderDependencyTests
         ("framework", 0),
         ("presentation/tween", 1),
         ("player", 2),
-        ("engine", 3),
+        ("machine", 3),
         ("presentation", 4),
         ("sound", 5),
         ("wheel", 5),
@@ -47,7 +47,7 @@ public partial class FolderDependencyTests
     }
 
     [Fact]
-    public void The_engine_reaches_no_presentation_screen_sound_wheel_or_touch_type()
+    public void The_machine_reaches_no_presentation_screen_sound_wheel_or_touch_type()
     {
         var sources = Sources();
         var forbidden = new HashSet<string>(StringComparer.Ordinal);
@@ -62,7 +62,7 @@ public partial class FolderDependencyTests
             foreach (Match m in TopLevelType().Matches(text)) forbidden.Add(m.Groups["name"].Value);
         }
 
-        var used = sources.Where(s => s.File.StartsWith("engine/", StringComparison.Ordinal))
+        var used = sources.Where(s => s.File.StartsWith("machine/", StringComparison.Ordinal))
             .SelectMany(s => UsedNames(s.Text).Where(forbidden.Contains).Select(n => s.File + " uses " + n))
             .ToList();
         Assert.True(used.Count == 0, string.Join(Environment.NewLine, used));
