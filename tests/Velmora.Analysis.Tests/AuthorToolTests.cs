@@ -14,7 +14,7 @@ public class AuthorToolTests
         var sc = new SlotController
         {
             slotIcons = [.. Enumerable.Range(0, 4).Select(i => new SlotIcon("art/s" + i + ".png", null))],
-            slotGroupsBeh = strips,
+            slotGroupsBeh = [.. strips.Select(s => (IReel)new StripReel(s))],
             payTable = [.. rows],
         };
         return new SlotAnalysis(sc) { analysisLog = new MemoryLog() };

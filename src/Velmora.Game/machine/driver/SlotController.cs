@@ -38,91 +38,55 @@ public sealed class SlotController : Component
     public Transform? bottomJumpTarget;
     public Transform? topJumpTarget;
 
+    /// <summary>The machine's single-valued settings; the members below read and write them under their own names.</summary>
+    public MachineSettings settings = new();
+
+    public int scatter_id { get => settings.scatter_id; set => settings = settings with { scatter_id = value }; }
+    public int wild_id { get => settings.wild_id; set => settings = settings with { wild_id = value }; }
+    public bool useWild { get => settings.useWild; set => settings = settings with { useWild = value }; }
+    public bool useScatter { get => settings.useScatter; set => settings = settings with { useScatter = value }; }
+    public EaseAnim inRotType { get => settings.inRotType; set => settings = settings with { inRotType = value }; }
+    public float inRotTime { get => settings.inRotTime; set => settings = settings with { inRotTime = value }; }
+    public float inRotAngle { get => settings.inRotAngle; set => settings = settings with { inRotAngle = value }; }
+    public EaseAnim outRotType { get => settings.outRotType; set => settings = settings with { outRotType = value }; }
+    public float outRotTime { get => settings.outRotTime; set => settings = settings with { outRotTime = value }; }
+    public float outRotAngle { get => settings.outRotAngle; set => settings = settings with { outRotAngle = value }; }
+    public EaseAnim mainRotateType { get => settings.mainRotateType; set => settings = settings with { mainRotateType = value }; }
+    public float mainRotateTime { get => settings.mainRotateTime; set => settings = settings with { mainRotateTime = value }; }
+    public int mainRotateTimeRandomize { get => settings.mainRotateTimeRandomize; set => settings = settings with { mainRotateTimeRandomize = value }; }
+    public WinShowType winShowType { get => settings.winShowType; set => settings = settings with { winShowType = value }; }
+    public WinLineFlashing winLineFlashing { get => settings.winLineFlashing; set => settings = settings with { winLineFlashing = value }; }
+    public bool winSymbolParticles { get => settings.winSymbolParticles; set => settings = settings with { winSymbolParticles = value }; }
+    public RNGType RandomGenerator { get => settings.RandomGenerator; set => settings = settings with { RandomGenerator = value }; }
+    public bool useLineBetMultiplier { get => settings.useLineBetMultiplier; set => settings = settings with { useLineBetMultiplier = value }; }
+    public bool useLineBetFreeSpinMultiplier { get => settings.useLineBetFreeSpinMultiplier; set => settings = settings with { useLineBetFreeSpinMultiplier = value }; }
+    public bool debugPredictSymbols { get => settings.debugPredictSymbols; set => settings = settings with { debugPredictSymbols = value }; }
+    public int jp_symbol_id { get => settings.jp_symbol_id; set => settings = settings with { jp_symbol_id = value }; }
+    public bool useMiniJacPot { get => settings.useMiniJacPot; set => settings = settings with { useMiniJacPot = value }; }
+    public int miniJackPotCount { get => settings.miniJackPotCount; set => settings = settings with { miniJackPotCount = value }; }
+    public bool useMaxiJacPot { get => settings.useMaxiJacPot; set => settings = settings with { useMaxiJacPot = value }; }
+    public int maxiJackPotCount { get => settings.maxiJackPotCount; set => settings = settings with { maxiJackPotCount = value }; }
+    public bool useMegaJacPot { get => settings.useMegaJacPot; set => settings = settings with { useMegaJacPot = value }; }
+    public int megaJackPotCount { get => settings.megaJackPotCount; set => settings = settings with { megaJackPotCount = value }; }
+    public JackPotIncType jackPotIncType { get => settings.jackPotIncType; set => settings = settings with { jackPotIncType = value }; }
+    public int jackPotIncValue { get => settings.jackPotIncValue; set => settings = settings with { jackPotIncValue = value }; }
+    public bool useLineBetProgressMultiplier { get => settings.useLineBetProgressMultiplier; set => settings = settings with { useLineBetProgressMultiplier = value }; }
+    public float loseSpinLevelProgress { get => settings.loseSpinLevelProgress; set => settings = settings with { loseSpinLevelProgress = value }; }
+    public float winSpinLevelProgress { get => settings.winSpinLevelProgress; set => settings = settings with { winSpinLevelProgress = value }; }
+    public int slotTilesCount { get => settings.slotTilesCount; set => settings = settings with { slotTilesCount = value }; }
+    public bool useWildInFirstPosition { get => settings.useWildInFirstPosition; set => settings = settings with { useWildInFirstPosition = value }; }
+
     /// <summary>The symbols; index = symbol id.</summary>
     public SlotIcon[] slotIcons = [];
 
     /// <summary>The line pay table as authored.</summary>
     public List<PayLine> payTable = [];
 
-    /// <summary>Symbol id of the scatter.</summary>
-    public int scatter_id;
-
-    /// <summary>Symbol id of the wild.</summary>
-    public int wild_id;
-
-    /// <summary>The wild substitutes: the pay table is expanded with wild rows.</summary>
-    public bool useWild;
-
-    /// <summary>Scatter wins are paid.</summary>
-    public bool useScatter;
-
     /// <summary>The scatter pay table.</summary>
     public List<ScatterPay> scatterPayTable = [];
 
     /// <summary>The reels, left to right; reel i is position i of every pay row.</summary>
     public IReel[] slotGroupsBeh = [];
-
-    /// <summary>Run-up swing of a starting reel: easing curve, seconds (0…1), degrees (0…10).</summary>
-    public EaseAnim inRotType = EaseAnim.EaseLinear;
-    public float inRotTime = 0.3f;
-    public float inRotAngle = 7f;
-
-    /// <summary>Overshoot of a stopping reel: easing curve, seconds (0…1), degrees (0…10).</summary>
-    public EaseAnim outRotType = EaseAnim.EaseLinear;
-    public float outRotTime = 0.3f;
-    public float outRotAngle = 7f;
-
-    /// <summary>Main rotation of a reel: easing curve and seconds.</summary>
-    public EaseAnim mainRotateType = EaseAnim.EaseLinear;
-    public float mainRotateTime = 4f;
-
-    /// <summary>Random spread of the main rotation time, percent (0…20); passed on divided by 100.</summary>
-    public int mainRotateTimeRandomize = 10;
-
-    public WinShowType winShowType = WinShowType.JumpSymbols;
-    public WinLineFlashing winLineFlashing = WinLineFlashing.Sequenced;
-    public bool winSymbolParticles = true;
-
-    /// <summary>Generator of the reel stops.</summary>
-    public RNGType RandomGenerator = RNGType.Builtin;
-
-    /// <summary>Line and scatter pays are multiplied by the line bet.</summary>
-    public bool useLineBetMultiplier = true;
-
-    /// <summary>Won free spins are multiplied by the line bet.</summary>
-    public bool useLineBetFreeSpinMultiplier = true;
-
-    /// <summary>Log the coming stop symbols at each spin.</summary>
-    public bool debugPredictSymbols;
-
-    /// <summary>The jackpot symbol; -1 = whichever symbol is most frequent in the window.</summary>
-    public int jp_symbol_id = -1;
-
-    public bool useMiniJacPot;
-    public int miniJackPotCount = 7;
-    public bool useMaxiJacPot;
-    public int maxiJackPotCount = 9;
-    public bool useMegaJacPot;
-    public int megaJackPotCount = 10;
-
-    /// <summary>Growth of the jackpot pools per spin.</summary>
-    public JackPotIncType jackPotIncType = JackPotIncType.Const;
-    public int jackPotIncValue = 1;
-
-    /// <summary>Level progress of a win is multiplied by the line bet.</summary>
-    public bool useLineBetProgressMultiplier = true;
-
-    /// <summary>Level progress of a spin without win.</summary>
-    public float loseSpinLevelProgress = 0.5f;
-
-    /// <summary>Level progress per winning line.</summary>
-    public float winSpinLevelProgress = 2f;
-
-    /// <summary>Tiles per reel cylinder.</summary>
-    public int slotTilesCount = 30;
-
-    /// <summary>The wild may also stand in the first concrete position of a row.</summary>
-    public bool useWildInFirstPosition;
 
     /// <summary>The expanded pay table: every authored row followed by its wild rows. Built by <see cref="BuildFullPayTable"/>.</summary>
     public List<PayLine> payTableFull = [];
@@ -147,20 +111,8 @@ public sealed class SlotController : Component
     /// </summary>
     public void Validate()
     {
-        mainRotateTimeRandomize = Math.Clamp(mainRotateTimeRandomize, 0, 20);
-        inRotTime = Math.Clamp(inRotTime, 0f, 1f);
-        outRotTime = Math.Clamp(outRotTime, 0f, 1f);
-        inRotAngle = Math.Clamp(inRotAngle, 0f, 10f);
-        outRotAngle = Math.Clamp(outRotAngle, 0f, 10f);
-        jackPotIncValue = Math.Max(jackPotIncValue, 0);
-        miniJackPotCount = Math.Max(miniJackPotCount, 7);
-        maxiJackPotCount = Math.Max(maxiJackPotCount, 9);
-        megaJackPotCount = Math.Max(megaJackPotCount, 10);
-        if (scatterPayTable is null) return;
-        foreach (var row in scatterPayTable)
-        {
-            if (row is not null) row.payMult = Math.Max(row.payMult, 1);
-        }
+        settings = settings.Validated();
+        MachineSettings.RaiseScatterMultipliers(scatterPayTable);
     }
 
     /// <summary>
@@ -168,22 +120,13 @@ public sealed class SlotController : Component
     /// then, when <see cref="useWild"/> is on, its wild rows in the order <see cref="PayLine.GetWildLines"/> returns them.
     /// Returns the new list, which is also stored in <see cref="payTableFull"/>.
     /// </summary>
-    public List<PayLine> BuildFullPayTable()
-    {
-        var full = new List<PayLine>();
-        if (payTable is not null)
-        {
-            foreach (var row in payTable)
-            {
-                if (row is null) continue;
-                full.Add(row);
-                if (useWild) full.AddRange(row.GetWildLines(this));
-            }
-        }
+    public List<PayLine> BuildFullPayTable() => payTableFull = SlotRules.FullPayTable(payTable, Wild);
 
-        payTableFull = full;
-        return full;
-    }
+    /// <summary>What the wild row derivation reads of this machine.</summary>
+    public WildRules Wild => new(useWild, wild_id, useWildInFirstPosition, slotIcons ?? []);
+
+    /// <summary>The rules the win search and the payout read, as the controller holds them now.</summary>
+    public SlotRules Rules => new(settings, slotIcons ?? [], payTableFull, scatterPayTable ?? []);
 
     /// <summary>The read-only strip views of the reels, in reel order, for the random generator.</summary>
     public ReelData[] CreateReelsData()
@@ -392,7 +335,7 @@ public sealed class SlotController : Component
         wc.WinEffectsShow(winLineFlashing == WinLineFlashing.All, winSymbolParticles);
         while (!HasNoPopUp) yield return wait01;
 
-        var pay = SpinPayout.Won(SpinPayoutRules.Of(this), SpinWinTotals.Of(wc), jackPotType, SpinWallet.Of(player));
+        var pay = SpinPayout.Won(SpinPayoutRules.Of(settings), wc.Totals, jackPotType, new SpinWallet(player.LineBet, player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot));
         PayWin(player, wc, jackPotType, pay);
 
         // The spin is paid; what follows only shows it.
@@ -610,7 +553,7 @@ public sealed class SlotController : Component
 
     private void EndLostSpin(SlotPlayer player, WinController wc)
     {
-        var pay = SpinPayout.Lost(SpinPayoutRules.Of(this));
+        var pay = SpinPayout.Lost(SpinPayoutRules.Of(settings));
         player.WriteTogether(() =>
         {
             IncreaseJackPots();

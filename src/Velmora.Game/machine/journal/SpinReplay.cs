@@ -34,9 +34,9 @@ public static class SpinReplay
         wins.ResetLineWinning();
         wins.SearchWinSymbols();
         bool won = wins.HasAnyWinn(out _, out _, out var jackPot);
-        var rules = SpinPayoutRules.Of(sc);
+        var rules = SpinPayoutRules.Of(sc.settings);
         var wallet = new SpinWallet(journal.LineBet, journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega);
-        var pay = won ? SpinPayout.Won(rules, SpinWinTotals.Of(wins), jackPot, wallet) : SpinPayout.Lost(rules);
+        var pay = won ? SpinPayout.Won(rules, wins.Totals, jackPot, wallet) : SpinPayout.Lost(rules);
         return Outcome(won, jackPot, pay, StoppedWindow.Of(reels, journal.Stops), wins);
     }
 
