@@ -20,7 +20,7 @@ public partial class ShippedMachineTests
     public void Every_shipped_machine_loads_without_errors_or_warnings()
     {
         var log = new MemoryLog();
-        var library = MachineLibrary.LoadDirectory(Folder, log);
+        var library = MachineLibrary.LoadDirectory(Folder, log.Write);
         Assert.Empty(library.Errors);
         Assert.Equal(["classic_fruits", "coral_ways", "dragon_hoard"], library.Machines.Select(m => m.Id));
         Assert.All(library.Results, r => Assert.Empty(r.Warnings));

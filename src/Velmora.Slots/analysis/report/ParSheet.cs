@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>A machine's PAR sheet as Markdown: reels, pay table with shares, scatter, jackpots, features and returns by line bet.</summary>
 public static class ParSheet
@@ -9,7 +9,7 @@ public static class ParSheet
     public static string Write(MachineReport r, string title)
     {
         var m = r.Machine;
-        var c = m.Controller;
+        var c = m.Settings;
         var sb = new StringBuilder();
         sb.AppendLine(Inv($"# PAR sheet: {title}"));
         sb.AppendLine();

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// Every window of a machine on all cores: the range of windows is cut into chunks that whole threads walk with

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The exact distribution of one line's outcome. A line reads one cell per reel, every cell of a reel shows each

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>What one line wins with its best row: the row's pays, multipliers and the events it fires.</summary>
 public readonly record struct LineOutcome(int Row, int Pay, int FreeSpins, int PayMult, int FreeSpinsMult, int ProgressEvents, bool Wheel)

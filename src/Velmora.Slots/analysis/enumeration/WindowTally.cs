@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// Counts over a set of windows, each window weighted once: what they pay as play pays it (coins per unit of line bet,

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// Walks a range of windows in counting order (last reel fastest) and tallies each one. The lines' automaton states

@@ -1,18 +1,19 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>The scatter win by number of visible scatters: the last row for exactly that count, as play picks it.</summary>
 public sealed class ScatterRules
 {
     private readonly ScatterPay?[] byCount;
 
-    public ScatterRules(SlotController machine)
+    /// <summary>The scatter rows of <paramref name="rules"/> over a window of <paramref name="cells"/> cells.</summary>
+    public ScatterRules(SlotRules rules, int cells)
     {
+        var machine = rules.Settings;
         SymbolId = machine.scatter_id;
         InUse = machine.useScatter;
-        var cells = machine.slotGroupsBeh.Sum(r => Math.Max(1, r.RayCasters.Count));
         byCount = new ScatterPay?[cells + 1];
         if (!InUse) return;
-        foreach (var row in machine.scatterPayTable)
+        foreach (var row in rules.scatterPayTable)
         {
             if (row is not null && row.scattersCount >= 1 && row.scattersCount <= cells) byCount[row.scattersCount] = row;
         }

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>What a machine returns at one line bet with every line selected, as coins per coin bet (1 = 100 %).</summary>
 public sealed record ReturnFigures

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The values around a machine that decide what play returns besides its pay tables: the level-up reward, the

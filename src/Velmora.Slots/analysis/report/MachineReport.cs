@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// A machine's exact figures: line returns by factorising over the reels, scatter and jackpots from the reels'
@@ -12,7 +12,7 @@ public sealed class MachineReport
         Machine = machine;
         Economy = economy;
         Windows = windows;
-        var c = machine.Controller;
+        var c = machine.Settings;
         LinesFactorised = new LineFactorisation(machine);
         ScatterCounts = WindowCounts.Of(machine, machine.Scatter.SymbolId);
         for (var k = 0; k < ScatterCounts.Length; k++)
@@ -111,7 +111,7 @@ public sealed class MachineReport
     public double? LevelProgressPerSpin(int lineBet)
     {
         if (Windows is not { Windows: > 0 } w) return null;
-        var c = Machine.Controller;
+        var c = Machine.Settings;
         return ((double)w.Losses * c.loseSpinLevelProgress + (double)w.WinLines * ProgressPerWinLine(lineBet)
             + (double)w.ProgressEvents * RowEvents.LevelProgressPerEvent) / w.Windows;
     }
@@ -125,7 +125,7 @@ public sealed class MachineReport
     public double? LevelsPerSpin(int lineBet)
     {
         if (Windows is not { Windows: > 0 } w) return null;
-        var c = Machine.Controller;
+        var c = Machine.Settings;
         var perLine = ProgressPerWinLine(lineBet);
         if (levelsCache.TryGetValue(perLine, out var cached)) return cached;
         var levels = LevelChain.LevelsPerSpin(w, c.loseSpinLevelProgress, perLine) ?? LevelProgressPerSpin(lineBet) / 100;
@@ -136,7 +136,7 @@ public sealed class MachineReport
     /// <summary>The returns at <paramref name="lineBet"/> with every line selected.</summary>
     public ReturnFigures At(int lineBet)
     {
-        var c = Machine.Controller;
+        var c = Machine.Settings;
         var totalBet = (double)lineBet * LineCount;
         var coinFactor = c.useLineBetMultiplier ? lineBet : 1;
         var freeSpins = FreeSpinsPerSpin * (c.useLineBetFreeSpinMultiplier ? lineBet : 1);
@@ -181,9 +181,9 @@ public sealed class MachineReport
 
     private float ProgressPerWinLine(int lineBet)
     {
-        var c = Machine.Controller;
+        var c = Machine.Settings;
         return c.winSpinLevelProgress * (c.useLineBetProgressMultiplier ? lineBet : 1);
     }
 
-    private static double Step(SlotController c, int start) => SpinPayout.JackPotStep(c.jackPotIncType, c.jackPotIncValue, start);
+    private static double Step(MachineSettings c, int start) => SpinPayout.JackPotStep(c.jackPotIncType, c.jackPotIncValue, start);
 }

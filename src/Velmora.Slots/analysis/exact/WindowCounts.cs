@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// Exact distributions of how many tiles of a symbol the whole window shows: each reel's count per stop, convolved

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// Sums over rounds (a paid spin with the free spins it brought), enough to merge tables and to give the return's

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>What a simulated run of the real spin driver returned, as coins actually moved in the wallet.</summary>
 public sealed record SimulationResult

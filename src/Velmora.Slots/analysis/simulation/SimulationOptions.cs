@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>How a simulation plays: spins, seed, line bet (every line selected, as the scene starts), and sessions.</summary>
 public sealed record SimulationOptions

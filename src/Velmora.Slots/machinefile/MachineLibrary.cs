@@ -1,6 +1,4 @@
-using Velmora.Engine.Platform;
-
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The machines of a folder (normally <c>assets/machines/</c> beside the game): every <c>*.json</c> file except the
@@ -31,7 +29,7 @@ public sealed class MachineLibrary
     public MachineDefinition? Find(string id) => Machines.FirstOrDefault(m => string.Equals(m.Id, id, StringComparison.Ordinal));
 
     /// <summary>Loads every machine file of <paramref name="directory"/>, writing refusals and warnings to <paramref name="log"/>.</summary>
-    public static MachineLibrary LoadDirectory(string directory, ILog? log = null)
+    public static MachineLibrary LoadDirectory(string directory, Action<string>? log = null)
     {
         var results = new List<MachineLoadResult>();
         string[] files;
@@ -41,19 +39,19 @@ public sealed class MachineLibrary
         }
         catch (Exception e)
         {
-            log?.Write("LoadMachines(A): cannot list " + directory + ": " + e.Message);
+            log?.Invoke("LoadMachines(A): cannot list " + directory + ": " + e.Message);
             files = [];
         }
 
-        if (files.Length == 0) log?.Write("LoadMachines(A): no machine files in " + directory);
+        if (files.Length == 0) log?.Invoke("LoadMachines(A): no machine files in " + directory);
 
         foreach (var path in files.Where(p => !Path.GetFileName(p).EndsWith(".schema.json", StringComparison.OrdinalIgnoreCase))
                      .Order(StringComparer.Ordinal))
         {
             var result = MachineFileLoader.LoadFile(path);
             results.Add(result);
-            foreach (var error in result.Errors) log?.Write("LoadMachines(B): refused: " + error);
-            foreach (var warning in result.Warnings) log?.Write("LoadMachines(C): warning: " + warning);
+            foreach (var error in result.Errors) log?.Invoke("LoadMachines(B): refused: " + error);
+            foreach (var warning in result.Warnings) log?.Invoke("LoadMachines(C): warning: " + warning);
         }
 
         return new MachineLibrary(results);

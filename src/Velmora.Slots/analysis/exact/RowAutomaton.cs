@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The pay table as an automaton over the symbols of one line, reel by reel: a state is the set of rows that still

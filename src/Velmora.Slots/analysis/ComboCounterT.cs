@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// A counter over the reels: digit i runs 0 … (triples of reel i) − 1, the last digit fastest. Starts at all zeros;

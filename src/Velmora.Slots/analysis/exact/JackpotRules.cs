@@ -1,11 +1,11 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>Which jackpot a window wins from the count of its jackpot symbol, Mega before Maxi before Mini.</summary>
 public sealed class JackpotRules
 {
     private readonly JackPotType[] typeOfCount;
 
-    public JackpotRules(SlotController machine, int cells)
+    public JackpotRules(MachineSettings machine, int cells)
     {
         SymbolId = machine.jp_symbol_id;
         typeOfCount = new JackPotType[cells + 1];

@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// Levels gained per spin, exactly as the wallet counts them: progress runs from 0 to below 100, whole hundreds

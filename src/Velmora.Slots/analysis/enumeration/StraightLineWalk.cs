@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The plain way to evaluate a window, kept as the reference the fast walker is checked and measured against: every

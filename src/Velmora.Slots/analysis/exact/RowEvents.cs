@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>What a row's event handlers do to the figures: the wheel, and whole levels of progress.</summary>
 public static class RowEvents

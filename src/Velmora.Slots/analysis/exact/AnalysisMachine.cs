@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// A machine as the fast analysis reads it: strips, window rows, pay lines as rows per reel, the full pay table,
@@ -6,20 +6,25 @@ namespace Brenlo;
 /// </summary>
 public sealed class AnalysisMachine
 {
-    public AnalysisMachine(SlotController machine, IReadOnlyList<IReadOnlyList<int>> payLines, string name = "machine")
+    /// <summary>The machine of a configuration, read through its rules and strips.</summary>
+    public AnalysisMachine(MachineConfiguration configuration, IReadOnlyList<IReadOnlyList<int>> payLines, string name = "machine")
+        : this(configuration.Rules, configuration.CreateStrips(), payLines, name)
+    {
+    }
+
+    public AnalysisMachine(SlotRules rules, IReadOnlyList<ReelStrip> reels, IReadOnlyList<IReadOnlyList<int>> payLines, string name = "machine")
     {
         Name = name;
-        Controller = machine;
-        var reels = machine.slotGroupsBeh;
-        if (reels.Length == 0) throw new ArgumentException("the machine has no reels", nameof(machine));
-        Strips = [.. reels.Select(r => r.Strip.symbOrder.ToArray())];
+        Rules = rules;
+        if (reels.Count == 0) throw new ArgumentException("the machine has no reels", nameof(reels));
+        Strips = [.. reels.Select(r => r.symbOrder.ToArray())];
         for (var i = 0; i < Strips.Length; i++)
         {
-            if (Strips[i].Length == 0) throw new ArgumentException("reel " + (i + 1) + " has an empty strip", nameof(machine));
+            if (Strips[i].Length == 0) throw new ArgumentException("reel " + (i + 1) + " has an empty strip", nameof(reels));
         }
 
         Rows = [.. reels.Select(r => Math.Max(1, r.RayCasters.Count))];
-        SymbolCount = Math.Max(machine.slotIcons.Length, Strips.SelectMany(s => s).DefaultIfEmpty(0).Max() + 1);
+        SymbolCount = Math.Max(rules.slotIcons.Count, Strips.SelectMany(s => s).DefaultIfEmpty(0).Max() + 1);
         Lines = [.. payLines.Select(l => l.ToArray())];
         foreach (var line in Lines)
         {
@@ -30,16 +35,18 @@ public sealed class AnalysisMachine
             }
         }
 
-        if (machine.payTableFull.Count == 0 && machine.payTable.Count > 0) machine.BuildFullPayTable();
-        PayTable = machine.payTableFull;
+        PayTable = rules.payTableFull;
         Automaton = new RowAutomaton(PayTable, Strips.Length, SymbolCount);
-        Scatter = new ScatterRules(machine);
-        Jackpot = new JackpotRules(machine, Rows.Sum());
+        Scatter = new ScatterRules(rules, Rows.Sum());
+        Jackpot = new JackpotRules(rules.Settings, Rows.Sum());
     }
 
     public string Name { get; }
 
-    public SlotController Controller { get; }
+    /// <summary>The rules that turn a window into coins, free spins and level progress.</summary>
+    public SlotRules Rules { get; }
+
+    public MachineSettings Settings => Rules.Settings;
 
     /// <summary>The strips, reel by reel.</summary>
     public int[][] Strips { get; }
@@ -83,7 +90,7 @@ public sealed class AnalysisMachine
 
     /// <summary>The symbol names by id.</summary>
     public string SymbolName(int id)
-        => id >= 0 && id < Controller.slotIcons.Length && Controller.slotIcons[id] is { } icon
+        => id >= 0 && id < Rules.slotIcons.Count && Rules.slotIcons[id] is { } icon
             ? (string.IsNullOrEmpty(icon.name) ? icon.IconSpriteName ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : icon.name)
             : id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
