@@ -1,4 +1,3 @@
-using Brenlo;
 
 namespace Velmora.Analysis;
 
