@@ -15,7 +15,7 @@ namespace Brenlo;
 /// <see cref="IReel"/>, <see cref="WinController"/>, <see cref="ISpinPanel"/>, <see cref="ISpinWindows"/>,
 /// <see cref="ISpinSounds"/>, <see cref="ISpinTouch"/> and <see cref="SlotEvents"/>.
 /// </summary>
-public sealed class SlotController : Component
+public sealed partial class SlotController : Component
 {
     /// <summary>The slot screen panel.</summary>
     public ISpinPanel? menuController;
@@ -38,103 +38,14 @@ public sealed class SlotController : Component
     public Transform? bottomJumpTarget;
     public Transform? topJumpTarget;
 
-    /// <summary>The machine's single-valued settings; the members below read and write them under their own names.</summary>
-    public MachineSettings settings = new();
-
-    public int scatter_id { get => settings.scatter_id; set => settings = settings with { scatter_id = value }; }
-    public int wild_id { get => settings.wild_id; set => settings = settings with { wild_id = value }; }
-    public bool useWild { get => settings.useWild; set => settings = settings with { useWild = value }; }
-    public bool useScatter { get => settings.useScatter; set => settings = settings with { useScatter = value }; }
-    public EaseAnim inRotType { get => settings.inRotType; set => settings = settings with { inRotType = value }; }
-    public float inRotTime { get => settings.inRotTime; set => settings = settings with { inRotTime = value }; }
-    public float inRotAngle { get => settings.inRotAngle; set => settings = settings with { inRotAngle = value }; }
-    public EaseAnim outRotType { get => settings.outRotType; set => settings = settings with { outRotType = value }; }
-    public float outRotTime { get => settings.outRotTime; set => settings = settings with { outRotTime = value }; }
-    public float outRotAngle { get => settings.outRotAngle; set => settings = settings with { outRotAngle = value }; }
-    public EaseAnim mainRotateType { get => settings.mainRotateType; set => settings = settings with { mainRotateType = value }; }
-    public float mainRotateTime { get => settings.mainRotateTime; set => settings = settings with { mainRotateTime = value }; }
-    public int mainRotateTimeRandomize { get => settings.mainRotateTimeRandomize; set => settings = settings with { mainRotateTimeRandomize = value }; }
-    public WinShowType winShowType { get => settings.winShowType; set => settings = settings with { winShowType = value }; }
-    public WinLineFlashing winLineFlashing { get => settings.winLineFlashing; set => settings = settings with { winLineFlashing = value }; }
-    public bool winSymbolParticles { get => settings.winSymbolParticles; set => settings = settings with { winSymbolParticles = value }; }
-    public RNGType RandomGenerator { get => settings.RandomGenerator; set => settings = settings with { RandomGenerator = value }; }
-    public bool useLineBetMultiplier { get => settings.useLineBetMultiplier; set => settings = settings with { useLineBetMultiplier = value }; }
-    public bool useLineBetFreeSpinMultiplier { get => settings.useLineBetFreeSpinMultiplier; set => settings = settings with { useLineBetFreeSpinMultiplier = value }; }
-    public bool debugPredictSymbols { get => settings.debugPredictSymbols; set => settings = settings with { debugPredictSymbols = value }; }
-    public int jp_symbol_id { get => settings.jp_symbol_id; set => settings = settings with { jp_symbol_id = value }; }
-    public bool useMiniJacPot { get => settings.useMiniJacPot; set => settings = settings with { useMiniJacPot = value }; }
-    public int miniJackPotCount { get => settings.miniJackPotCount; set => settings = settings with { miniJackPotCount = value }; }
-    public bool useMaxiJacPot { get => settings.useMaxiJacPot; set => settings = settings with { useMaxiJacPot = value }; }
-    public int maxiJackPotCount { get => settings.maxiJackPotCount; set => settings = settings with { maxiJackPotCount = value }; }
-    public bool useMegaJacPot { get => settings.useMegaJacPot; set => settings = settings with { useMegaJacPot = value }; }
-    public int megaJackPotCount { get => settings.megaJackPotCount; set => settings = settings with { megaJackPotCount = value }; }
-    public JackPotIncType jackPotIncType { get => settings.jackPotIncType; set => settings = settings with { jackPotIncType = value }; }
-    public int jackPotIncValue { get => settings.jackPotIncValue; set => settings = settings with { jackPotIncValue = value }; }
-    public bool useLineBetProgressMultiplier { get => settings.useLineBetProgressMultiplier; set => settings = settings with { useLineBetProgressMultiplier = value }; }
-    public float loseSpinLevelProgress { get => settings.loseSpinLevelProgress; set => settings = settings with { loseSpinLevelProgress = value }; }
-    public float winSpinLevelProgress { get => settings.winSpinLevelProgress; set => settings = settings with { winSpinLevelProgress = value }; }
-    public int slotTilesCount { get => settings.slotTilesCount; set => settings = settings with { slotTilesCount = value }; }
-    public bool useWildInFirstPosition { get => settings.useWildInFirstPosition; set => settings = settings with { useWildInFirstPosition = value }; }
-
-    /// <summary>The symbols; index = symbol id.</summary>
-    public SlotIcon[] slotIcons = [];
-
-    /// <summary>The line pay table as authored.</summary>
-    public List<PayLine> payTable = [];
-
-    /// <summary>The scatter pay table.</summary>
-    public List<ScatterPay> scatterPayTable = [];
-
     /// <summary>The reels, left to right; reel i is position i of every pay row.</summary>
     public IReel[] slotGroupsBeh = [];
-
-    /// <summary>The expanded pay table: every authored row followed by its wild rows. Built by <see cref="BuildFullPayTable"/>.</summary>
-    public List<PayLine> payTableFull = [];
 
     /// <summary>The win search over this machine's pay lines; created at start-up.</summary>
     public WinController? winController;
 
     /// <summary>The generator of the reel stops; created at start-up.</summary>
     public RNG? rng;
-
-    // Filled from a checked configuration: the rules were applied when the file loaded.
-    private bool configured;
-
-    /// <summary>The controller was filled from a <see cref="MachineConfiguration"/>, whose rules were applied when it was read.</summary>
-    public bool IsConfigured => configured;
-
-    internal void MarkConfigured() => configured = true;
-
-    /// <summary>
-    /// Applies the configuration rules: clamps the reel timing, raises the jackpot growth and counts to
-    /// their minimums and every scatter row's pay multiplier to at least 1. Runs whenever the configuration is edited.
-    /// </summary>
-    public void Validate()
-    {
-        settings = settings.Validated();
-        MachineSettings.RaiseScatterMultipliers(scatterPayTable);
-    }
-
-    /// <summary>
-    /// Builds <see cref="payTableFull"/>: for each row of <see cref="payTable"/> in order, the row itself and
-    /// then, when <see cref="useWild"/> is on, its wild rows in the order <see cref="PayLine.GetWildLines"/> returns them.
-    /// Returns the new list, which is also stored in <see cref="payTableFull"/>.
-    /// </summary>
-    public List<PayLine> BuildFullPayTable() => payTableFull = SlotRules.FullPayTable(payTable, Wild);
-
-    /// <summary>What the wild row derivation reads of this machine.</summary>
-    public WildRules Wild => new(useWild, wild_id, useWildInFirstPosition, slotIcons ?? []);
-
-    /// <summary>The rules the win search and the payout read, as the controller holds them now.</summary>
-    public SlotRules Rules => new(settings, slotIcons ?? [], payTableFull, scatterPayTable ?? []);
-
-    /// <summary>The read-only strip views of the reels, in reel order, for the random generator.</summary>
-    public ReelData[] CreateReelsData()
-    {
-        var data = new ReelData[slotGroupsBeh.Length];
-        for (var i = 0; i < data.Length; i++) data[i] = new ReelData(slotGroupsBeh[i]?.Strip.symbOrder);
-        return data;
-    }
 
     /// <summary>Gives the win search its presentation when start-up creates it; a machine without a scene has none.</summary>
     public Action<WinController>? createWinShow;
@@ -162,9 +73,6 @@ public sealed class SlotController : Component
 
     /// <summary>Finds a machine by id, for settling a spin cut short on another machine; null knows only this one.</summary>
     public Func<string, MachineDefinition?>? findMachine;
-
-    // The journal of the spin in flight, written with its bet.
-    private SpinJournal? journal;
 
     private WaitForSeconds wait1 = null!;
 
@@ -272,32 +180,17 @@ public sealed class SlotController : Component
         StartRoutine(RunSlotsAsync());
     }
 
-    /// <summary>
-    /// Takes a free spin or the bet and, on a machine with a ledger, writes the spin's journal in the same
-    /// transaction: the stops it will take, the line bet, the selected lines and the pools before.
-    /// </summary>
     private bool TakeStake(SlotPlayer player, WinController wc)
-    {
-        bool taken = false;
-        player.WriteTogether(() =>
-        {
-            long balance = player.Coins;
-            var pools = new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
-            bool free = player.ApllyFreeSpin();
-            freeSpin = free;
-            if (!free && !player.ApplyBet()) return;
-            taken = true;
-            journal = Ledger is { } ledger
-                ? ledger.Begin(machineId, rng!.GetRandSymbols(), player.LineBet, SelectedLineRows(wc), free, auto,
-                    free ? 0 : (int)Math.Min(balance - player.Coins, int.MaxValue), balance, pools, player.FreeSpins)
-                : null;
-        });
-        return taken;
-    }
+        => Ledgers.TakeStake(player, () => rng!.GetRandSymbols(), () => SelectedLineRows(wc), auto, out freeSpin);
 
     /// <summary>The ledger of a machine that has an id; none otherwise.</summary>
-    public SpinLedger? Ledger => machineId.Length == 0 || GameObject is null ? null
-        : new SpinLedger(GameObject.Loop.Services.Store, GameObject.Loop.Log, GameObject.Loop.Services.WallClock);
+    public SpinLedger? Ledger => Ledgers.Ledger;
+
+    // One ledger per machine, made once its id and its scene are known.
+    private MachineLedger? ledger;
+
+    private MachineLedger Ledgers => ledger ?? (machineId.Length == 0 || GameObject is null ? MachineLedger.None
+        : ledger = new MachineLedger(machineId, GameObject.Loop.Services.Store, GameObject.Loop.Log, GameObject.Loop.Services.WallClock));
 
     private IReadOnlyList<IReadOnlyList<int>> SelectedLineRows(WinController wc)
     {
@@ -335,8 +228,9 @@ public sealed class SlotController : Component
         wc.WinEffectsShow(winLineFlashing == WinLineFlashing.All, winSymbolParticles);
         while (!HasNoPopUp) yield return wait01;
 
-        var pay = SpinPayout.Won(SpinPayoutRules.Of(settings), wc.Totals, jackPotType, new SpinWallet(player.LineBet, player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot));
-        PayWin(player, wc, jackPotType, pay);
+        var wallet = new SpinWallet(player.LineBet, player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
+        var pay = SpinPayout.Won(SpinPayoutRules.Of(settings), wc.Totals, jackPotType, wallet);
+        playFreeSpins = Ledgers.PayWon(player, wc, jackPotType, pay, IncreaseJackPots, Strips, GameObject.Loop.Log);
 
         // The spin is paid; what follows only shows it.
         if (jackPotType != JackPotType.None && pay.JackPotCoins > 0) yield return ShowJackPot(player, jackPotType, pay.JackPotCoins);
@@ -409,8 +303,8 @@ public sealed class SlotController : Component
     public void RotateSlots(Action rotCallBack)
     {
         // A journalled spin takes the stops its journal holds.
-        var stops = journal is { } open ? [.. open.Stops] : rng!.GetRandSymbols();
-        if (debugPredictSymbols) LogPredictedSymbols(stops);
+        var stops = Ledgers.OpenJournal is { } open ? [.. open.Stops] : rng!.GetRandSymbols();
+        if (debugPredictSymbols) PredictedSymbols.Log(GameObject.Loop.Log, Strips, slotIcons, stops);
         var group = new ParallelTween();
         for (int i = 0; i < slotGroupsBeh.Length; i++)
         {
@@ -429,12 +323,7 @@ public sealed class SlotController : Component
     }
 
     /// <summary>Grows <paramref name="player"/>'s pools by one step of this machine's rules, times the line bet.</summary>
-    public void GrowJackPots(SlotPlayer player)
-    {
-        if (useMiniJacPot) player.AddMiniJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MiniJackPotStart, player.LineBet));
-        if (useMaxiJacPot) player.AddMaxiJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MaxiJackPotStart, player.LineBet));
-        if (useMegaJacPot) player.AddMegaJackPot(SpinPayout.JackPotStep(jackPotIncType, jackPotIncValue, player.MegaJackPotStart, player.LineBet));
-    }
+    public void GrowJackPots(SlotPlayer player) => JackPotPayout.Grow(player, settings);
 
     /// <summary>Switches the player's controls and the touch targets for the spin state.</summary>
     public void SetInputActivity(bool activity)
@@ -497,26 +386,14 @@ public sealed class SlotController : Component
         }
         rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
         MPlayer?.ResetPrevSession();
-        if (MPlayer is { } player && Ledger is { } ledger) SettleAndRestore(player, ledger);
+        if (MPlayer is { } player) Ledgers.SettleAndRestore(player, FindMachine, (caption, text, seconds) => MGUI?.ShowMessage(caption, text, seconds, null));
         SetInputActivity(true);
     }
 
     protected override void Update() => rng?.Update();
 
-    /// <summary>Settles a spin cut short (telling the player what it won), then offers the free spins this machine kept.</summary>
-    private void SettleAndRestore(SlotPlayer player, SpinLedger ledger)
-    {
-        SpinSettlement.SettleInterrupted(player, ledger, GameObject.Loop.Services.Store, FindMachine, GameObject.Loop.Log,
-            (caption, text, seconds) => MGUI?.ShowMessage(caption, text, seconds, null));
-        int kept = ledger.KeptFreeSpins(machineId);
-        if (kept <= 0) return;
-        player.SetFreeSpinsCount(kept);
-        MGUI?.ShowMessage("", FreeSpinsKeptMessage(kept), 2.5f, null);
-    }
-
     /// <summary>The offer of the free spins a machine kept from the last visit.</summary>
-    public static string FreeSpinsKeptMessage(int freeSpins)
-        => $"Welcome back: {freeSpins} free spin{(freeSpins == 1 ? "" : "s")} kept for you on this machine.";
+    public static string FreeSpinsKeptMessage(int freeSpins) => MachineLedger.FreeSpinsKeptMessage(freeSpins);
 
     private MachineDefinition? FindMachine(string id) => findMachine?.Invoke(id);
 
@@ -553,13 +430,7 @@ public sealed class SlotController : Component
 
     private void EndLostSpin(SlotPlayer player, WinController wc)
     {
-        var pay = SpinPayout.Lost(SpinPayoutRules.Of(settings));
-        player.WriteTogether(() =>
-        {
-            IncreaseJackPots();
-            player.AddLevelProgress(pay.LevelProgress);
-            CloseJournal(player, wc, false, JackPotType.None, pay);
-        });
+        Ledgers.PayLost(player, wc, SpinPayout.Lost(SpinPayoutRules.Of(settings)), IncreaseJackPots, Strips);
         MSound?.SoundPlaySlotLoose(0, null);
         playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
         slotsRunned = false;
@@ -569,57 +440,7 @@ public sealed class SlotController : Component
         if (auto || playFreeSpins) RunSlots();
     }
 
-    /// <summary>Empties the won pool (to 0, not to its start value), logs the amount and pays it; nothing for none.</summary>
-    internal static void PayJackPot(SlotPlayer player, JackPotType type, int coins, ILog log)
-    {
-        if (type == JackPotType.None) return;
-        switch (type)
-        {
-            case JackPotType.Mega:
-                log.Write("JP mega: " + coins);
-                player.SetMegaJackPotCount(0);
-                break;
-            case JackPotType.Maxi:
-                log.Write("JP maxi: " + coins);
-                player.SetMaxiJackPotCount(0);
-                break;
-            case JackPotType.Mini:
-                log.Write("JP mini: " + coins);
-                player.SetMiniJackPotCount(0);
-                break;
-        }
-
-        if (coins > 0) player.AddCoins(coins);
-    }
-
-    /// <summary>
-    /// Pays a won spin in one transaction, in the driver's order: the jackpot pool and its coins, the line and scatter
-    /// coins, the free spins, the pools' growth, the scatter event, the level progress, the line events, and the
-    /// journal's close with the spin's recall record.
-    /// </summary>
-    private void PayWin(SlotPlayer player, WinController wc, JackPotType jackPotType, SpinPay pay)
-    {
-        player.WriteTogether(() =>
-        {
-            PayJackPot(player, jackPotType, pay.JackPotCoins, GameObject.Loop.Log);
-            player.AddCoins(pay.Coins);
-            player.AddFreeSpins(pay.FreeSpins);
-            playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
-            IncreaseJackPots();
-            if (wc.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(GameObject.Loop.Log);
-            player.AddLevelProgress(pay.LevelProgress);
-            wc.StartLineEvents();
-            CloseJournal(player, wc, true, jackPotType, pay);
-        });
-    }
-
-    private void CloseJournal(SlotPlayer player, WinController wc, bool won, JackPotType jackPotType, SpinPay pay)
-    {
-        if (journal is null || Ledger is not { } ledger) return;
-        var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(slotGroupsBeh, journal.Stops), wc);
-        ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false);
-        journal = null;
-    }
+    private ReelStrip[] Strips => [.. slotGroupsBeh.Select(r => r.Strip)];
 
     // Shows the paid jackpot's window; the wait is how long the routine gives the window.
     private WaitForSeconds ShowJackPot(SlotPlayer player, JackPotType type, int coins)
@@ -632,21 +453,5 @@ public sealed class SlotController : Component
         }
         MGUI?.ShowMessageJackpot(Text(coins), type);
         return new WaitForSeconds(3f);
-    }
-
-    private void LogPredictedSymbols(int[] stops)
-    {
-        var log = GameObject.Loop.Log;
-        for (int i = 0; i < slotGroupsBeh.Length; i++)
-        {
-            var reel = slotGroupsBeh[i].Strip;
-            log.Write("------- Reel: " + i + " ------- (down up)");
-            for (int k = 0; k < reel.WindowRows; k++)
-            {
-                int id = reel.GetSymbolInCell(stops[i], k);
-                string name = id >= 0 && id < slotIcons.Length ? slotIcons[id].IconSpriteName ?? "" : "";
-                log.Write("NextSymb ID: " + id + " ;name : " + name);
-            }
-        }
     }
 }

@@ -46,14 +46,14 @@ public static class SpinSettlement
             return Refund(player, ledger, log, "its journal does not fit its machine (" + e.Message + ")");
         }
 
-        var rules = machine.CreateController();
+        var rules = machine.Configuration.Settings;
         int freeSpins = 0;
         player.WriteTogether(() =>
         {
-            SlotController.PayJackPot(player, outcome.JackPot, outcome.Pay.JackPotCoins, log);
+            JackPotPayout.Pay(player, outcome.JackPot, outcome.Pay.JackPotCoins, log);
             player.AddCoins(outcome.Pay.Coins);
             freeSpins = (int)Math.Min((long)ledger.KeptFreeSpins(journal.MachineId) + outcome.Pay.FreeSpins, int.MaxValue);
-            rules.GrowJackPots(player);
+            JackPotPayout.Grow(player, rules);
             for (int i = SpinOutcome.LevelsOf(outcome.ScatterEvents); i > 0; i--) player.AddLevelProgress(100);
             player.AddLevelProgress(outcome.Pay.LevelProgress);
             for (int i = SpinOutcome.LevelsOf(outcome.LineEvents); i > 0; i--) player.AddLevelProgress(100);

@@ -1,14 +1,14 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>The symbol ids a machine's window shows for a set of stops: reel by reel, each from the top row down.</summary>
 public static class StoppedWindow
 {
-    public static IReadOnlyList<IReadOnlyList<int>> Of(IReadOnlyList<IReel> reels, IReadOnlyList<int> stops)
+    public static IReadOnlyList<IReadOnlyList<int>> Of(IReadOnlyList<ReelStrip> reels, IReadOnlyList<int> stops)
     {
         var window = new IReadOnlyList<int>[reels.Count];
         for (int i = 0; i < reels.Count; i++)
         {
-            var strip = reels[i].Strip;
+            var strip = reels[i];
             int rows = strip.WindowRows;
             var ids = new int[rows];
             for (int j = 0; j < rows; j++) ids[j] = strip.GetSymbolInCell(i < stops.Count ? stops[i] : 0, rows - 1 - j);

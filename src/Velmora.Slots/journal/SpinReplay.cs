@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// Evaluates the spin a journal describes without a scene and without animation: the machine's own reels and pay
@@ -10,13 +10,13 @@ public static class SpinReplay
     /// <summary>The outcome of <paramref name="journal"/> on <paramref name="machine"/>; a journal that does not fit the machine is a <see cref="FormatException"/>.</summary>
     public static SpinOutcome Evaluate(MachineDefinition machine, SpinJournal journal)
     {
-        var sc = machine.CreateController();
-        var reels = sc.slotGroupsBeh;
+        var configuration = machine.Configuration;
+        var reels = configuration.CreateStrips();
         if (journal.Stops.Count != reels.Length)
             throw new FormatException($"the journal has {journal.Stops.Count} stops for a machine of {reels.Length} reels");
         for (int i = 0; i < reels.Length; i++)
         {
-            var strip = reels[i].Strip;
+            var strip = reels[i];
             int stop = journal.Stops[i];
             if (stop < 0 || stop >= strip.Length) throw new FormatException($"stop {stop} is off reel {i + 1}");
             strip.currOrderPosition = stop;
@@ -26,22 +26,25 @@ public static class SpinReplay
         {
             if (rows.Count != reels.Length) throw new FormatException("a selected line does not cross every reel");
             for (int i = 0; i < rows.Count; i++)
-                if (rows[i] < 0 || rows[i] >= reels[i].Strip.WindowRows) throw new FormatException($"a selected line leaves the window on reel {i + 1}");
+                if (rows[i] < 0 || rows[i] >= reels[i].WindowRows) throw new FormatException($"a selected line leaves the window on reel {i + 1}");
             lines.Add(PlainLineBehavior.Through(reels, rows));
         }
 
-        var wins = new WinController(sc, lines);
+        // Rows of its own, as a machine scene gets them.
+        var machineRules = SlotRules.Of(configuration.Settings, configuration.CreateSymbols(), configuration.CreatePayTable(),
+            configuration.CreateScatterPayTable());
+        var wins = new WinSearch(machineRules, lines, reels);
         wins.ResetLineWinning();
         wins.SearchWinSymbols();
         bool won = wins.HasAnyWinn(out _, out _, out var jackPot);
-        var rules = SpinPayoutRules.Of(sc.settings);
+        var rules = machineRules.Payout;
         var wallet = new SpinWallet(journal.LineBet, journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega);
         var pay = won ? SpinPayout.Won(rules, wins.Totals, jackPot, wallet) : SpinPayout.Lost(rules);
         return Outcome(won, jackPot, pay, StoppedWindow.Of(reels, journal.Stops), wins);
     }
 
     /// <summary>The outcome of a search that has run, with the row events its wins fire.</summary>
-    public static SpinOutcome Outcome(bool won, JackPotType jackPot, SpinPay pay, IReadOnlyList<IReadOnlyList<int>> window, WinController wins)
+    public static SpinOutcome Outcome(bool won, JackPotType jackPot, SpinPay pay, IReadOnlyList<IReadOnlyList<int>> window, WinSearch wins)
     {
         var scatter = new List<string>();
         var lines = new List<string>();
