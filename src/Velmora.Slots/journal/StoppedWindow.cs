@@ -34,4 +34,13 @@ public static class StoppedWindow
         }
         return rows;
     }
+
+    /// <summary>The window rows of every selected line that lies on the reels, in line order, as a journal keeps them.</summary>
+    public static IReadOnlyList<IReadOnlyList<int>> SelectedRows(IEnumerable<ILineBehavior> lines, IReadOnlyList<ISlotReel> reels)
+    {
+        var rows = new List<IReadOnlyList<int>>();
+        foreach (var line in lines)
+            if (line.IsSelected && RowsOf(line, reels) is { } r) rows.Add(r);
+        return rows;
+    }
 }

@@ -94,4 +94,10 @@ public sealed partial class SlotController
         for (var i = 0; i < data.Length; i++) data[i] = new ReelData(slotGroupsBeh[i]?.Strip.symbOrder);
         return data;
     }
+
+    /// <summary>The line bet the payout analysis assumes.</summary>
+    public double linebet = 0.004;
+
+    // The reels' strips, in reel order.
+    private ReelStrip[] Strips => [.. slotGroupsBeh.Select(r => r.Strip)];
 }

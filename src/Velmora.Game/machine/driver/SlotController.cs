@@ -65,9 +65,6 @@ public sealed partial class SlotController : Component
     /// <summary>The next spin is an automatic free spin.</summary>
     public bool playFreeSpins;
 
-    /// <summary>The line bet the payout analysis assumes.</summary>
-    public double linebet = 0.004;
-
     /// <summary>The machine file's id; with it every spin is journalled, recalled and settled if cut short. Empty: no ledger.</summary>
     public string machineId = "";
 
@@ -78,12 +75,10 @@ public sealed partial class SlotController : Component
 
     private bool reelsTurning;
 
-    // The spin under way uses a free spin; the coins the free spins of this round have won so far.
-    private bool freeSpin;
-    private long freeSpinsWin;
+    private readonly FreeSpinsRound round = new();
 
     /// <summary>The coins the free spins of the running round have won so far.</summary>
-    public long FreeSpinsWin => freeSpinsWin;
+    public long FreeSpinsWin => round.Win;
 
     // Counts spins so that a spin's routine stops waiting for its presentation once a newer spin cleared it.
     private int spinGeneration;
@@ -181,7 +176,11 @@ public sealed partial class SlotController : Component
     }
 
     private bool TakeStake(SlotPlayer player, WinController wc)
-        => Ledgers.TakeStake(player, () => rng!.GetRandSymbols(), () => SelectedLineRows(wc), auto, out freeSpin);
+    {
+        bool taken = Ledgers.TakeStake(player, () => rng!.GetRandSymbols(), () => StoppedWindow.SelectedRows(wc.lineBehL, slotGroupsBeh), auto, out bool free);
+        round.InPlay = free;
+        return taken;
+    }
 
     /// <summary>The ledger of a machine that has an id; none otherwise.</summary>
     public SpinLedger? Ledger => Ledgers.Ledger;
@@ -191,14 +190,6 @@ public sealed partial class SlotController : Component
 
     private MachineLedger Ledgers => ledger ?? (machineId.Length == 0 || GameObject is null ? MachineLedger.None
         : ledger = new MachineLedger(machineId, GameObject.Loop.Services.Store, GameObject.Loop.Log, GameObject.Loop.Services.WallClock));
-
-    private IReadOnlyList<IReadOnlyList<int>> SelectedLineRows(WinController wc)
-    {
-        var rows = new List<IReadOnlyList<int>>();
-        foreach (var line in wc.lineBehL)
-            if (line.IsSelected && StoppedWindow.RowsOf(line, slotGroupsBeh) is { } r) rows.Add(r);
-        return rows;
-    }
 
     /// <summary>The spin routine: the steps of one spin in order, and the waits between them.</summary>
     public IEnumerator RunSlotsAsync()
@@ -248,13 +239,13 @@ public sealed partial class SlotController : Component
                 MSound?.SoundPlayWinCoins(0, null);
             }
         }
-        if (freeSpin) freeSpinsWin += (long)pay.Coins + pay.JackPotCoins;
+        round.Add(pay);
         if (pay.FreeSpins > 0)
         {
             MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
             // The player is told the round begins (or grows) before it plays by itself.
             while (!HasNoPopUp) yield return wait01;
-            var intro = FreeSpinsIntro(pay.FreeSpins, freeSpin || player.FreeSpins > pay.FreeSpins);
+            var intro = FreeSpinsRound.Intro(pay.FreeSpins, round.InPlay || player.FreeSpins > pay.FreeSpins);
             GameObject.Loop.Log.Write("FreeSpins(A): " + intro);
             // The window opens over a few frames: the round waits for the intro's own end, not for the first frame without a window.
             bool introShown = MGUI is null;
@@ -283,20 +274,17 @@ public sealed partial class SlotController : Component
     }
 
     /// <summary>Seconds the free-spin intro and total stay on the screen.</summary>
-    public const float FreeSpinsMessageTime = 2.5f;
+    public const float FreeSpinsMessageTime = FreeSpinsRound.MessageTime;
 
     /// <summary>"8 FREE SPINS" when a round begins, "8 MORE FREE SPINS" when free spins are won during one.</summary>
-    public static string FreeSpinsIntro(int spins, bool duringRound)
-        => Text(spins) + (duringRound ? " MORE FREE" : " FREE") + (spins == 1 ? " SPIN" : " SPINS");
+    public static string FreeSpinsIntro(int spins, bool duringRound) => FreeSpinsRound.Intro(spins, duringRound);
 
     // After the last free spin of a round: its total, in a message.
     private void EndFreeSpinsRound(SlotPlayer player)
     {
-        if (!freeSpin || player.HasFreeSpin) return;
-        freeSpin = false;
-        GameObject.Loop.Log.Write("FreeSpins(Z): total " + freeSpinsWin);
-        MGUI?.ShowMessage("FREE SPINS TOTAL", Utils.ConvertToLongDollar(freeSpinsWin, false), FreeSpinsMessageTime, null);
-        freeSpinsWin = 0;
+        if (round.End(player.HasFreeSpin) is not { } total) return;
+        GameObject.Loop.Log.Write("FreeSpins(Z): total " + total);
+        MGUI?.ShowMessage("FREE SPINS TOTAL", Utils.ConvertToLongDollar(total, false), FreeSpinsMessageTime, null);
     }
 
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
@@ -305,15 +293,7 @@ public sealed partial class SlotController : Component
         // A journalled spin takes the stops its journal holds.
         var stops = Ledgers.OpenJournal is { } open ? [.. open.Stops] : rng!.GetRandSymbols();
         if (debugPredictSymbols) PredictedSymbols.Log(GameObject.Loop.Log, Strips, slotIcons, stops);
-        var group = new ParallelTween();
-        for (int i = 0; i < slotGroupsBeh.Length; i++)
-        {
-            var reel = slotGroupsBeh[i];
-            int stop = stops[i];
-            group.Add(done => reel.NextRotateCylinderEase(mainRotateType, inRotType, outRotType,
-                mainRotateTime, mainRotateTimeRandomize / 100f, inRotTime, outRotTime, inRotAngle, outRotAngle, stop, done));
-        }
-        group.Start(rotCallBack);
+        ReelTurn.Start(slotGroupsBeh, settings, stops, rotCallBack);
     }
 
     /// <summary>Grows every jackpot pool in play by one step, times the line bet.</summary>
@@ -327,27 +307,7 @@ public sealed partial class SlotController : Component
 
     /// <summary>Switches the player's controls and the touch targets for the spin state.</summary>
     public void SetInputActivity(bool activity)
-    {
-        if (activity)
-        {
-            if (MPlayer is { HasFreeSpin: true })
-            {
-                touch?.SetTouchActivity(false);
-                menuController?.SetControlActivity(false, true);
-            }
-            else
-            {
-                touch?.SetTouchActivity(true);
-                menuController?.SetControlActivity(true);
-            }
-        }
-        else
-        {
-            // The spin button stays usable: in automatic play a press ends the run, in any spin it stops the reels.
-            touch?.SetTouchActivity(false);
-            menuController?.SetControlActivity(false, true);
-        }
-    }
+        => SpinInput.Switch(touch, menuController, activity, activity && MPlayer is { HasFreeSpin: true });
 
     protected override void Awake()
     {
@@ -365,26 +325,7 @@ public sealed partial class SlotController : Component
     protected override void Start()
     {
         if (instance.Get(GameObject.Loop) != this) return;
-        var loop = GameObject.Loop;
-        // A controller filled from a machine file arrives checked and with its pay table built.
-        if (!IsConfigured)
-        {
-            Validate();
-            BuildFullPayTable();
-        }
-        for (int i = 0; i < slotGroupsBeh.Length; i++)
-        {
-            if (tilePrefab is not null && !slotGroupsBeh[i].HasCylinder) slotGroupsBeh[i].CreateSlotCylinder(slotIcons, slotTilesCount, tilePrefab);
-        }
-        if (winController is null)
-        {
-            var lines = new List<ILineBehavior>();
-            loop.Objects.FindAll(lines);
-            winController = new WinController(this, lines) { log = loop.Log };
-            createWinShow?.Invoke(winController);
-            winController.WarmUp();
-        }
-        rng ??= new RNG(RandomGenerator, CreateReelsData(), loop.Services.Random);
+        MachineStartUp.Build(this, GameObject.Loop);
         MPlayer?.ResetPrevSession();
         if (MPlayer is { } player) Ledgers.SettleAndRestore(player, FindMachine, (caption, text, seconds) => MGUI?.ShowMessage(caption, text, seconds, null));
         SetInputActivity(true);
@@ -439,8 +380,6 @@ public sealed partial class SlotController : Component
         EndFreeSpinsRound(player);
         if (auto || playFreeSpins) RunSlots();
     }
-
-    private ReelStrip[] Strips => [.. slotGroupsBeh.Select(r => r.Strip)];
 
     // Shows the paid jackpot's window; the wait is how long the routine gives the window.
     private WaitForSeconds ShowJackPot(SlotPlayer player, JackPotType type, int coins)
