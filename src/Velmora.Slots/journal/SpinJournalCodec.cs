@@ -1,9 +1,8 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Velmora.Slots;
 
-/// <summary>The stored text of a <see cref="SpinJournal"/>: a small JSON object with a format number.</summary>
+/// <summary>The stored text of a <see cref="SpinJournal"/>: a small JSON object whose format number is its version.</summary>
 public static class SpinJournalCodec
 {
     public const int Format = 1;
@@ -11,25 +10,21 @@ public static class SpinJournalCodec
     public static string Encode(SpinJournal journal)
     {
         ArgumentNullException.ThrowIfNull(journal);
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        return JsonSerializer.Serialize(new JournalDocument
         {
-            w.WriteStartObject();
-            w.WriteNumber("format", Format);
-            w.WriteNumber("serial", journal.Serial);
-            w.WriteString("machine", journal.MachineId);
-            LedgerJson.WriteInts(w, "stops", journal.Stops);
-            w.WriteNumber("lineBet", journal.LineBet);
-            LedgerJson.WriteIntRows(w, "lines", journal.SelectedLines);
-            w.WriteBoolean("freeSpin", journal.FreeSpin);
-            w.WriteBoolean("auto", journal.Auto);
-            w.WriteNumber("bet", journal.Bet);
-            w.WriteNumber("balanceBefore", journal.BalanceBefore);
-            LedgerJson.WriteInts(w, "pools", [journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega]);
-            w.WriteString("started", LedgerJson.TimeText(journal.StartedUtc));
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+            format = Format,
+            serial = journal.Serial,
+            machine = journal.MachineId,
+            stops = [.. journal.Stops],
+            lineBet = journal.LineBet,
+            lines = LedgerJson.Rows(journal.SelectedLines),
+            freeSpin = journal.FreeSpin,
+            auto = journal.Auto,
+            bet = journal.Bet,
+            balanceBefore = journal.BalanceBefore,
+            pools = [journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega],
+            started = LedgerJson.TimeText(journal.StartedUtc),
+        }, LedgerJsonContext.Default.JournalDocument);
     }
 
     /// <summary>The journal in <paramref name="text"/>, or false with what is wrong with it.</summary>
@@ -38,27 +33,26 @@ public static class SpinJournalCodec
         journal = null;
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            var o = doc.RootElement;
-            int format = LedgerJson.Int(o, "format");
+            var o = LedgerJson.Read(text, LedgerJsonContext.Default.JournalDocument, listRoot: false);
+            int format = LedgerJson.Required(o.format, "format");
             if (format != Format) throw new FormatException($"format {format} is not known");
-            int[] pools = LedgerJson.IntsField(o, "pools");
+            int[] pools = LedgerJson.Required(o.pools, "pools");
             if (pools.Length != 3) throw new FormatException("'pools' does not hold three pools");
-            int bet = LedgerJson.Int(o, "bet");
-            int lineBet = LedgerJson.Int(o, "lineBet");
+            int bet = LedgerJson.Required(o.bet, "bet");
+            int lineBet = LedgerJson.Required(o.lineBet, "lineBet");
             if (bet < 0 || lineBet < 0) throw new FormatException("a bet is negative");
             journal = new SpinJournal(
-                LedgerJson.Long(o, "serial"),
-                LedgerJson.Text(o, "machine"),
-                LedgerJson.IntsField(o, "stops"),
+                LedgerJson.Required(o.serial, "serial"),
+                LedgerJson.Required(o.machine, "machine"),
+                LedgerJson.Required(o.stops, "stops"),
                 lineBet,
-                LedgerJson.IntRows(o, "lines"),
-                LedgerJson.Bool(o, "freeSpin"),
-                LedgerJson.Bool(o, "auto"),
+                LedgerJson.Required(o.lines, "lines"),
+                LedgerJson.Required(o.freeSpin, "freeSpin"),
+                LedgerJson.Required(o.auto, "auto"),
                 bet,
-                LedgerJson.Long(o, "balanceBefore"),
+                LedgerJson.Required(o.balanceBefore, "balanceBefore"),
                 new JackPotPools(pools[0], pools[1], pools[2]),
-                LedgerJson.Time(o, "started"));
+                LedgerJson.Time(o.started, "started"));
             problem = "";
             return true;
         }

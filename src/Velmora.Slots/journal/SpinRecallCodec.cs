@@ -1,38 +1,32 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Velmora.Slots;
 
-/// <summary>The stored text of a machine's recall list: a JSON array, newest spin last.</summary>
+/// <summary>The stored text of a machine's recall list: a JSON array, newest spin last, each record with its version.</summary>
 public static class SpinRecallCodec
 {
+    /// <summary>The version each record is written with; a record without one reads as version 1.</summary>
+    public const int Version = 1;
+
     public static string Encode(IEnumerable<SpinRecall> spins)
+        => JsonSerializer.Serialize([.. spins.Select(Document)], LedgerJsonContext.Default.ListRecallDocument);
+
+    private static RecallDocument Document(SpinRecall s) => new()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartArray();
-            foreach (var s in spins)
-            {
-                w.WriteStartObject();
-                w.WriteNumber("serial", s.Serial);
-                w.WriteString("time", LedgerJson.TimeText(s.TimeUtc));
-                LedgerJson.WriteInts(w, "stops", s.Stops);
-                LedgerJson.WriteIntRows(w, "window", s.Window);
-                w.WriteNumber("lineBet", s.LineBet);
-                w.WriteNumber("lines", s.Lines);
-                w.WriteNumber("win", s.Win);
-                w.WriteNumber("balanceBefore", s.BalanceBefore);
-                w.WriteNumber("balanceAfter", s.BalanceAfter);
-                w.WriteBoolean("freeSpin", s.FreeSpin);
-                w.WriteBoolean("settled", s.Settled);
-                w.WriteNumber("bonus", s.Bonus);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        version = Version,
+        serial = s.Serial,
+        time = LedgerJson.TimeText(s.TimeUtc),
+        stops = [.. s.Stops],
+        window = LedgerJson.Rows(s.Window),
+        lineBet = s.LineBet,
+        lines = s.Lines,
+        win = s.Win,
+        balanceBefore = s.BalanceBefore,
+        balanceAfter = s.BalanceAfter,
+        freeSpin = s.FreeSpin,
+        settled = s.Settled,
+        bonus = s.Bonus,
+    };
 
     /// <summary>The spins in <paramref name="text"/> (empty text: none), or false with what is wrong.</summary>
     public static bool TryDecode(string text, out List<SpinRecall> spins, out string problem)
@@ -45,24 +39,8 @@ public static class SpinRecallCodec
         }
         try
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new FormatException("expected a list");
-            foreach (var o in doc.RootElement.EnumerateArray())
-            {
-                spins.Add(new SpinRecall(
-                    LedgerJson.Long(o, "serial"),
-                    LedgerJson.Time(o, "time"),
-                    LedgerJson.IntsField(o, "stops"),
-                    LedgerJson.IntRows(o, "window"),
-                    LedgerJson.Int(o, "lineBet"),
-                    LedgerJson.Int(o, "lines"),
-                    LedgerJson.Long(o, "win"),
-                    LedgerJson.Long(o, "balanceBefore"),
-                    LedgerJson.Long(o, "balanceAfter"),
-                    LedgerJson.Bool(o, "freeSpin"),
-                    LedgerJson.Bool(o, "settled"),
-                    o.TryGetProperty("bonus", out _) ? LedgerJson.Long(o, "bonus") : 0));
-            }
+            foreach (var o in LedgerJson.Read(text, LedgerJsonContext.Default.ListRecallDocument, listRoot: true))
+                spins.Add(Spin(o ?? throw new FormatException("expected an object")));
             problem = "";
             return true;
         }
@@ -72,5 +50,24 @@ public static class SpinRecallCodec
             problem = e.Message;
             return false;
         }
+    }
+
+    private static SpinRecall Spin(RecallDocument o)
+    {
+        int version = o.version ?? 1;
+        if (version != Version) throw new FormatException($"version {version} is not known");
+        return new SpinRecall(
+            LedgerJson.Required(o.serial, "serial"),
+            LedgerJson.Time(o.time, "time"),
+            LedgerJson.Required(o.stops, "stops"),
+            LedgerJson.Required(o.window, "window"),
+            LedgerJson.Required(o.lineBet, "lineBet"),
+            LedgerJson.Required(o.lines, "lines"),
+            LedgerJson.Required(o.win, "win"),
+            LedgerJson.Required(o.balanceBefore, "balanceBefore"),
+            LedgerJson.Required(o.balanceAfter, "balanceAfter"),
+            LedgerJson.Required(o.freeSpin, "freeSpin"),
+            LedgerJson.Required(o.settled, "settled"),
+            o.bonus);
     }
 }
