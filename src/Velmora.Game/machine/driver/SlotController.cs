@@ -221,7 +221,7 @@ public sealed partial class SlotController : Component
 
         var wallet = new SpinWallet(player.LineBet, player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
         var pay = SpinPayout.Won(SpinPayoutRules.Of(settings), wc.Totals, jackPotType, wallet);
-        playFreeSpins = Ledgers.PayWon(player, wc, jackPotType, pay, IncreaseJackPots, Strips, GameObject.Loop.Log);
+        playFreeSpins = Ledgers.PayWon(player, wc.search, jackPotType, pay, IncreaseJackPots, Strips, GameObject.Loop.Log, wc.log);
 
         // The spin is paid; what follows only shows it.
         if (jackPotType != JackPotType.None && pay.JackPotCoins > 0) yield return ShowJackPot(player, jackPotType, pay.JackPotCoins);
@@ -371,7 +371,7 @@ public sealed partial class SlotController : Component
 
     private void EndLostSpin(SlotPlayer player, WinController wc)
     {
-        Ledgers.PayLost(player, wc, SpinPayout.Lost(SpinPayoutRules.Of(settings)), IncreaseJackPots, Strips);
+        Ledgers.PayLost(player, wc.search, SpinPayout.Lost(SpinPayoutRules.Of(settings)), IncreaseJackPots, Strips);
         MSound?.SoundPlaySlotLoose(0, null);
         playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
         slotsRunned = false;

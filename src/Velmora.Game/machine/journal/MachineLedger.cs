@@ -64,8 +64,8 @@ public sealed class MachineLedger
     /// coins, the free spins, the pools' growth, the scatter event, the level progress, the line events, and the
     /// journal's close with the spin's recall record. Returns whether the free spins now play by themselves.
     /// </summary>
-    public bool PayWon(SlotPlayer player, WinController wc, JackPotType jackPotType, SpinPay pay, Action growPools,
-        IReadOnlyList<ReelStrip> reels, ILog gameLog)
+    public bool PayWon(SlotPlayer player, WinSearch wins, JackPotType jackPotType, SpinPay pay, Action growPools,
+        IReadOnlyList<ReelStrip> reels, ILog gameLog, ILog? lineEventLog)
     {
         bool autoFreeSpins = false;
         player.WriteTogether(() =>
@@ -75,30 +75,30 @@ public sealed class MachineLedger
             player.AddFreeSpins(pay.FreeSpins);
             autoFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
             growPools();
-            if (wc.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(gameLog);
+            if (wins.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(gameLog);
             player.AddLevelProgress(pay.LevelProgress);
-            wc.StartLineEvents();
-            Close(player, wc, true, jackPotType, pay, reels);
+            wins.StartLineEvents(lineEventLog is null ? null : lineEventLog.Write);
+            Close(player, wins, true, jackPotType, pay, reels);
         });
         return autoFreeSpins;
     }
 
     /// <summary>Pays a spin without a win in one transaction: the pools' growth, the level progress, the journal's close.</summary>
-    public void PayLost(SlotPlayer player, WinController wc, SpinPay pay, Action growPools, IReadOnlyList<ReelStrip> reels)
+    public void PayLost(SlotPlayer player, WinSearch wins, SpinPay pay, Action growPools, IReadOnlyList<ReelStrip> reels)
     {
         player.WriteTogether(() =>
         {
             growPools();
             player.AddLevelProgress(pay.LevelProgress);
-            Close(player, wc, false, JackPotType.None, pay, reels);
+            Close(player, wins, false, JackPotType.None, pay, reels);
         });
     }
 
     // Closes the open journal with the spin's outcome and recall record; nothing when none is open.
-    private void Close(SlotPlayer player, WinController wc, bool won, JackPotType jackPotType, SpinPay pay, IReadOnlyList<ReelStrip> reels)
+    private void Close(SlotPlayer player, WinSearch wins, bool won, JackPotType jackPotType, SpinPay pay, IReadOnlyList<ReelStrip> reels)
     {
         if (journal is null || Ledger is not { } ledger) return;
-        var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wc.search);
+        var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wins);
         ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false);
         journal = null;
     }
