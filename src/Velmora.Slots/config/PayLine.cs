@@ -145,7 +145,7 @@ public sealed class PayLine
     /// One name per entry: "any" for a negative entry, else the name of the symbol's main picture, or "failed" when the
     /// symbol or its picture is missing. Null when the row has no <see cref="line"/>.
     /// </summary>
-    public string[]? Names(SlotIcon[]? sprites)
+    public string[]? Names(IReadOnlyList<SlotIcon>? sprites)
     {
         if (line is null) return null;
         var names = new string[line.Length];
@@ -158,7 +158,7 @@ public sealed class PayLine
                 continue;
             }
 
-            var icon = sprites is not null && id < sprites.Length ? sprites[id] : null;
+            var icon = sprites is not null && id < sprites.Count ? sprites[id] : null;
             names[i] = icon?.IconSpriteName ?? "failed";
         }
 

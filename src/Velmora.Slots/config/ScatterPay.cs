@@ -12,7 +12,7 @@ public sealed class ScatterPay
     /// <summary>Free spins won.</summary>
     public int freeSpins;
 
-    /// <summary>Pay multiplier of the spin when this row wins; <see cref="SlotController.Validate"/> raises it to at least 1.</summary>
+    /// <summary>Pay multiplier of the spin when this row wins; the configuration rules (<see cref="MachineSettings.RaiseScatterMultipliers"/>) raise it to at least 1.</summary>
     public int payMult = 1;
 
     /// <summary>Free-spins multiplier of the spin when this row wins.</summary>

@@ -1,7 +1,7 @@
 namespace Velmora.Slots;
 
 /// <summary>
-/// One symbol of a machine; its index in <see cref="SlotController.slotIcons"/> is the symbol id.
+/// One symbol of a machine; its index in the machine's symbols (<see cref="SlotRules.slotIcons"/>) is the symbol id.
 /// Pictures are asset paths (for example <c>art/symbols/classic/cherry.png</c>); the drawing side loads them
 /// and falls back to a placeholder when a file is missing, so a missing picture never stops a machine loading.
 /// </summary>

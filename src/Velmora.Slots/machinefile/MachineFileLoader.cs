@@ -5,7 +5,7 @@ namespace Velmora.Slots;
 
 /// <summary>
 /// Loads machine files (JSON, described by <c>assets/machines/machine.schema.json</c>). Loading checks the file and
-/// applies <see cref="SlotController.Validate"/>; a bad file is refused with its name, the JSON path and the reason.
+/// applies the configuration rules (<see cref="MachineSettings.Validated"/>); a bad file is refused with its name, the JSON path and the reason.
 /// No exception leaves these methods.
 /// </summary>
 public static class MachineFileLoader

@@ -7,7 +7,7 @@ namespace Velmora.Slots;
 /// <remarks>
 /// A different list, or rows added to or removed from the shared list, are noticed by themselves. Rows edited in
 /// place (entries, pays or free spins) are not: whoever edits them calls <see cref="Invalidate"/> (through
-/// <see cref="WinController.PayTableChanged"/>). A table whose tree would be too big is walked row by row.
+/// <see cref="WinSearch.PayTableChanged"/>). A table whose tree would be too big is walked row by row.
 /// </remarks>
 internal sealed class PayTableIndex
 {

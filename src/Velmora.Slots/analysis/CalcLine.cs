@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// A pay line's second win slot for the simulated spins: it reads the line's cells from a <see cref="CalcWindow"/>
@@ -8,11 +8,13 @@ public sealed class CalcLine
 {
     private readonly CalcWindow window;
     private readonly int[] cellOfReel;
+    private readonly Func<ILineBehavior, bool>? isActive;
 
     /// <summary>The calc view of <paramref name="line"/>: each of its cells located among the reels' cells.</summary>
-    public CalcLine(ILineBehavior line, IReadOnlyList<ISlotReel> reels, CalcWindow window)
+    public CalcLine(ILineBehavior line, IReadOnlyList<ISlotReel> reels, CalcWindow window, Func<ILineBehavior, bool>? isActive = null)
     {
         Line = line;
+        this.isActive = isActive;
         this.window = window;
         var cells = line.RayCasters;
         cellOfReel = new int[cells.Count];
@@ -35,8 +37,8 @@ public sealed class CalcLine
 
     public bool IsWinningLineCalc => winCalc is not null;
 
-    /// <summary>Scene lines count while their object is active; plain lines always.</summary>
-    public bool IsActive => Line is not Velmora.Engine.Component c || (c.IsAlive && c.GameObject.ActiveInHierarchy);
+    /// <summary>The line counts: always, unless its owner says when (a scene's line while its object is active).</summary>
+    public bool IsActive => isActive?.Invoke(Line) ?? true;
 
     /// <summary>The id of the line's cell at position <paramref name="i"/>, or int.MinValue when it has none.</summary>
     public int IdAt(int i)

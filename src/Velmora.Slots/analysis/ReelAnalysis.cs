@@ -1,13 +1,13 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>The reel's side of the payout analysis: symbol frequencies and the strip's three-cell windows.</summary>
 public static class ReelAnalysis
 {
     /// <summary>One float per symbol: its count on the strip divided by the strip length. Null without symbols.</summary>
-    public static float[]? GetReelSymbHitPropabilities(this ReelStrip reel, SlotIcon[]? symSprites)
+    public static float[]? GetReelSymbHitPropabilities(this ReelStrip reel, IReadOnlyList<SlotIcon>? symSprites)
     {
-        if (symSprites is null || symSprites.Length == 0) return null;
-        var result = new float[symSprites.Length];
+        if (symSprites is null || symSprites.Count == 0) return null;
+        var result = new float[symSprites.Count];
         if (reel.symbOrder.Count == 0) return result;
         foreach (var id in reel.symbOrder)
         {

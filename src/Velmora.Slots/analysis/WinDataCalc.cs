@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>A win of a simulated window: concrete positions matched, free spins, pay and pay multiplier.</summary>
 public sealed class WinDataCalc

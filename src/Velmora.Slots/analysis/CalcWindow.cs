@@ -1,4 +1,4 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The window of the simulated spins: a symbol id (<c>ID</c>) per cell of every reel, cells in the reels' array order

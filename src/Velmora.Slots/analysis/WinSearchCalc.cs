@@ -1,14 +1,20 @@
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>The simulated search of the payout analysis: the live rules on the cell ids of a <see cref="CalcWindow"/>.</summary>
 public sealed class WinSearchCalc
 {
-    private readonly WinController wc;
+    private readonly WinSearch wc;
+    private readonly Func<ILineBehavior, bool>? lineIsActive;
 
-    public WinSearchCalc(WinController search) => wc = search;
+    /// <summary>Follows <paramref name="search"/>'s tables and lines; <paramref name="lineIsActive"/> says which lines count (all when null).</summary>
+    public WinSearchCalc(WinSearch search, Func<ILineBehavior, bool>? lineIsActive = null)
+    {
+        wc = search;
+        this.lineIsActive = lineIsActive;
+    }
 
     /// <summary>The live search whose tables and lines this follows.</summary>
-    public WinController Search => wc;
+    public WinSearch Search => wc;
 
     private CalcWindow? calcWindow;
     private List<CalcLine>? calcLines;
@@ -34,7 +40,7 @@ public sealed class WinSearchCalc
             if (calcLines is null)
             {
                 var window = CalcCells;
-                calcLines = [.. wc.lineBehL.Select(l => new CalcLine(l, wc.slotGroupsBeh, window))];
+                calcLines = [.. wc.lineBehL.Select(l => new CalcLine(l, wc.slotGroupsBeh, window, lineIsActive))];
             }
 
             return calcLines;

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Velmora.Engine.Platform;
 
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The payout tools over three-cell windows: every window of the reels' triples, one simulated window, the
@@ -20,11 +19,17 @@ public sealed partial class SlotAnalysis
     /// <summary>Every window as one triple per reel, when there are at most <see cref="TripleCombosKeepLimit"/>.</summary>
     public List<List<Triple>> tripleCombos = [];
 
-    /// <summary>The pay lines the tools evaluate; the scene's lines when not set.</summary>
+    /// <summary>The pay lines the tools evaluate; none when not set.</summary>
     public List<ILineBehavior>? analysisLines;
 
-    /// <summary>The random source of the random test; the scene's when not set.</summary>
-    public IRandomSource? analysisRandom;
+    /// <summary>Which of the lines count; all when not set.</summary>
+    public Func<ILineBehavior, bool>? analysisLineIsActive;
+
+    /// <summary>The random test's uniform draw in [min, max); an unseeded one when not set.</summary>
+    public Func<int, int, int>? analysisRandom;
+
+    /// <summary>The line bet the random test assumes.</summary>
+    public double linebet = 0.004;
 
     /// <summary>Number of three-cell windows: the product of the reels' triple counts.</summary>
     public long TripleWindowCount
@@ -33,7 +38,7 @@ public sealed partial class SlotAnalysis
         {
             EnsureTriples();
             long n = 1;
-            foreach (var reel in sC.slotGroupsBeh) n *= reel.Strip.triples.Count;
+            foreach (var reel in reels) n *= reel.triples.Count;
             return n;
         }
     }
@@ -65,13 +70,13 @@ public sealed partial class SlotAnalysis
     public IEnumerable<IReadOnlyList<Triple>> EnumerateTripleWindows()
     {
         EnsureTriples();
-        if (sC.slotGroupsBeh.Length == 0 || sC.slotGroupsBeh.Any(r => r.Strip.triples.Count == 0)) yield break;
-        var counter = new ComboCounterT([.. sC.slotGroupsBeh.Select(r => r.Strip.triples.Count)]);
-        var window = new List<Triple>(sC.slotGroupsBeh.Length);
-        for (var i = 0; i < sC.slotGroupsBeh.Length; i++) window.Add(sC.slotGroupsBeh[i].Strip.triples[0]);
+        if (reels.Count == 0 || reels.Any(r => r.triples.Count == 0)) yield break;
+        var counter = new ComboCounterT([.. reels.Select(r => r.triples.Count)]);
+        var window = new List<Triple>(reels.Count);
+        for (var i = 0; i < reels.Count; i++) window.Add(reels[i].triples[0]);
         do
         {
-            for (var i = 0; i < sC.slotGroupsBeh.Length; i++) window[i] = sC.slotGroupsBeh[i].Strip.triples[counter.combo[i]];
+            for (var i = 0; i < reels.Count; i++) window[i] = reels[i].triples[counter.combo[i]];
             yield return window;
         }
         while (counter.NextCombo());
@@ -83,7 +88,7 @@ public sealed partial class SlotAnalysis
     /// <summary>The simulated search the tools used last.</summary>
     private WinSearchCalc? current;
 
-    private WinSearchCalc Calc(IEnumerable<ILineBehavior> lines) => current = new WinSearchCalc(new WinController(sC, lines));
+    private WinSearchCalc Calc(IEnumerable<ILineBehavior> lines) => current = new WinSearchCalc(new WinSearch(rules, lines, reels), analysisLineIsActive);
 
     /// <summary>
     /// Exhaustive calculation over every window, timed as "calc time": logs the line count, then the windows, the wins and
@@ -130,7 +135,7 @@ public sealed partial class SlotAnalysis
     }
 
     /// <summary>
-    /// The random test, timed as "test time": <see cref="TestWinSpins"/> uniformly drawn windows at <see cref="sC.linebet"/>
+    /// The random test, timed as "test time": <see cref="TestWinSpins"/> uniformly drawn windows at <see cref="linebet"/>
     /// on every line, won free spins replayed without a bet; logs the total bet and the payout against the bets.
     /// </summary>
     public void TestWin()
@@ -139,23 +144,23 @@ public sealed partial class SlotAnalysis
         {
             var lines = AnalysisLines();
             var wc = Calc(lines);
-            var totalBet = sC.linebet * lines.Count;
+            var totalBet = linebet * lines.Count;
             WriteLog("totalBet: " + totalBet.ToString(CultureInfo.InvariantCulture));
             if (!HasThreeRowReels() || lines.Count == 0) return;
-            var random = analysisRandom ?? (sC.IsAlive ? sC.GameObject.Loop.Services.Random : new SeededRandom());
-            var counter = new ComboCounterT([.. sC.slotGroupsBeh.Select(r => r.Strip.triples.Count)]);
+            var random = analysisRandom ?? Unseeded();
+            var counter = new ComboCounterT([.. reels.Select(r => r.triples.Count)]);
             var n = counter.Count;
-            var window = new Triple[sC.slotGroupsBeh.Length];
+            var window = new Triple[reels.Count];
             double payout = 0, bets = 0;
             long pending = 0;
             var wins = 0;
             for (var k = 0; k < TestWinSpins; k++)
             {
                 counter.Decode(UniformIndex(random, n));
-                for (var i = 0; i < window.Length; i++) window[i] = sC.slotGroupsBeh[i].Strip.triples[counter.combo[i]];
+                for (var i = 0; i < window.Length; i++) window[i] = reels[i].triples[counter.combo[i]];
                 var r = SimulateWindow(window, wc);
                 if (r.Win) wins++;
-                payout += sC.linebet * r.Coins;
+                payout += linebet * r.Coins;
                 var hadPending = pending > 0;
                 if (!hadPending) bets += totalBet;
                 pending += r.FreeSpins;
@@ -169,16 +174,22 @@ public sealed partial class SlotAnalysis
     }
 
     /// <summary>A uniform index in [0, n), also for counts beyond 32 bits.</summary>
-    public static long UniformIndex(IRandomSource random, long n)
+    public static long UniformIndex(Func<int, int, int> random, long n)
     {
-        if (n <= int.MaxValue) return random.Range(0, (int)n);
+        if (n <= int.MaxValue) return random(0, (int)n);
         const long span = 1L << 60;
         var limit = span - span % n;
         while (true)
         {
-            var x = ((long)random.Range(0, 1 << 30) << 30) | (long)random.Range(0, 1 << 30);
+            var x = ((long)random(0, 1 << 30) << 30) | (long)random(0, 1 << 30);
             if (x < limit) return x % n;
         }
+    }
+
+    private static Func<int, int, int> Unseeded()
+    {
+        var random = new Random();
+        return (min, max) => max <= min ? min : random.Next(min, max);
     }
 
     /// <summary>What one window pays as play pays it.</summary>
@@ -212,16 +223,13 @@ public sealed partial class SlotAnalysis
 
     private List<ILineBehavior> AnalysisLines()
     {
-        if (analysisLines is not null) return analysisLines;
-        var lines = new List<ILineBehavior>();
-        if (sC.IsAlive) sC.GameObject.Loop.Objects.FindAll(lines);
-        return lines;
+        return analysisLines ?? [];
     }
 
     private bool HasThreeRowReels()
     {
         EnsureTriples();
-        foreach (var reel in sC.slotGroupsBeh)
+        foreach (var reel in reels)
         {
             if (reel.RayCasters.Count != 3)
             {
@@ -235,9 +243,9 @@ public sealed partial class SlotAnalysis
 
     private void EnsureTriples()
     {
-        foreach (var reel in sC.slotGroupsBeh)
+        foreach (var reel in reels)
         {
-            if (reel.Strip.triples.Count != reel.Strip.symbOrder.Count) reel.Strip.CreateTriples();
+            if (reel.triples.Count != reel.symbOrder.Count) reel.CreateTriples();
         }
     }
 }

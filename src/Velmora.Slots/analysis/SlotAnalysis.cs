@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Velmora.Engine.Platform;
 
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The author's payout tools for a machine: symbol names, the frequency table, the pay table with every row's
@@ -10,24 +9,39 @@ namespace Brenlo;
 /// </summary>
 public sealed partial class SlotAnalysis
 {
-    private readonly SlotController sC;
+    private readonly SlotRules rules;
+    private readonly IReadOnlyList<ReelStrip> reels;
 
-    /// <summary>The tools over <paramref name="machine"/>; they read its configuration and reels and change neither.</summary>
-    public SlotAnalysis(SlotController machine) => sC = machine;
+    /// <summary>The tools over a machine's rules and reels; they read both and change neither (the strips keep their triples).</summary>
+    public SlotAnalysis(SlotRules rules, IReadOnlyList<ReelStrip> reels)
+    {
+        this.rules = rules;
+        this.reels = reels;
+    }
 
-    public SlotController Machine => sC;
+    /// <summary>The tools over fresh strips of a configuration, with its rules.</summary>
+    public SlotAnalysis(MachineConfiguration configuration)
+        : this(configuration.Rules, configuration.CreateStrips())
+    {
+    }
 
-    /// <summary>Where the tools write; the scene's log when the machine is in a scene.</summary>
-    public ILog? analysisLog;
+    public SlotRules Rules => rules;
+
+    /// <summary>The reels, left to right.</summary>
+    public IReadOnlyList<ReelStrip> Reels => reels;
+
+    /// <summary>Where the tools write; nowhere when not set.</summary>
+    public Action<string>? analysisLog;
 
     /// <summary>One name per symbol (its picture's name, or its id as text), after "any" when <paramref name="addAny"/>; null without symbols.</summary>
     public string[]? GetIconNames(bool addAny)
     {
-        if (sC.slotIcons is null || sC.slotIcons.Length == 0) return null;
-        var names = new List<string>(sC.slotIcons.Length + 1);
+        var icons = rules.slotIcons;
+        if (icons.Count == 0) return null;
+        var names = new List<string>(icons.Count + 1);
         if (addAny) names.Add("any");
-        for (var i = 0; i < sC.slotIcons.Length; i++)
-            names.Add(sC.slotIcons[i]?.IconSpriteName ?? i.ToString(CultureInfo.InvariantCulture));
+        for (var i = 0; i < icons.Count; i++)
+            names.Add(icons[i]?.IconSpriteName ?? i.ToString(CultureInfo.InvariantCulture));
         return [.. names];
     }
 
@@ -35,13 +49,13 @@ public sealed partial class SlotAnalysis
     public string[,] CreatePropabilityTable()
     {
         var names = GetIconNames(false) ?? [];
-        var grid = NewGrid(sC.slotGroupsBeh.Length + 1, names.Length + 1);
+        var grid = NewGrid(reels.Count + 1, names.Length + 1);
         grid[0, 0] = "reel / icon";
         SetRow(grid, [.. names], 1, 0);
-        for (var r = 0; r < sC.slotGroupsBeh.Length; r++)
+        for (var r = 0; r < reels.Count; r++)
         {
             grid[r + 1, 0] = "reel #" + (r + 1);
-            var freq = sC.slotGroupsBeh[r].Strip.GetReelSymbHitPropabilities(sC.slotIcons) ?? [];
+            var freq = reels[r].GetReelSymbHitPropabilities(rules.slotIcons) ?? [];
             SetRow(grid, [.. freq.Cast<object>()], 1, r + 1);
         }
 
@@ -55,24 +69,24 @@ public sealed partial class SlotAnalysis
     public string[,] CreatePayTable(ref float sumPayOut, ref float sumPayoutFreeSpins)
     {
         sumPayOut = 0;
-        sC.BuildFullPayTable();
-        var reels = sC.slotGroupsBeh.Length;
-        var grid = NewGrid(sC.payTableFull.Count + 1, reels + 3);
+        var full = rules.payTableFull;
+        var reelCount = reels.Count;
+        var grid = NewGrid(full.Count + 1, reelCount + 3);
         grid[0, 0] = "PayLine / reel";
-        for (var r = 1; r <= reels; r++) grid[0, r] = "reel #" + r;
-        grid[0, reels + 1] = "Payout";
-        grid[0, reels + 2] = "Payout, %";
+        for (var r = 1; r <= reelCount; r++) grid[0, r] = "reel #" + r;
+        grid[0, reelCount + 1] = "Payout";
+        grid[0, reelCount + 2] = "Payout, %";
 
         var freeSpinRows = new List<(float p, int freeSpins)>();
-        for (var n = 1; n <= sC.payTableFull.Count; n++)
+        for (var n = 1; n <= full.Count; n++)
         {
-            var row = sC.payTableFull[n - 1];
+            var row = full[n - 1];
             grid[n, 0] = "Payline #" + n;
-            SetRow(grid, [.. (row.Names(sC.slotIcons) ?? [])], 1, n);
-            grid[n, reels + 1] = row.pay.ToString(CultureInfo.InvariantCulture);
-            var p = row.GetProbability(sC);
+            SetRow(grid, [.. (row.Names(rules.slotIcons) ?? [])], 1, n);
+            grid[n, reelCount + 1] = row.pay.ToString(CultureInfo.InvariantCulture);
+            var p = row.GetProbability(reels, rules.slotIcons);
             var share = p * 100f * row.pay;
-            grid[n, reels + 2] = share.ToString("F6", CultureInfo.InvariantCulture);
+            grid[n, reelCount + 2] = share.ToString("F6", CultureInfo.InvariantCulture);
             sumPayOut += share;
             if (row.freeSpins > 0) freeSpinRows.Add((p, row.freeSpins));
         }
@@ -108,7 +122,7 @@ public sealed partial class SlotAnalysis
             (int)t.TotalHours, t.Minutes, t.Seconds, t.Milliseconds / 10));
     }
 
-    private void WriteLog(string line) => (analysisLog ?? (sC.IsAlive ? sC.GameObject.Loop.Log : null))?.Write(line);
+    private void WriteLog(string line) => analysisLog?.Invoke(line);
 
     private static string[,] NewGrid(int rows, int columns)
     {
