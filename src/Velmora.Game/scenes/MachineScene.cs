@@ -29,17 +29,23 @@ public static class MachineScene
         var camera = MachineWorld.CreateCamera();
         MachineWorld.CreateBackdrop(definition.Theme);
 
-        var machine = definition.CreateController();
-        machine.machineId = definition.Id;
-        machine.findMachine = findMachine ?? (id => id == definition.Id ? definition : null);
-        machine.windows = machineServices;
-        machine.sounds = machineServices;
-        machine.touch = machineServices;
-        var layout = new MachineLayout(machine.slotGroupsBeh.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
-        machine.tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
-        machine.createWinShow = wins => _ = new WinShow(wins);
-        machine.particlesStars = WinShowScenery.SparkTemplate(assets);
-        (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
+        var layout = new MachineLayout(definition.Configuration.Reels.Length, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
+        var tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
+        var particlesStars = WinShowScenery.SparkTemplate(assets);
+        var (topJumpTarget, bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
+        var machine = definition.CreateController(new MachineParts
+        {
+            machineId = definition.Id,
+            findMachine = findMachine ?? (id => id == definition.Id ? definition : null),
+            windows = machineServices,
+            sounds = machineServices,
+            touch = machineServices,
+            tilePrefab = tilePrefab,
+            createWinShow = wins => _ = new WinShow(wins),
+            particlesStars = particlesStars,
+            topJumpTarget = topJumpTarget,
+            bottomJumpTarget = bottomJumpTarget,
+        });
         MachineWorld.CreateReels(machine, layout);
         // The machine goes in first: its start finds the lines however the components are ordered.
         var machineObject = new GameObject("SlotController");

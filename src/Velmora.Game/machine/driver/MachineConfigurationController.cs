@@ -4,13 +4,13 @@ namespace Brenlo;
 public static class MachineConfigurationController
 {
     /// <summary>
-    /// A new controller filled from the configuration: its settings, symbols, rows and reels (with plain window cells
+    /// A new controller with its scene's <paramref name="parts"/>, filled from the configuration: its settings, symbols, rows and reels (with plain window cells
     /// until a scene gives them real ones) and its full pay table built. Row events carry their handler names and no
     /// listeners yet.
     /// </summary>
-    public static SlotController CreateController(this MachineConfiguration configuration)
+    public static SlotController CreateController(this MachineConfiguration configuration, MachineParts? parts = null)
     {
-        var sc = new SlotController
+        var sc = new SlotController(parts ?? new MachineParts())
         {
             settings = configuration.Settings,
             slotIcons = configuration.CreateSymbols(),

@@ -1,11 +1,32 @@
 namespace Brenlo;
 
 /// <summary>
-/// The controller's configuration: the machine's settings record under the members' own names, its symbols and pay
-/// tables, and the rules record the win search and the payout read.
+/// What the controller is made from: the parts its scene gives it, the machine's settings record under the members'
+/// own names, its symbols and pay tables, and the rules record the win search and the payout read.
 /// </summary>
 public sealed partial class SlotController
 {
+    /// <summary>A controller without a scene's parts (a headless machine, a test).</summary>
+    public SlotController()
+    {
+    }
+
+    /// <summary>A controller with the parts its scene gives it.</summary>
+    public SlotController(MachineParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        machineId = parts.machineId;
+        findMachine = parts.findMachine;
+        windows = parts.windows;
+        sounds = parts.sounds;
+        touch = parts.touch;
+        tilePrefab = parts.tilePrefab;
+        particlesStars = parts.particlesStars;
+        createWinShow = parts.createWinShow;
+        topJumpTarget = parts.topJumpTarget;
+        bottomJumpTarget = parts.bottomJumpTarget;
+    }
+
     /// <summary>The machine's single-valued settings; the members below read and write them under their own names.</summary>
     public MachineSettings settings = new();
 
