@@ -101,7 +101,7 @@ public partial class ShippedMachineTests
         var sc = m.CreateController();
         var lines = m.CreatePlainLines(sc);
         var wc = new WinController(sc, lines);
-        var rng = new RNG(RNGType.Builtin, sc.CreateReelsData(), new SeededRandom(77));
+        var rng = new RNG(RNGType.Builtin, sc.CreateReelsData(), new SeededRandom(77).Range);
         const int spins = 15_000;
         double coins = 0, freeSpins = 0;
         var jackpots = new int[4];

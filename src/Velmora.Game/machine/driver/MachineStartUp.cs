@@ -29,6 +29,6 @@ public static class MachineStartUp
             sc.createWinShow?.Invoke(sc.winController);
             sc.winController.WarmUp();
         }
-        sc.rng ??= new RNG(sc.RandomGenerator, sc.CreateReelsData(), loop.Services.Random);
+        sc.rng ??= new RNG(sc.RandomGenerator, sc.CreateReelsData(), loop.Services.Random.Range);
     }
 }

@@ -1,6 +1,4 @@
-using Velmora.Engine.Platform;
-
-namespace Brenlo;
+namespace Velmora.Slots;
 
 /// <summary>
 /// The reel-stop generator: keeps one current stop position per reel and draws a fresh set on every
@@ -26,20 +24,20 @@ public sealed class RNG
     /// <summary>The last value drawn.</summary>
     public int rand;
 
-    private readonly IRandomSource random;
+    private readonly Func<int, int, int> random;
 
     /// <summary>
-    /// A generator over the given reels. <paramref name="random"/> is the platform's uniform random source: the
+    /// A generator over the given reels. <paramref name="random"/> is the platform's uniform draw in [min, max): the
     /// <see cref="RNGType.Builtin"/> draws come from it, and in <see cref="RNGType.MersenneTwister"/> mode it seeds the
     /// twister once (a fixed default seed would repeat the same sequence in every session).
     /// </summary>
-    public RNG(RNGType rngType, ReelData[] reelsData, IRandomSource random)
+    public RNG(RNGType rngType, ReelData[] reelsData, Func<int, int, int> random)
         : this(rngType, reelsData, random, rngType == RNGType.MersenneTwister ? new RandomMT(DrawSeed(random)) : null)
     {
     }
 
     /// <summary>A generator whose twister is given (for reproducing a sequence); ignored in <see cref="RNGType.Builtin"/> mode.</summary>
-    public RNG(RNGType rngType, ReelData[] reelsData, IRandomSource random, RandomMT? twister)
+    public RNG(RNGType rngType, ReelData[] reelsData, Func<int, int, int> random, RandomMT? twister)
     {
         this.rngType = rngType;
         this.reelsData = reelsData ?? [];
@@ -66,7 +64,7 @@ public sealed class RNG
     {
         for (var i = 0; i < reelsData.Length; i++)
         {
-            rand = random.Range(0, reelsData[i].Length);
+            rand = random(0, reelsData[i].Length);
             randSymb[i] = rand;
         }
     }
@@ -81,6 +79,6 @@ public sealed class RNG
         }
     }
 
-    private static ulong DrawSeed(IRandomSource random)
-        => (uint)random.Range(0, int.MaxValue) ^ ((uint)random.Range(0, 2) << 31);
+    private static ulong DrawSeed(Func<int, int, int> random)
+        => (uint)random(0, int.MaxValue) ^ ((uint)random(0, 2) << 31);
 }
