@@ -34,9 +34,6 @@ public sealed record SlotRules
     /// <summary>What the wild row derivation reads.</summary>
     public WildRules Wild => WildOf(Settings, slotIcons);
 
-    /// <summary>The payout switches and level-progress amounts.</summary>
-    public SpinPayoutRules Payout => SpinPayoutRules.Of(Settings);
-
     /// <summary>
     /// For each row in order, the row itself and then, when the wild substitutes, its wild rows in the order
     /// <see cref="PayLine.GetWildLines"/> returns them; empty rows are left out.

@@ -37,7 +37,7 @@ public static class SpinReplay
         wins.ResetLineWinning();
         wins.SearchWinSymbols();
         bool won = wins.HasAnyWinn(out _, out _, out var jackPot);
-        var rules = machineRules.Payout;
+        var rules = SpinPayoutRules.Of(machineRules.Settings);
         var wallet = new SpinWallet(journal.LineBet, journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega);
         var pay = won ? SpinPayout.Won(rules, wins.Totals, jackPot, wallet) : SpinPayout.Lost(rules);
         return Outcome(won, jackPot, pay, StoppedWindow.Of(reels, journal.Stops), wins);

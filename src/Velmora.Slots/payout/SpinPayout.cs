@@ -1,11 +1,7 @@
 namespace Velmora.Slots;
 
 /// <summary>The totals of a spin's win search, as the win controller reports them.</summary>
-public readonly record struct SpinWinTotals(int WinCoins, int PayMultiplier, int WinSpins, int FreeSpinsMultiplier, int WinLines)
-{
-    public static SpinWinTotals Of(WinSearch wins)
-        => new(wins.GetWinCoins(), wins.GetPayMultiplier(), wins.GetWinSpins(), wins.GetFreeSpinsMultiplier(), wins.GetWinLinesCount());
-}
+public readonly record struct SpinWinTotals(int WinCoins, int PayMultiplier, int WinSpins, int FreeSpinsMultiplier, int WinLines);
 
 /// <summary>The wallet values a payout reads: the line bet and the three jackpot pools.</summary>
 public readonly record struct SpinWallet(int LineBet, int MiniJackPot, int MaxiJackPot, int MegaJackPot);

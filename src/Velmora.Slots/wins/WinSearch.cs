@@ -89,7 +89,7 @@ public sealed class WinSearch
     }
 
     /// <summary>The totals a payout reads.</summary>
-    public SpinWinTotals Totals => SpinWinTotals.Of(this);
+    public SpinWinTotals Totals => new(GetWinCoins(), GetPayMultiplier(), GetWinSpins(), GetFreeSpinsMultiplier(), GetWinLinesCount());
 
     /// <summary>
     /// Runs one search of the window as it is and forgets it again (a reset follows), so that the first search a

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Velmora.Engine;
-using Velmora.Engine.Platform;
 using Velmora.Engine.Routines;
 
 namespace Brenlo;
@@ -10,7 +9,8 @@ namespace Brenlo;
 /// The machine controller: it carries the machine's configuration (filled from a <see cref="MachineConfiguration"/>),
 /// and as the machine scene's component it starts the machine up, draws fresh stops every frame and drives each
 /// spin from the request to the moment the machine takes input again. The money of a spin is worked out by
-/// <see cref="SpinPayout"/>; the spin routine keeps the order of the steps and the waits between them. It reaches
+/// <see cref="SpinPayout"/> and taken and paid through the machine's one <see cref="MachineLedger"/>; the spin
+/// routine keeps the order of the steps and the waits between them. It reaches
 /// the reels, the win show, the panel, the windows, the sounds, the touches and the mini-game only through
 /// <see cref="IReel"/>, <see cref="WinController"/>, <see cref="ISpinPanel"/>, <see cref="ISpinWindows"/>,
 /// <see cref="ISpinSounds"/>, <see cref="ISpinTouch"/> and <see cref="SlotEvents"/>.
