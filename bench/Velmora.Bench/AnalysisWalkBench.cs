@@ -29,7 +29,7 @@ public class AnalysisWalkBench
     {
         var definition = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(Machine)
             ?? throw new InvalidOperationException(Machine + " did not load");
-        machine = new AnalysisMachine(definition.CreateController(), definition.PayLines, Machine);
+        machine = new AnalysisMachine(definition.Configuration, definition.PayLines, Machine);
         walker = new WindowWalker(machine);
         straight = new StraightLineWalk(machine);
         game = definition.CreateController();

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brenlo;
 using Spectre.Console;
 
 namespace Velmora.Analysis;

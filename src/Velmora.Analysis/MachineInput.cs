@@ -1,4 +1,3 @@
-using Brenlo;
 
 namespace Velmora.Analysis;
 
@@ -8,7 +7,7 @@ internal sealed class MachineInput
     private MachineInput(MachineDefinition definition)
     {
         Definition = definition;
-        Model = new AnalysisMachine(definition.CreateController(), definition.PayLines, definition.Id);
+        Model = new AnalysisMachine(definition.Configuration, definition.PayLines, definition.Id);
     }
 
     public MachineDefinition Definition { get; }

@@ -1,4 +1,3 @@
-using Brenlo;
 using Spectre.Console;
 
 namespace Velmora.Analysis;
@@ -22,7 +21,7 @@ internal static class PlotCommand
 
         var sim = SimulateCommand.Play(input, options, o.Format, console);
         var tally = input.Model.WindowCount <= ReportCommand.WalkLimit ? WindowEnumerator.Run(input.Model) : null;
-        var exact = new MachineReport(input.Model, MachineEconomy.Shipped(), tally).At(sim.LineBet).Total;
+        var exact = new MachineReport(input.Model, GameSide.Economy(), tally).At(sim.LineBet).Total;
         var files = Plots.Write(dir, input.Definition.Id, sim, tally, input.Model.Lines.Length, exact);
         if (o.Format == OutputFormat.Json)
         {

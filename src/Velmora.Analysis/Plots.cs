@@ -1,4 +1,3 @@
-using Brenlo;
 using ScottPlot;
 
 namespace Velmora.Analysis;

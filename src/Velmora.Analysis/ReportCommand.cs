@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brenlo;
 using Spectre.Console;
 
 namespace Velmora.Analysis;
@@ -48,7 +47,7 @@ internal static class ReportCommand
     public static MachineReport Build(MachineInput input, bool walk)
     {
         var tally = walk && input.Model.WindowCount <= WalkLimit ? WindowEnumerator.Run(input.Model) : null;
-        return new MachineReport(input.Model, MachineEconomy.Shipped(), tally);
+        return new MachineReport(input.Model, GameSide.Economy(), tally);
     }
 
     private static void Print(MachineReport r, MachineInput input, IAnsiConsole console, string? parPath)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brenlo;
 using Spectre.Console;
 
 namespace Velmora.Analysis;
@@ -38,14 +37,13 @@ internal static class SimulateCommand
 
     public static SimulationResult Play(MachineInput input, SimulationOptions options, OutputFormat format, IAnsiConsole console)
     {
-        var sim = new DriverSimulation(input.Definition);
-        if (format != OutputFormat.Table) return sim.Run(options);
+        if (format != OutputFormat.Table) return GameSide.Simulate(input.Definition, options);
         SimulationResult? result = null;
         console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(ctx =>
             {
                 var task = ctx.AddTask("spins", maxValue: options.Spins);
-                result = sim.Run(options, n => task.Value = n);
+                result = GameSide.Simulate(input.Definition, options, n => task.Value = n);
                 task.Value = options.Spins;
             });
         return result!;

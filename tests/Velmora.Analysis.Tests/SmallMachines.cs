@@ -46,7 +46,7 @@ internal static class SmallMachines
         return result.Machine!;
     }
 
-    public static AnalysisMachine Model(MachineDefinition d) => new(d.CreateController(), d.PayLines, d.Id);
+    public static AnalysisMachine Model(MachineDefinition d) => new(d.Configuration, d.PayLines, d.Id);
 
     public static MachineDefinition Shipped(string id)
         => MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(id) ?? throw new InvalidOperationException(id + " did not load");

@@ -30,17 +30,22 @@ public static class MachineScene
         var camera = MachineWorld.CreateCamera(layout);
         MachineWorld.CreateBackdrop(definition.Theme, layout);
 
-        var machine = definition.CreateController();
-        machine.machineId = definition.Id;
-        machine.findMachine = findMachine ?? (id => id == definition.Id ? definition : null);
-        machine.windows = machineServices;
-        machine.sounds = machineServices;
-        machine.touch = machineServices;
-        machine.tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
-        // Read when the machine starts, so the show gets the sparks and jump targets set below.
-        machine.createWinShow = wins => _ = new WinShow(wins, new WinShowStage(machine.topJumpTarget, machine.bottomJumpTarget, machine.particlesStars, machine));
-        machine.particlesStars = WinShowScenery.SparkTemplate(assets);
-        (machine.topJumpTarget, machine.bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
+        var tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
+        var particlesStars = WinShowScenery.SparkTemplate(assets);
+        var (topJumpTarget, bottomJumpTarget) = WinShowScenery.CreateJumpTargets(layout);
+        var machine = definition.CreateController(new MachineParts
+        {
+            machineId = definition.Id,
+            findMachine = findMachine ?? (id => id == definition.Id ? definition : null),
+            windows = machineServices,
+            sounds = machineServices,
+            touch = machineServices,
+            tilePrefab = tilePrefab,
+            createWinShow = wins => _ = new WinShow(wins, new WinShowStage(topJumpTarget, bottomJumpTarget, particlesStars, wins.sC)),
+            particlesStars = particlesStars,
+            topJumpTarget = topJumpTarget,
+            bottomJumpTarget = bottomJumpTarget,
+        });
         MachineWorld.CreateReels(machine, layout);
         // The machine goes in first: its start finds the lines however the components are ordered.
         var machineObject = new GameObject("SlotController");

@@ -15,7 +15,7 @@ public static class VelmoraGame
     {
         GameSortingLayers.Define(loop);
         var folder = string.IsNullOrWhiteSpace(machinesDirectory) ? Path.Combine(loop.Assets.Root, "machines") : machinesDirectory;
-        var library = MachineLibrary.LoadDirectory(folder, loop.Log);
+        var library = MachineLibrary.LoadDirectory(folder, loop.Log.Write);
         var machines = library.Machines;
         var online = platforms ?? DesktopPlatforms(loop, machines, startupProbes);
         loop.Scenes.Register(SceneIndex.Lobby, _ => LobbyScene.Build(machines, online, saveData, library.Find));

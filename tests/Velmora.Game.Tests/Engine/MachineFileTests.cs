@@ -335,7 +335,7 @@ public class MachineFileTests
             System.IO.File.WriteAllText(Path.Combine(dir.FullName, "notes.txt"), "ignored");
 
             var log = new MemoryLog();
-            var library = MachineLibrary.LoadDirectory(dir.FullName, log);
+            var library = MachineLibrary.LoadDirectory(dir.FullName, log.Write);
             Assert.Equal(["a_broken.json", "b_good.json", "c_garbage.json"], library.Results.Select(r => r.File));
             var machine = Assert.Single(library.Machines);
             Assert.Equal("b_good", machine.Id);
@@ -355,7 +355,7 @@ public class MachineFileTests
     public void A_missing_folder_gives_no_machines_and_a_log_line()
     {
         var log = new MemoryLog();
-        var library = MachineLibrary.LoadDirectory(Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid()), log);
+        var library = MachineLibrary.LoadDirectory(Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid()), log.Write);
         Assert.Empty(library.Machines);
         Assert.True(log.Contains("no machine files"));
     }

@@ -6,13 +6,13 @@ public class PayLineTests
 {
     private const int A = 0, B = 1, C = 2, W = 3;
 
-    private static SlotController Machine(bool firstPosition, bool useWild = true)
+    private static WildRules Machine(bool firstPosition, bool useWild = true)
     {
         var sc = TestMachines.Controller(5);
         sc.useWild = useWild;
         sc.wild_id = W;
         sc.useWildInFirstPosition = firstPosition;
-        return sc;
+        return sc.Wild;
     }
 
     private static List<int[]> Lines(List<PayLine> rows) => [.. rows.Select(r => r.line!)];

@@ -17,7 +17,7 @@ public class PayTableIndexTests
         var sc = machine.CreateController();
         var lines = machine.CreatePlainLines(sc);
         var wc = new WinController(sc, lines);
-        var rng = new RNG(RNGType.Builtin, sc.CreateReelsData(), new SeededRandom(31));
+        var rng = new RNG(RNGType.Builtin, sc.CreateReelsData(), new SeededRandom(31).Range);
         var checkedWins = 0;
         for (var spin = 0; spin < 300; spin++)
         {

@@ -84,12 +84,12 @@ public class ReelTests
     public void The_start_position_is_0_or_drawn_when_random_start_is_set()
     {
         var reel = Reel(3, 1, 2, 3, 4, 5);
-        reel.SetStartPosition(new ScriptedRandom(3));
+        reel.SetStartPosition(new ScriptedRandom(3).Range);
         Assert.Equal(0, reel.currOrderPosition);
 
         reel.randomStartPosition = true;
         var random = new ScriptedRandom(3);
-        reel.SetStartPosition(random);
+        reel.SetStartPosition(random.Range);
         Assert.Equal(3, reel.currOrderPosition);
         Assert.Equal(3, reel.NextOrderPosition);
         Assert.Equal([(0, 5)], random.Requests);

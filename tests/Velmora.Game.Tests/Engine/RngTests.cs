@@ -11,7 +11,7 @@ public class RngTests
     public void Builtin_draws_each_reel_in_order_from_the_injected_source_with_an_exclusive_bound()
     {
         var random = new ScriptedRandom(4, 1, 29);
-        var rng = new RNG(RNGType.Builtin, [Strip(10), Strip(5), Strip(30)], random);
+        var rng = new RNG(RNGType.Builtin, [Strip(10), Strip(5), Strip(30)], random.Range);
         Assert.Equal([0, 0, 0], rng.randSymb);
         rng.Update();
         Assert.Equal([4, 1, 29], rng.GetRandSymbols());
@@ -24,7 +24,7 @@ public class RngTests
     [Fact]
     public void GetRandSymbols_is_the_array_itself_and_every_update_redraws_it()
     {
-        var rng = new RNG(RNGType.Builtin, [Strip(1000), Strip(1000)], new SeededRandom(5));
+        var rng = new RNG(RNGType.Builtin, [Strip(1000), Strip(1000)], new SeededRandom(5).Range);
         var array = rng.GetRandSymbols();
         var seen = new HashSet<(int, int)>();
         for (var i = 0; i < 20; i++)
@@ -40,7 +40,7 @@ public class RngTests
     [Fact]
     public void Twister_mode_draws_RandomRange_0_to_L_minus_1_for_each_reel_in_order()
     {
-        var rng = new RNG(RNGType.MersenneTwister, [Strip(32), Strip(7)], new SeededRandom(1), new RandomMT(77));
+        var rng = new RNG(RNGType.MersenneTwister, [Strip(32), Strip(7)], new SeededRandom(1).Range, new RandomMT(77));
         var twin = new RandomMT(77);
         for (var i = 0; i < 1000; i++)
         {
@@ -54,9 +54,9 @@ public class RngTests
     [Fact]
     public void Twister_mode_seeds_from_the_injected_source_so_sessions_differ()
     {
-        var a = new RNG(RNGType.MersenneTwister, [Strip(1000)], new SeededRandom(1));
-        var b = new RNG(RNGType.MersenneTwister, [Strip(1000)], new SeededRandom(2));
-        var same = new RNG(RNGType.MersenneTwister, [Strip(1000)], new SeededRandom(1));
+        var a = new RNG(RNGType.MersenneTwister, [Strip(1000)], new SeededRandom(1).Range);
+        var b = new RNG(RNGType.MersenneTwister, [Strip(1000)], new SeededRandom(2).Range);
+        var same = new RNG(RNGType.MersenneTwister, [Strip(1000)], new SeededRandom(1).Range);
         var sa = new List<int>();
         var sb = new List<int>();
         var ss = new List<int>();
@@ -80,7 +80,7 @@ public class RngTests
     [InlineData(RNGType.MersenneTwister)]
     public void A_strip_of_length_1_always_yields_position_0(RNGType type)
     {
-        var rng = new RNG(type, [Strip(1), Strip(1)], new SeededRandom(9));
+        var rng = new RNG(type, [Strip(1), Strip(1)], new SeededRandom(9).Range);
         for (var i = 0; i < 1000; i++)
         {
             rng.Update();
@@ -95,7 +95,7 @@ public class RngTests
     {
         const int stops = 32;
         const int draws = 1_000_000;
-        var rng = new RNG(type, [Strip(stops)], new SeededRandom(20240601));
+        var rng = new RNG(type, [Strip(stops)], new SeededRandom(20240601).Range);
         var counts = new long[stops];
         for (var i = 0; i < draws; i++)
         {
@@ -116,7 +116,7 @@ public class RngTests
     public void The_default_twister_also_passes_the_chi_square_test()
     {
         // The plain construction (a twister with the default seed 4357) is uniform too.
-        var rng = new RNG(RNGType.MersenneTwister, [Strip(32)], new SeededRandom(1), new RandomMT());
+        var rng = new RNG(RNGType.MersenneTwister, [Strip(32)], new SeededRandom(1).Range, new RandomMT());
         var counts = new long[32];
         for (var i = 0; i < 1_000_000; i++)
         {

@@ -20,7 +20,7 @@ public partial class ShippedMachineTests
     public void Every_shipped_machine_loads_without_errors_or_warnings()
     {
         var log = new MemoryLog();
-        var library = MachineLibrary.LoadDirectory(Folder, log);
+        var library = MachineLibrary.LoadDirectory(Folder, log.Write);
         Assert.Empty(library.Errors);
         Assert.Equal(["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"], library.Machines.Select(m => m.Id));
         Assert.All(library.Results, r => Assert.Empty(r.Warnings));
@@ -118,7 +118,7 @@ public partial class ShippedMachineTests
         var sc = m.CreateController();
         var lines = m.CreatePlainLines(sc);
         var wc = new WinController(sc, lines);
-        var rng = new RNG(RNGType.Builtin, sc.CreateReelsData(), new SeededRandom(77));
+        var rng = new RNG(RNGType.Builtin, sc.CreateReelsData(), new SeededRandom(77).Range);
         const int spins = 15_000;
         double coins = 0, freeSpins = 0;
         var jackpots = new int[4];

@@ -27,7 +27,7 @@ internal static class TestMachines
         {
             var reel = new ReelStrip { symbOrder = [.. columnsTopFirst[i].Reverse()] };
             reel.CreatePlainWindow(columnsTopFirst[i].Length);
-            sc.slotGroupsBeh[i] = reel;
+            sc.slotGroupsBeh[i] = new StripReel(reel);
         }
     }
 

@@ -63,26 +63,19 @@ public class WinSearchTests
         Assert.Equal(3, line.WonCoins);
     }
 
-    [Fact]
-    public void A_lower_pay_with_more_free_spins_replaces_the_current_win()
+    // Two rows that both match, listed either way round: a lower pay with more free spins replaces the current win,
+    // and so does a greater pay with fewer free spins.
+    [Theory]
+    [InlineData(false, 5, 10)]
+    [InlineData(true, 10, 0)]
+    public void A_later_matching_row_replaces_the_win_when_it_pays_more_or_gives_more_free_spins(bool moreSpinsFirst, int coins, int spins)
     {
-        var a = new PayLine([Cherry, Cherry, Cherry, -1, -1], 10, 0);
-        var b = new PayLine([Cherry, Cherry, -1, -1, -1], 5, 10);
-        var (_, wc, line) = OneLine([a, b], Lemon, Cherry, Cherry, Cherry, Bell, Bell);
+        var threeCherries = new PayLine([Cherry, Cherry, Cherry, -1, -1], 10, 0);
+        var twoCherriesAndSpins = new PayLine([Cherry, Cherry, -1, -1, -1], 5, 10);
+        List<PayLine> table = moreSpinsFirst ? [twoCherriesAndSpins, threeCherries] : [threeCherries, twoCherriesAndSpins];
+        var (_, wc, line) = OneLine(table, Lemon, Cherry, Cherry, Cherry, Bell, Bell);
         wc.SearchWinSymbols();
-        Assert.Equal(5, line.WonCoins);
-        Assert.Equal(10, line.WonSpins);
-    }
-
-    [Fact]
-    public void A_greater_pay_replaces_a_win_with_more_free_spins()
-    {
-        var a = new PayLine([Cherry, Cherry, Cherry, -1, -1], 10, 0);
-        var b = new PayLine([Cherry, Cherry, -1, -1, -1], 5, 10);
-        var (_, wc, line) = OneLine([b, a], Lemon, Cherry, Cherry, Cherry, Bell, Bell);
-        wc.SearchWinSymbols();
-        Assert.Equal(10, line.WonCoins);
-        Assert.Equal(0, line.WonSpins);
+        Assert.Equal((coins, spins), (line.WonCoins, line.WonSpins));
     }
 
     [Fact]

@@ -36,6 +36,50 @@ public class SpinLedgerCodecTests
         Assert.NotEmpty(problem);
     }
 
+    // The shapes the store already holds: a journal as it has always been written, recall records before they kept a
+    // version, one of them from before the bonus was kept.
+    private const string StoredJournal = "{\"format\":1,\"serial\":5000000001,\"machine\":\"classic_fruits\",\"stops\":[3,0,17,9,22],\"lineBet\":4,"
+        + "\"lines\":[[1,1,1,1,1],[0,0,0,0,0],[0,1,2,1,0]],\"freeSpin\":false,\"auto\":true,\"bet\":16,\"balanceBefore\":9000000000,"
+        + "\"pools\":[12,20,1003],\"started\":\"2026-12-24T03:00:01.0000007Z\"}";
+
+    private const string StoredRecalls = "[{\"serial\":7,\"time\":\"2026-01-01T00:00:07.0000000Z\",\"stops\":[7,0,1],\"window\":[[1,2,3],[4,5,6],[7,8,7]],"
+        + "\"lineBet\":2,\"lines\":9,\"win\":70,\"balanceBefore\":1007,\"balanceAfter\":1059,\"freeSpin\":false,\"settled\":true},"
+        + "{\"serial\":8,\"time\":\"2026-01-01T00:00:08.0000000Z\",\"stops\":[8,0,1],\"window\":[[1],[4],[7]],\"lineBet\":2,\"lines\":9,"
+        + "\"win\":0,\"balanceBefore\":1059,\"balanceAfter\":1041,\"freeSpin\":true,\"settled\":false,\"bonus\":25}]";
+
+    [Fact]
+    public void Records_already_stored_read_as_before_and_a_journal_is_still_written_in_their_shape()
+    {
+        Assert.True(SpinJournalCodec.TryDecode(StoredJournal, out var journal, out _));
+        Assert.Equal(Journal with { Stops = journal!.Stops, SelectedLines = journal.SelectedLines }, journal);
+        Assert.Equal(StoredJournal, SpinJournalCodec.Encode(Journal));
+
+        Assert.True(SpinRecallCodec.TryDecode(StoredRecalls, out var spins, out _));
+        Assert.Equal([(7L, 70L, 0L, true), (8L, 0L, 25L, false)], spins.Select(s => (s.Serial, s.Win, s.Bonus, s.Settled)));
+        Assert.Equal([7, 8, 7], spins[0].Window[2]);
+        Assert.Equal(new DateTime(2026, 1, 1, 0, 0, 8, DateTimeKind.Utc), spins[1].TimeUtc);
+
+        // Written again, each record carries its version and reads back the same.
+        var again = SpinRecallCodec.Encode(spins);
+        Assert.StartsWith("[{\"version\":1,\"serial\":7,", again, StringComparison.Ordinal);
+        Assert.True(SpinRecallCodec.TryDecode(again, out var back, out _));
+        Assert.Equal(spins.Select(s => (s.Serial, s.TimeUtc, s.BalanceAfterBonus)), back.Select(s => (s.Serial, s.TimeUtc, s.BalanceAfterBonus)));
+    }
+
+    [Theory]
+    [InlineData("{}", "expected a list")]
+    [InlineData("[1]", "expected an object")]
+    [InlineData("[{\"version\":2}]", "version 2 is not known")]
+    [InlineData("[{\"serial\":1}]", "'time' is missing")]
+    [InlineData("[{\"serial\":\"1\"}]", "'serial' is not a whole number")]
+    [InlineData("[{\"stops\":[1,\"x\"]}]", "'stops' holds something that is not a whole number")]
+    public void A_recall_list_that_cannot_be_read_says_why(string text, string why)
+    {
+        Assert.False(SpinRecallCodec.TryDecode(text, out var spins, out string problem));
+        Assert.Empty(spins);
+        Assert.Contains(why, problem);
+    }
+
     [Fact]
     public void A_machine_keeps_its_last_ten_spins_newest_last_and_an_unreadable_list_starts_again()
     {

@@ -61,7 +61,7 @@ public class DesktopProviderTests
     public void The_promotional_clip_is_finished_when_watched_and_skipped_when_skipped(bool skip, ShowResult expected)
     {
         using var host = new HeadlessHost();
-        var library = MachineLibrary.LoadDirectory(Path.Combine(host.Loop.Assets.Root, "machines"), host.Log);
+        var library = MachineLibrary.LoadDirectory(Path.Combine(host.Loop.Assets.Root, "machines"), host.Log.Write);
         var platform = new PromoClipAdvertPlatform(() => [.. library.Machines.Select(PromoMachine.Of)]);
         platform.Initialize("1", false);
         var results = new List<ShowResult>();
@@ -87,7 +87,7 @@ public class DesktopProviderTests
     public void A_clip_never_shows_the_machine_being_played()
     {
         using var host = new HeadlessHost();
-        var library = MachineLibrary.LoadDirectory(Path.Combine(host.Loop.Assets.Root, "machines"), host.Log);
+        var library = MachineLibrary.LoadDirectory(Path.Combine(host.Loop.Assets.Root, "machines"), host.Log.Write);
         var promos = library.Machines.Select(PromoMachine.Of).ToList();
         var platform = new PromoClipAdvertPlatform(() => promos, () => 0);
         platform.Initialize("1", false);

@@ -32,7 +32,7 @@ public static class FixtureMachines
     /// <summary>The reef machine laid out for every way across its reels ("payLines": "all", 243 lines).</summary>
     public static string AllWays()
     {
-        string text = File.ReadAllText(Path.Combine(Brenlo.MachineLibrary.DefaultDirectory, "coral_ways.json"));
+        string text = File.ReadAllText(Path.Combine(MachineLibrary.DefaultDirectory, "coral_ways.json"));
         return System.Text.RegularExpressions.Regex.Replace(text, @"""payLines"": \[.*?\n  \],", "\"payLines\": \"all\",",
             System.Text.RegularExpressions.RegexOptions.Singleline);
     }

@@ -92,7 +92,7 @@ public sealed class SlotGroupBehavior : Component, IReel
 
     public void SetNextOrder(int r) => strip.SetNextOrder(r);
 
-    public void SetStartPosition(IRandomSource random) => strip.SetStartPosition(random);
+    public void SetStartPosition(IRandomSource random) => strip.SetStartPosition(random.Range);
 
     public void BeginSpin(int nextOrderPosition) => strip.BeginSpin(nextOrderPosition);
 

@@ -1,9 +1,0 @@
-namespace Brenlo;
-
-/// <summary>How winning lines flash.</summary>
-public enum WinLineFlashing
-{
-    All,
-    Sequenced,
-    None,
-}

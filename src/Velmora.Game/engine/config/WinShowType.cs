@@ -1,9 +1,0 @@
-namespace Brenlo;
-
-/// <summary>How winning symbols are shown.</summary>
-public enum WinShowType
-{
-    JumpSymbols,
-    Zoom,
-    LightFlashing,
-}

@@ -1,0 +1,9 @@
+namespace Velmora.Slots;
+
+/// <summary>How winning lines flash.</summary>
+public enum WinLineFlashing
+{
+    All,
+    Sequenced,
+    None,
+}

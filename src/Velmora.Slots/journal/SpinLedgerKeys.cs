@@ -1,0 +1,26 @@
+namespace Velmora.Slots;
+
+/// <summary>The store keys of the spin ledger: the open journal, and per machine its recall list and kept free spins.</summary>
+public static class SpinLedgerKeys
+{
+    /// <summary>The journal of the spin in flight (text); absent when no spin is open.</summary>
+    public const string Journal = "bn_spin_journal";
+
+    /// <summary>The open spin's bet (int) beside its journal, so a journal that cannot be read is still refunded.</summary>
+    public const string JournalBet = "bn_spin_journal_bet";
+
+    /// <summary>The last spin's number (text, 64-bit).</summary>
+    public const string Serial = "bn_spin_serial";
+
+    /// <summary>A fortune-wheel prize drawn but not yet paid (int coins); absent otherwise.</summary>
+    public const string WheelPrize = "bn_wheel_prize";
+
+    /// <summary>The machine whose spin started the drawn fortune wheel (text), beside <see cref="WheelPrize"/>.</summary>
+    public const string WheelMachine = "bn_wheel_prize_machine";
+
+    /// <summary>A machine's last spins (text).</summary>
+    public static string Recall(string machineId) => "bn_spin_recall:" + machineId;
+
+    /// <summary>A machine's free spins not yet played (int).</summary>
+    public static string FreeSpins(string machineId) => "bn_free_spins:" + machineId;
+}

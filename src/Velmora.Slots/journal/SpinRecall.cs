@@ -1,0 +1,35 @@
+namespace Velmora.Slots;
+
+/// <summary>
+/// One played spin as the player can look it up afterwards (game recall): when, where the reels stopped and
+/// what the window showed, the bet, the win and the balance before and after.
+/// </summary>
+/// <param name="Serial">The spin's number, the same as its journal's.</param>
+/// <param name="TimeUtc">When the spin was paid.</param>
+/// <param name="Stops">The stop of every reel.</param>
+/// <param name="Window">The stopped window's symbol ids, reel by reel, each from the top row down.</param>
+/// <param name="LineBet">Coins per selected line.</param>
+/// <param name="Lines">Selected pay lines.</param>
+/// <param name="Win">Coins won: lines, scatter and jackpot together.</param>
+/// <param name="BalanceBefore">The balance before the bet.</param>
+/// <param name="BalanceAfter">The balance once the spin was paid.</param>
+/// <param name="FreeSpin">The spin used a free spin.</param>
+/// <param name="Settled">The spin was cut short and paid at the next start.</param>
+/// <param name="Bonus">Coins its bonus game (the fortune wheel) paid after the spin.</param>
+public sealed record SpinRecall(
+    long Serial,
+    DateTime TimeUtc,
+    IReadOnlyList<int> Stops,
+    IReadOnlyList<IReadOnlyList<int>> Window,
+    int LineBet,
+    int Lines,
+    long Win,
+    long BalanceBefore,
+    long BalanceAfter,
+    bool FreeSpin,
+    bool Settled,
+    long Bonus = 0)
+{
+    /// <summary>The balance once the spin and its bonus game were paid: where the next spin starts.</summary>
+    public long BalanceAfterBonus => BalanceAfter + Bonus;
+}

@@ -1,0 +1,46 @@
+namespace Velmora.Slots;
+
+/// <summary>The symbol ids a machine's window shows for a set of stops: reel by reel, each from the top row down.</summary>
+public static class StoppedWindow
+{
+    public static IReadOnlyList<IReadOnlyList<int>> Of(IReadOnlyList<ReelStrip> reels, IReadOnlyList<int> stops)
+    {
+        var window = new IReadOnlyList<int>[reels.Count];
+        for (int i = 0; i < reels.Count; i++)
+        {
+            var strip = reels[i];
+            int rows = strip.WindowRows;
+            var ids = new int[rows];
+            for (int j = 0; j < rows; j++) ids[j] = strip.GetSymbolInCell(i < stops.Count ? stops[i] : 0, rows - 1 - j);
+            window[i] = ids;
+        }
+        return window;
+    }
+
+    /// <summary>The window row (0 = top) of every cell of <paramref name="line"/>, found among the reels' cells; null when a cell is on no reel.</summary>
+    public static int[]? RowsOf(ILineBehavior line, IReadOnlyList<ISlotReel> reels)
+    {
+        var cells = line.RayCasters;
+        if (cells.Count != reels.Count) return null;
+        var rows = new int[cells.Count];
+        for (int i = 0; i < cells.Count; i++)
+        {
+            int row = -1;
+            var reelCells = reels[i].RayCasters;
+            for (int j = 0; j < reelCells.Count && row < 0; j++)
+                if (ReferenceEquals(reelCells[j], cells[i])) row = j;
+            if (row < 0) return null;
+            rows[i] = row;
+        }
+        return rows;
+    }
+
+    /// <summary>The window rows of every selected line that lies on the reels, in line order, as a journal keeps them.</summary>
+    public static IReadOnlyList<IReadOnlyList<int>> SelectedRows(IEnumerable<ILineBehavior> lines, IReadOnlyList<ISlotReel> reels)
+    {
+        var rows = new List<IReadOnlyList<int>>();
+        foreach (var line in lines)
+            if (line.IsSelected && RowsOf(line, reels) is { } r) rows.Add(r);
+        return rows;
+    }
+}
