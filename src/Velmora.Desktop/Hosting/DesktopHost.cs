@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velmora.Desktop.Audio;
+using Velmora.Desktop.Diagnostics;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
