@@ -9,10 +9,6 @@ public sealed class FolderCycleTests(SourceFolderGraphFixture fixture) : IClassF
     // only shrink to empty. A cycle is named by its project and its folders, sorted.
     private static readonly string[] KnownCycles =
     [
-        // The desktop's host starts the scripted input and the frame overlay, which read the host's scripts and timers.
-        "Velmora.Desktop: Hosting ⇄ Input ⇄ Rendering",
-        // The engine's core loop owns audio, physics, scenes, UI and timing, and each of them reaches back into it.
-        "Velmora.Engine: Audio ⇄ Core ⇄ Network ⇄ Physics ⇄ Platform ⇄ Rendering ⇄ Routines ⇄ Scenes ⇄ Storage ⇄ Timing ⇄ UI",
         // The slot maths and the machine controller know each other: configuration and machine files build the
         // controller, the journal replays through it, the win search reaches it.
         "Velmora.Game: engine/config ⇄ engine/driver ⇄ engine/journal ⇄ engine/machinefile ⇄ engine/reels ⇄ engine/wins",
