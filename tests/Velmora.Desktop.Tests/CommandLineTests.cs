@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Input;
 using Velmora.Engine.Input;
 
 namespace Velmora.Desktop.Tests;

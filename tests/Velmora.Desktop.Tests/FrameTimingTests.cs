@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Diagnostics;
 
 namespace Velmora.Desktop.Tests;
 

@@ -30,6 +30,8 @@ public class HeadlessHostTests
         Assert.Equal("first", local.Get(first.Loop));
         Assert.Equal(["Default"], second.Loop.SortingLayers.Names);
         Assert.Equal(2, first.Loop.SortingLayers.IndexOf("Front"));
+        Assert.NotSame(first.Loop.Events, second.Loop.Events);
+        Assert.NotSame(first.Loop.Physics, second.Loop.Physics);
     }
 
     [Fact]

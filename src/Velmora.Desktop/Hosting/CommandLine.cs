@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Velmora.Desktop.Input;
 using Velmora.Engine.Input;
 
 namespace Velmora.Desktop.Hosting;

@@ -2,6 +2,7 @@ using Brenlo;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
+using Velmora.Desktop.Diagnostics;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;

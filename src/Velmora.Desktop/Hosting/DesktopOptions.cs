@@ -1,3 +1,5 @@
+using Velmora.Desktop.Input;
+
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>What the command line asked for. Unset values fall back to normal play.</summary>

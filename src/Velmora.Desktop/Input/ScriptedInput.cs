@@ -1,4 +1,3 @@
-using Velmora.Desktop.Hosting;
 using Velmora.Engine.Input;
 
 namespace Velmora.Desktop.Input;

@@ -1,10 +1,8 @@
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
-using Velmora.Engine.Physics;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scenes;
-using Velmora.Engine.UI;
 
 namespace Velmora.Engine;
 
@@ -15,13 +13,18 @@ namespace Velmora.Engine;
 /// </summary>
 /// <remarks>A loop is current on the thread that created it or last stepped it; game code reaches it through
 /// <see cref="Current"/>, <see cref="Time"/> and <see cref="Application"/>. Nothing is shared between loops,
-/// so loops on different threads run side by side.</remarks>
+/// so loops on different threads run side by side. The subsystems above the core (interface events, shapes,
+/// drawing layers) keep their state in the loop's locals and join the frame through
+/// <see cref="RoutePointerEvents"/>; <see cref="Compose"/> sets them up.</remarks>
 public sealed class GameLoop
 {
     [ThreadStatic] private static GameLoop? current;
     private static int localSlots;
     private object?[] locals = [];
-    private readonly Action<Input.InputEvent> routePointerEvent;
+    private Action<InputEvent> routePointerEvent = static _ => { };
+
+    /// <summary>Gives each new loop its subsystems; installed by the engine's composition before any loop exists.</summary>
+    internal static Action<GameLoop> Compose { get; set; } = static _ => { };
 
     public GameLoop(GameServices? services = null)
     {
@@ -32,10 +35,8 @@ public sealed class GameLoop
         Routines = new RoutineScheduler(this);
         Destroyer = new Destroyer();
         Scenes = new SceneManager(this);
-        Events = new EventSystem(this);
-        Physics = new Physics2D();
         Assets = new AssetLibrary(Services.AssetDirectory, Services.Log);
-        routePointerEvent = Events.Process;
+        Compose(this);
         MakeCurrent();
     }
 
@@ -60,20 +61,10 @@ public sealed class GameLoop
 
     public SceneManager Scenes { get; }
 
-    public EventSystem Events { get; }
-
-    public Physics2D Physics { get; }
-
-    /// <summary>The drawing layers of this loop's game.</summary>
-    public Rendering.SortingLayers SortingLayers { get; } = new();
-
     /// <summary>Pictures, sounds and data files of the game.</summary>
     public AssetLibrary Assets { get; }
 
     public ILog Log => Services.Log;
-
-    /// <summary>The live cameras, in the order they became live.</summary>
-    internal List<Rendering.Camera> Cameras { get; } = [];
 
     /// <summary>When set, an exception in a component hook is rethrown (tests) instead of logged (play).</summary>
     public bool ThrowComponentErrors { get; set; }
@@ -88,6 +79,9 @@ public sealed class GameLoop
     {
         if (current == this) current = null;
     }
+
+    /// <summary>Where this frame's pointer events go once the keys are applied.</summary>
+    internal void RoutePointerEvents(Action<InputEvent> route) => routePointerEvent = route;
 
     internal static int AllocateLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
 

@@ -9,8 +9,8 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    public const float CanvasWidth = 1280f;
-    public const float CanvasHeight = 720f;
+    public const float CanvasWidth = CanvasSize.Width;
+    public const float CanvasHeight = CanvasSize.Height;
 
     public float OrthographicSize { get; set; } = 5f;
 

@@ -5,29 +5,11 @@ namespace Velmora.Game.Tests.Architecture;
 /// </summary>
 public sealed class FolderCycleTests(SourceFolderGraphFixture fixture) : IClassFixture<SourceFolderGraphFixture>
 {
-    // The cycles the code still has. Each is being broken; when one is gone its entry goes too, so the list can
-    // only shrink to empty. A cycle is named by its project and its folders, sorted.
-    private static readonly string[] KnownCycles =
-    [
-        // The desktop's host starts the scripted input and the frame overlay, which read the host's scripts and timers.
-        "Velmora.Desktop: Hosting ⇄ Input ⇄ Rendering",
-        // The engine's core loop owns audio, physics, scenes, UI and timing, and each of them reaches back into it.
-        "Velmora.Engine: Audio ⇄ Core ⇄ Network ⇄ Physics ⇄ Platform ⇄ Rendering ⇄ Routines ⇄ Scenes ⇄ Storage ⇄ Timing ⇄ UI",
-        // The slot maths and the machine controller know each other: configuration and machine files build the
-        // controller, the journal replays through it, the win search reaches it.
-        "Velmora.Game: engine/config ⇄ engine/driver ⇄ engine/journal ⇄ engine/machinefile ⇄ engine/reels ⇄ engine/wins",
-    ];
-
     [Fact]
-    public void No_cycle_between_folders_or_projects_but_the_known_ones_and_every_known_one_still_there()
+    public void No_cycle_between_folders_or_projects()
     {
-        var cycles = fixture.Graph.Cycles();
-        var found = cycles.Select(KnownName).ToHashSet(StringComparer.Ordinal);
-
-        var fresh = cycles.Where(c => !KnownCycles.Contains(KnownName(c), StringComparer.Ordinal)).Select(c => "new cycle: " + c.Describe());
-        var gone = KnownCycles.Where(k => !found.Contains(k)).Select(k => "no longer a cycle, take it off the list: " + k);
-        var wrong = fresh.Concat(gone).ToList();
-        Assert.True(wrong.Count == 0, string.Join(Environment.NewLine, wrong));
+        var cycles = fixture.Graph.Cycles().Select(c => "cycle: " + c.Describe()).ToList();
+        Assert.True(cycles.Count == 0, string.Join(Environment.NewLine, cycles));
     }
 
     [Fact]
@@ -45,6 +27,8 @@ public sealed class FolderCycleTests(SourceFolderGraphFixture fixture) : IClassF
     [Theory]
     [InlineData("Velmora.Desktop", "Velmora.Game")]
     [InlineData("Velmora.Game", "Velmora.Engine")]
+    [InlineData("Velmora.Game", "Velmora.Slots")]
+    [InlineData("Velmora.Analysis", "Velmora.Slots")]
     [InlineData("Velmora.Game", "Velmora.ScoreServer.Contracts")]
     [InlineData("Velmora.ScoreServer", "Velmora.ScoreServer.Contracts")]
     public void Uses_across_projects_are_seen(string user, string used)
@@ -53,9 +37,4 @@ public sealed class FolderCycleTests(SourceFolderGraphFixture fixture) : IClassF
         Assert.True(fixture.Graph.Projects.HasEdge(user, used), $"{user} → {used} not seen");
         Assert.False(fixture.Graph.Projects.HasEdge(used, user), $"{used} → {user}: {fixture.Graph.Projects.EdgesFrom(used).GetValueOrDefault(user)}");
     }
-
-    // The game's engine/ folder is being renamed machine/: a known cycle keeps its entry through the rename.
-    private static string KnownName(FolderCycle cycle) =>
-        new FolderCycle(cycle.Scope, [.. cycle.Folders.Select(f => f == "machine" || f.StartsWith("machine/", StringComparison.Ordinal) ? "engine" + f["machine".Length..] : f)
-            .Order(StringComparer.Ordinal)], cycle.Edges).Name;
 }

@@ -4,7 +4,7 @@ namespace Velmora.Game.Tests.Architecture;
 
 /// <summary>
 /// One project under src/ as its .csproj describes it: what the compiler needs to bind its files the way the build
-/// does (assembly name for friend access, the projects it references, the friends it names, the web SDK's usings).
+/// does (assembly name for friend access, the projects it references, the friends it names, the web SDK's usings, its own global usings).
 /// </summary>
 public sealed record SourceProject(
     string Name,
@@ -13,7 +13,8 @@ public sealed record SourceProject(
     bool IsExe,
     bool IsWeb,
     IReadOnlyList<string> ProjectReferences,
-    IReadOnlyList<string> InternalsVisibleTo)
+    IReadOnlyList<string> InternalsVisibleTo,
+    IReadOnlyList<string>? GlobalUsings = null)
 {
     /// <summary>Every project under <paramref name="sourceRoot"/>, found by its .csproj, so a new one joins by itself.</summary>
     public static IReadOnlyList<SourceProject> Discover(string sourceRoot) =>
@@ -44,7 +45,8 @@ public sealed record SourceProject(
             string.Equals(Property("OutputType"), "Exe", StringComparison.OrdinalIgnoreCase),
             ((string?)xml.Root?.Attribute("Sdk"))?.Contains("Web", StringComparison.Ordinal) == true,
             [.. Items("ProjectReference").Select(r => Path.GetFileNameWithoutExtension(r.Replace('\\', '/')))],
-            Items("InternalsVisibleTo"));
+            Items("InternalsVisibleTo"),
+            Items("Using"));
     }
 
     private static bool IsBuildOutput(string relativePath)

@@ -86,7 +86,7 @@ public sealed class SourceSet
 
     private static CSharpCompilation Compile(SourceProject project, IEnumerable<SyntaxTree> trees, IEnumerable<MetadataReference> references)
     {
-        var usings = project.IsWeb ? ImplicitUsings.Concat(WebImplicitUsings) : ImplicitUsings;
+        var usings = (project.IsWeb ? ImplicitUsings.Concat(WebImplicitUsings) : ImplicitUsings).Concat(project.GlobalUsings ?? []);
         var generated = string.Join('\n', usings.Select(u => $"global using global::{u};"))
             + '\n' + string.Join('\n', project.InternalsVisibleTo.Select(f => $"[assembly: System.Runtime.CompilerServices.InternalsVisibleTo(\"{f}\")]"));
         var options = new CSharpCompilationOptions(project.IsExe ? OutputKind.ConsoleApplication : OutputKind.DynamicallyLinkedLibrary,

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Velmora.Desktop.Hosting;
+namespace Velmora.Desktop.Diagnostics;
 
 /// <summary>
 /// What the frames cost on the CPU: game update and drawing, apart from waiting for the frame cap, and the bytes

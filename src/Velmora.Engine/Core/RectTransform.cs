@@ -86,7 +86,7 @@ public sealed class RectTransform : Transform
     {
         Span<Vector2> c = stackalloc Vector2[4];
         GetWorldCorners(c);
-        return Physics.BoxCollider2D.ConvexContains(c, canvasPoint);
+        return ConvexPolygon.Contains(c, canvasPoint);
     }
 
     /// <summary>The centre of the rectangle in canvas pixels.</summary>
@@ -111,7 +111,7 @@ public sealed class RectTransform : Transform
              * Matrix4x4.CreateTranslation(pivotInParent.X, pivotInParent.Y, LocalPosition.Z);
     }
 
-    private Vector2 ParentSize => Parent is RectTransform p ? p.Size : new Vector2(Rendering.Camera.CanvasWidth, Rendering.Camera.CanvasHeight);
+    private Vector2 ParentSize => Parent is RectTransform p ? p.Size : new Vector2(CanvasSize.Width, CanvasSize.Height);
 
     /// <summary>The parent's top-left corner in the parent's local pixels.</summary>
     private Vector2 ParentRectOrigin

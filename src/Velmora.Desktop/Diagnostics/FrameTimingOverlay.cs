@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Rendering;
 using Velmora.Engine.Platform;
 using RColor = Raylib_cs.Color;
 
-namespace Velmora.Desktop.Rendering;
+namespace Velmora.Desktop.Diagnostics;
 
 /// <summary>
 /// The frame timings drawn over the game (toggled with F3): p50, p99 and the largest update and draw times of the

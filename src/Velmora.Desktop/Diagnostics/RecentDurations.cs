@@ -1,4 +1,4 @@
-namespace Velmora.Desktop.Hosting;
+namespace Velmora.Desktop.Diagnostics;
 
 /// <summary>The last few hundred durations, for figures that follow what the game does now.</summary>
 internal sealed class RecentDurations

@@ -1,4 +1,4 @@
-namespace Velmora.Desktop.Hosting;
+namespace Velmora.Desktop.Diagnostics;
 
 /// <summary>
 /// Durations of a whole run in constant memory: whole microseconds below 128 µs, then 64 steps per doubling
