@@ -1,5 +1,4 @@
 using Microsoft.AspNetCore.Http.HttpResults;
-using Velmora.ScoreServer.RateLimiting;
 using Velmora.ScoreServer.Storage;
 using Velmora.ScoreServer.Wire;
 
@@ -13,7 +12,7 @@ public static class LeaderboardEndpoints
 
     public static RouteGroupBuilder MapLeaderboard(this IEndpointRouteBuilder routes)
     {
-        var group = routes.MapGroup("/api/v1/leaderboard").RequireRateLimiting(AddressRateLimit.Policy);
+        var group = routes.MapGroup("/api/v1/leaderboard");
         group.MapPost("", ReadAsync);
         return group;
     }
@@ -22,7 +21,7 @@ public static class LeaderboardEndpoints
         HttpRequest request, WireBody body, IScoreStore store, TimeProvider clock, CancellationToken cancellationToken)
     {
         var read = await body.ReadAsync(request, StrictWireJson.GameInfo, cancellationToken).ConfigureAwait(false);
-        if (read.Value is not { } info) return Problems.BadRequest(read.Problem!);
+        if (read.Value is not { } info) return Problems.Unreadable(read);
         string? problem = BoardRules.Check(info.game_id, info.table_scheme_id)
             ?? BoardRules.CheckSignature(info.player_signature, required: false);
         if (problem is not null) return Problems.BadRequest(problem);
