@@ -39,7 +39,7 @@ public static partial class ScoreServerApp
         if (options.UsesRedis)
         {
             services.AddSingleton(_ => ScoreStoreFactory.ConnectRedis(options));
-            services.AddSingleton<IRateCounter>(provider => new RedisRateCounter(provider.GetRequiredService<IConnectionMultiplexer>(), provider.GetRequiredService<TimeProvider>(), options.RateLimits.Window));
+            services.AddSingleton<IRateCounter>(provider => new RedisRateCounter(provider.GetRequiredService<IConnectionMultiplexer>(), options.RedisKeyPrefix, provider.GetRequiredService<TimeProvider>(), options.RateLimits.Window));
         }
         else
         {

@@ -23,6 +23,9 @@ public sealed class ScoreServerOptions
     /// <summary>When set, the lists and the rate limits live in this Redis, shared by every instance; PostgreSQL stays the record.</summary>
     public string RedisConnectionString { get; set; } = "";
 
+    /// <summary>What every Redis key starts with, so several deployments (or test runs) can share one Redis.</summary>
+    public string RedisKeyPrefix { get; set; } = "velmora:";
+
     /// <summary>How long PostgreSQL and Redis are retried, with back-off, before a start gives up.</summary>
     public double StartupRetrySeconds { get; set; } = 30;
 

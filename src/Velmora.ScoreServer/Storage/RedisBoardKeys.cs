@@ -7,25 +7,29 @@ namespace Velmora.ScoreServer.Storage;
 /// a cluster too. Per period: the entries by score ("top") and the same entries by publish time ("time"),
 /// which is how entries that have left the period are found and dropped.
 /// </summary>
-internal static class RedisBoardKeys
+internal sealed class RedisBoardKeys(string prefix)
 {
-    public const string Built = "velmora:built";
-    public const string RebuildLock = "velmora:rebuilding";
-    public const string Boards = "velmora:boards";
+    public RedisKey Built { get; } = prefix + "built";
+
+    public RedisKey RebuildLock { get; } = prefix + "rebuilding";
+
+    public RedisKey Boards { get; } = prefix + "boards";
+
+    public RedisKey Probe { get; } = prefix + "probe";
 
     public static readonly string[] Periods = ["24h", "7d", "30d"];
 
-    public static string Tag(BoardKey board) => $"velmora:{{{board.GameId}:{board.TableSchemeId}}}";
+    public string Tag(BoardKey board) => $"{prefix}{{{board.GameId}:{board.TableSchemeId}}}";
 
     /// <summary>top 24h, 7d, 30d, then time 24h, 7d, 30d.</summary>
-    public static RedisKey[] Lists(BoardKey board)
+    public RedisKey[] Lists(BoardKey board)
     {
         string tag = Tag(board);
         return [$"{tag}:top:24h", $"{tag}:top:7d", $"{tag}:top:30d", $"{tag}:time:24h", $"{tag}:time:7d", $"{tag}:time:30d"];
     }
 
     /// <summary>The lists, then the player's entries (by id) and the id of the player's last overwrite.</summary>
-    public static RedisKey[] ForSave(BoardKey board, string signature)
+    public RedisKey[] ForSave(BoardKey board, string signature)
     {
         string tag = Tag(board);
         var keys = new RedisKey[8];

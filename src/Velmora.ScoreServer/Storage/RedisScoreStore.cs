@@ -9,8 +9,10 @@ namespace Velmora.ScoreServer.Storage;
 /// record. A publish is committed to PostgreSQL first and then added to Redis, so an acknowledged publish is
 /// in both. An empty Redis (new, or restarted without persistence) is rebuilt from PostgreSQL at start.
 /// </summary>
-public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnectionMultiplexer redis, TimeProvider clock, ILogger<RedisScoreStore> logger) : IScoreStore
+public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnectionMultiplexer redis, string keyPrefix, TimeProvider clock, ILogger<RedisScoreStore> logger) : IScoreStore
 {
+    private readonly RedisBoardKeys keys = new(keyPrefix);
+
     /// <summary>A player's keys outlive the longest period by a day.</summary>
     private static readonly TimeSpan PlayerKeysLifetime = ScorePeriods.Month + TimeSpan.FromDays(1);
 
@@ -27,7 +29,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
     public async Task ProbeWriteAsync(CancellationToken cancellationToken)
     {
         await record.ProbeWriteAsync(cancellationToken).ConfigureAwait(false);
-        await redis.GetDatabase().StringSetAsync("velmora:probe", "1", TimeSpan.FromMinutes(1)).ConfigureAwait(false);
+        await redis.GetDatabase().StringSetAsync(keys.Probe, "1", TimeSpan.FromMinutes(1)).ConfigureAwait(false);
     }
 
     public async Task MigrateAsync(CancellationToken cancellationToken)
@@ -38,7 +40,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
 
     public async Task<StoredTop> ReadTopAsync(BoardKey board, DateTime nowUtc, int count, CancellationToken cancellationToken)
     {
-        var result = await redis.GetDatabase().ScriptEvaluateAsync(RedisScripts.Top, RedisBoardKeys.Lists(board), TopArguments(nowUtc, count)).ConfigureAwait(false);
+        var result = await redis.GetDatabase().ScriptEvaluateAsync(RedisScripts.Top, keys.Lists(board), TopArguments(nowUtc, count)).ConfigureAwait(false);
         var periods = (RedisResult[])result!;
         return new StoredTop(Parse(board, periods[0]), Parse(board, periods[1]), Parse(board, periods[2]));
     }
@@ -47,7 +49,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
     {
         long id = await record.SaveReturningIdAsync(entry, overwrite, cancellationToken).ConfigureAwait(false);
         var db = redis.GetDatabase();
-        var board = db.SetAddAsync(RedisBoardKeys.Boards, RedisBoardKeys.BoardName(entry.Board));
+        var board = db.SetAddAsync(keys.Boards, RedisBoardKeys.BoardName(entry.Board));
         await AddAsync(db, id, entry, overwrite, clock.GetUtcNow().UtcDateTime).ConfigureAwait(false);
         await board.ConfigureAwait(false);
     }
@@ -58,10 +60,10 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
         // Reading a board drops what has left its periods; boards nobody reads are swept here.
         var db = redis.GetDatabase();
         var now = clock.GetUtcNow().UtcDateTime;
-        foreach (var name in await db.SetMembersAsync(RedisBoardKeys.Boards).ConfigureAwait(false))
+        foreach (var name in await db.SetMembersAsync(keys.Boards).ConfigureAwait(false))
         {
             if (RedisBoardKeys.ParseBoard(name.ToString()) is { } board)
-                await db.ScriptEvaluateAsync(RedisScripts.Top, RedisBoardKeys.Lists(board), TopArguments(now, 0)).ConfigureAwait(false);
+                await db.ScriptEvaluateAsync(RedisScripts.Top, keys.Lists(board), TopArguments(now, 0)).ConfigureAwait(false);
         }
         return removed;
     }
@@ -81,19 +83,19 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
         var db = redis.GetDatabase();
         string token = Guid.NewGuid().ToString("N");
         var deadline = clock.GetUtcNow() + TimeSpan.FromMinutes(5);
-        while (!await db.KeyExistsAsync(RedisBoardKeys.Built).ConfigureAwait(false))
+        while (!await db.KeyExistsAsync(keys.Built).ConfigureAwait(false))
         {
-            if (await db.StringSetAsync(RedisBoardKeys.RebuildLock, token, TimeSpan.FromMinutes(5), When.NotExists).ConfigureAwait(false))
+            if (await db.StringSetAsync(keys.RebuildLock, token, TimeSpan.FromMinutes(5), When.NotExists).ConfigureAwait(false))
             {
                 try
                 {
                     int count = await RebuildAsync(db, cancellationToken).ConfigureAwait(false);
-                    await db.StringSetAsync(RedisBoardKeys.Built, clock.GetUtcNow().ToUnixTimeMilliseconds()).ConfigureAwait(false);
+                    await db.StringSetAsync(keys.Built, clock.GetUtcNow().ToUnixTimeMilliseconds()).ConfigureAwait(false);
                     Rebuilt(logger, count);
                 }
                 finally
                 {
-                    await db.ScriptEvaluateAsync("if redis.call('GET', KEYS[1]) == ARGV[1] then redis.call('DEL', KEYS[1]) end", [RedisBoardKeys.RebuildLock], [token]).ConfigureAwait(false);
+                    await db.ScriptEvaluateAsync("if redis.call('GET', KEYS[1]) == ARGV[1] then redis.call('DEL', KEYS[1]) end", [keys.RebuildLock], [token]).ConfigureAwait(false);
                 }
                 return;
             }
@@ -110,7 +112,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
         int count = 0;
         await foreach (var (id, entry) in record.ReadSinceAsync(now - ScorePeriods.Month, cancellationToken).ConfigureAwait(false))
         {
-            if (boards.Add(entry.Board)) pending.Add(db.SetAddAsync(RedisBoardKeys.Boards, RedisBoardKeys.BoardName(entry.Board)));
+            if (boards.Add(entry.Board)) pending.Add(db.SetAddAsync(keys.Boards, RedisBoardKeys.BoardName(entry.Board)));
             pending.Add(AddAsync(db, id, entry, overwrite: false, now));
             count++;
             if (pending.Count >= RebuildBatch)
@@ -123,7 +125,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
         return count;
     }
 
-    private static Task AddAsync(IDatabase db, long id, StoredScore entry, bool overwrite, DateTime nowUtc)
+    private Task AddAsync(IDatabase db, long id, StoredScore entry, bool overwrite, DateTime nowUtc)
     {
         long at = ScorePeriods.ToStamp(entry.PublishedAtUtc);
         RedisValue[] arguments =
@@ -131,7 +133,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
             Member(id, entry), entry.Score, at, id, overwrite ? 1 : 0, (long)PlayerKeysLifetime.TotalMilliseconds,
             ScorePeriods.ToStamp(nowUtc - ScorePeriods.Day), ScorePeriods.ToStamp(nowUtc - ScorePeriods.Week), ScorePeriods.ToStamp(nowUtc - ScorePeriods.Month),
         ];
-        return db.ScriptEvaluateAsync(RedisScripts.Save, RedisBoardKeys.ForSave(entry.Board, entry.PlayerSignature), arguments);
+        return db.ScriptEvaluateAsync(RedisScripts.Save, keys.ForSave(entry.Board, entry.PlayerSignature), arguments);
     }
 
     private static RedisValue[] TopArguments(DateTime nowUtc, int count) =>

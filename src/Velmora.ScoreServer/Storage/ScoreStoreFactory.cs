@@ -14,7 +14,7 @@ public static class ScoreStoreFactory
         if (options.UsesRedis)
         {
             var record = new PostgresScoreStore(options.PostgresConnectionString);
-            return new RedisScoreStore(record, services.GetRequiredService<IConnectionMultiplexer>(), services.GetRequiredService<TimeProvider>(),
+            return new RedisScoreStore(record, services.GetRequiredService<IConnectionMultiplexer>(), options.RedisKeyPrefix, services.GetRequiredService<TimeProvider>(),
                 services.GetRequiredService<ILogger<RedisScoreStore>>());
         }
         var store = CreateStorage(options, contentRoot);

@@ -1,0 +1,10 @@
+namespace Velmora.ScoreServer.Tests.Support;
+
+/// <summary>A fact that is skipped, saying why, when the storage it needs is not in the environment.</summary>
+public sealed class NeedsStorageFactAttribute : FactAttribute
+{
+    public NeedsStorageFactAttribute(string storage)
+    {
+        if (TestStorage.MissingFor(storage) is { } reason) Skip = reason;
+    }
+}
