@@ -1,0 +1,83 @@
+using System.Net;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Velmora.ScoreServer.Settings;
+using Velmora.ScoreServer.Storage;
+using Velmora.ScoreServer.Tests.Support;
+
+namespace Velmora.ScoreServer.Tests.Server;
+
+public sealed class StorageFaultTests
+{
+    [Fact]
+    public async Task A_full_disk_is_503_with_retry_after_logged_once_and_not_ready_until_writes_go_through()
+    {
+        FaultyStore? faulty = null;
+        await using var server = await RunningServer.StartAsync(TestStorage.Sqlite, adjust: services =>
+        {
+            var real = services.Single(d => d.ServiceType == typeof(IScoreStore));
+            services.Replace(ServiceDescriptor.Singleton<IScoreStore>(provider => faulty = new FaultyStore((IScoreStore)real.ImplementationFactory!(provider))));
+        });
+        faulty!.WritesFail = true;
+
+        for (int i = 0; i < 5; i++)
+        {
+            var publish = await server.PublishAsync(RunningServer.Entry("Ann", i, "ANN"));
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, publish.StatusCode);
+            Assert.NotNull(publish.Headers.RetryAfter);
+        }
+        Assert.Equal(HttpStatusCode.OK, (await server.PostAsync("/api/v1/leaderboard", """{"game_id":21,"table_scheme_id":0,"player_signature":""}""")).StatusCode);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Http.GetAsync("/health/ready")).StatusCode);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Http.GetAsync("/health")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health/live")).StatusCode);
+
+        faulty.WritesFail = false;
+        Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync("/health/ready")).StatusCode);
+        await server.PublishOkAsync(RunningServer.Entry("Ann", 9, "ANN"));
+
+        Assert.Single(server.LogLines, line => line.Contains("The storage fails", StringComparison.Ordinal));
+        Assert.Single(server.LogLines, line => line.Contains("The storage answers again", StringComparison.Ordinal));
+        Assert.DoesNotContain(server.LogLines, line => line.Contains("answered 500", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Reads_that_fail_are_503_too()
+    {
+        FaultyStore? faulty = null;
+        await using var server = await RunningServer.StartAsync(TestStorage.Sqlite, new Dictionary<string, string?> { ["ScoreServer:LeaderboardCacheSeconds"] = "0" }, services =>
+        {
+            var real = services.Single(d => d.ServiceType == typeof(IScoreStore));
+            services.Replace(ServiceDescriptor.Singleton<IScoreStore>(provider => faulty = new FaultyStore((IScoreStore)real.ImplementationFactory!(provider))));
+        });
+        faulty!.ReadsFail = true;
+        var read = await server.PostAsync("/api/v1/leaderboard", """{"game_id":21,"table_scheme_id":0,"player_signature":""}""");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, read.StatusCode);
+        Assert.Equal(TimeSpan.FromSeconds(5), read.Headers.RetryAfter?.Delta);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Http.GetAsync("/health/ready")).StatusCode);
+    }
+
+    public static TheoryData<string, Dictionary<string, string?>, string> Refusals => new()
+    {
+        { "a short password", new() { ["ScoreServer:Password"] = "abc" }, "shorter than 16" },
+        { "Redis over SQLite", new() { ["ScoreServer:RedisConnectionString"] = "127.0.0.1:1" }, "needs ScoreServer:PostgresConnectionString" },
+        { "a proxy that is no address", new() { ["ScoreServer:ForwardedProxies:0"] = "proxy.local" }, "not an IP address" },
+        {
+            "PostgreSQL that never answers",
+            new() { ["ScoreServer:PostgresConnectionString"] = "Host=127.0.0.1;Port=1;Username=x;Timeout=1", ["ScoreServer:StartupRetrySeconds"] = "1" },
+            "cannot be used"
+        },
+    };
+
+    [Theory, MemberData(nameof(Refusals))]
+    public async Task Settings_or_storage_it_cannot_use_stop_the_start_with_a_clear_reason(string why, Dictionary<string, string?> settings, string expected)
+    {
+        var all = new Dictionary<string, string?>(settings) { ["ScoreServer:Address"] = "http://127.0.0.1:0" };
+        all.TryAdd("ScoreServer:Password", RunningServer.Password);
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-server-tests", Guid.NewGuid().ToString("N"));
+
+        var refused = await Assert.ThrowsAsync<StartupException>(() => ScoreServerInstance.StartAsync(all, folder));
+
+        Assert.True(refused.Message.Contains(expected, StringComparison.Ordinal), $"{why}: {refused.Message}");
+        Assert.DoesNotContain("Password=", refused.Message, StringComparison.Ordinal);
+    }
+}
