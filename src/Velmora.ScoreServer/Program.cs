@@ -6,6 +6,8 @@ WebApplication app;
 try
 {
     var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+    // The host would log a failed start with its stack trace; the line below says it once, plainly.
+    builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", level => level < LogLevel.Error);
     app = ScoreServerApp.Build(builder);
     await ScoreServerApp.PrepareAsync(app);
     await app.StartAsync();

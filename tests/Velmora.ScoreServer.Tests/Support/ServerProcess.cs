@@ -59,6 +59,12 @@ public sealed class ServerProcess : IAsyncDisposable
         return server;
     }
 
+    public Task<HttpResponseMessage> PublishAsync(ScoreJson score)
+    {
+        if (score.password.Length == 0) score.password = RunningServer.Password;
+        return Http.PostAsync("/api/v1/score", new StringContent(Contracts.WireJson.Write(score), System.Text.Encoding.UTF8, "application/json"));
+    }
+
     /// <summary>Waits for the process to end by itself and returns its exit code.</summary>
     public async Task<int> WaitExitAsync(TimeSpan timeout)
     {
