@@ -53,6 +53,7 @@ public static partial class ScoreServerApp
         services.AddSingleton(new PasswordCheck(options.Password));
         services.AddSingleton(new ScoreRules(options.MaxScore));
         services.AddSingleton<SignatureRateLimiter>();
+        services.AddSingleton<LeaderboardAnswers>();
         services.AddProblemDetails();
         services.ConfigureHttpJsonOptions(json =>
         {

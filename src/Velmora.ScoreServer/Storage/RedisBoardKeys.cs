@@ -21,21 +21,24 @@ internal sealed class RedisBoardKeys(string prefix)
 
     public string Tag(BoardKey board) => $"{prefix}{{{board.GameId}:{board.TableSchemeId}}}";
 
-    /// <summary>top 24h, 7d, 30d, then time 24h, 7d, 30d.</summary>
+    /// <summary>The board's version: it moves with every change a publish makes to its lists.</summary>
+    public RedisKey Version(BoardKey board) => $"{Tag(board)}:version";
+
+    /// <summary>top 24h, 7d, 30d, then time 24h, 7d, 30d, then the version.</summary>
     public RedisKey[] Lists(BoardKey board)
     {
         string tag = Tag(board);
-        return [$"{tag}:top:24h", $"{tag}:top:7d", $"{tag}:top:30d", $"{tag}:time:24h", $"{tag}:time:7d", $"{tag}:time:30d"];
+        return [$"{tag}:top:24h", $"{tag}:top:7d", $"{tag}:top:30d", $"{tag}:time:24h", $"{tag}:time:7d", $"{tag}:time:30d", $"{tag}:version"];
     }
 
-    /// <summary>The lists, then the player's entries (by id) and the id of the player's last overwrite.</summary>
+    /// <summary>The lists and the version, then the player's entries (by id) and the id of the player's last overwrite.</summary>
     public RedisKey[] ForSave(BoardKey board, string signature)
     {
         string tag = Tag(board);
-        var keys = new RedisKey[8];
+        var keys = new RedisKey[9];
         Lists(board).CopyTo(keys, 0);
-        keys[6] = $"{tag}:player:{signature}";
-        keys[7] = $"{tag}:overwritten:{signature}";
+        keys[7] = $"{tag}:player:{signature}";
+        keys[8] = $"{tag}:overwritten:{signature}";
         return keys;
     }
 

@@ -8,10 +8,14 @@ namespace Velmora.ScoreServer.Storage;
 /// The lists in Redis sorted sets, one per board and period, shared by every instance; PostgreSQL stays the
 /// record. A publish is committed to PostgreSQL first and then added to Redis, so an acknowledged publish is
 /// in both. An empty Redis (new, or restarted without persistence) is rebuilt from PostgreSQL at start.
+/// A board's lists are kept as last read together with the board's version, and handed out again only while
+/// Redis still holds that version and no shown entry has left its period: each read still asks Redis, but
+/// for one small value instead of three lists, so nothing served can be stale.
 /// </summary>
 public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnectionMultiplexer redis, string keyPrefix, TimeProvider clock, ILogger<RedisScoreStore> logger) : IScoreStore
 {
     private readonly RedisBoardKeys keys = new(keyPrefix);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<BoardKey, VersionedTop> lastRead = new();
 
     /// <summary>A player's keys outlive the longest period by a day.</summary>
     private static readonly TimeSpan PlayerKeysLifetime = ScorePeriods.Month + TimeSpan.FromDays(1);
@@ -40,10 +44,38 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
 
     public async Task<StoredTop> ReadTopAsync(BoardKey board, DateTime nowUtc, int count, CancellationToken cancellationToken)
     {
-        var result = await redis.GetDatabase().ScriptEvaluateAsync(RedisScripts.Top, keys.Lists(board), TopArguments(nowUtc, count)).ConfigureAwait(false);
+        var db = redis.GetDatabase();
+        if (lastRead.TryGetValue(board, out var known) && known.Count == count && nowUtc >= known.ReadAtUtc && nowUtc < known.ValidUntilUtc)
+        {
+            var version = await db.StringGetAsync(keys.Version(board)).ConfigureAwait(false);
+            if ((version.IsNull ? "0" : version.ToString()) == known.Version) return known.Top;
+        }
+        var result = await db.ScriptEvaluateAsync(RedisScripts.Top, keys.Lists(board), TopArguments(nowUtc, count)).ConfigureAwait(false);
         var periods = (RedisResult[])result!;
-        return new StoredTop(Parse(board, periods[0]), Parse(board, periods[1]), Parse(board, periods[2]));
+        var top = new StoredTop(Parse(board, periods[0]), Parse(board, periods[1]), Parse(board, periods[2]));
+        lastRead[board] = new VersionedTop(top, periods[3].ToString()!, count, nowUtc, ValidUntil(top));
+        return top;
     }
+
+    /// <summary>The first moment one of the shown entries leaves its period, and another may take its place.</summary>
+    private static DateTime ValidUntil(StoredTop top)
+    {
+        var until = DateTime.MaxValue;
+        void Period(IReadOnlyList<StoredScore> list, TimeSpan length)
+        {
+            foreach (var entry in list)
+            {
+                var leaves = entry.PublishedAtUtc + length;
+                if (leaves < until) until = leaves;
+            }
+        }
+        Period(top.Last24Hours, ScorePeriods.Day);
+        Period(top.Last7Days, ScorePeriods.Week);
+        Period(top.Last30Days, ScorePeriods.Month);
+        return until;
+    }
+
+    private sealed record VersionedTop(StoredTop Top, string Version, int Count, DateTime ReadAtUtc, DateTime ValidUntilUtc);
 
     public async Task SaveAsync(StoredScore entry, bool overwrite, CancellationToken cancellationToken)
     {
@@ -132,6 +164,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
         [
             Member(id, entry), entry.Score, at, id, overwrite ? 1 : 0, (long)PlayerKeysLifetime.TotalMilliseconds,
             ScorePeriods.ToStamp(nowUtc - ScorePeriods.Day), ScorePeriods.ToStamp(nowUtc - ScorePeriods.Week), ScorePeriods.ToStamp(nowUtc - ScorePeriods.Month),
+            clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000,
         ];
         return db.ScriptEvaluateAsync(RedisScripts.Save, keys.ForSave(entry.Board, entry.PlayerSignature), arguments);
     }

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.HttpResults;
+using Velmora.ScoreServer.RateLimiting;
 using Velmora.ScoreServer.Storage;
 using Velmora.ScoreServer.Wire;
 
@@ -17,17 +18,27 @@ public static class LeaderboardEndpoints
         return group;
     }
 
-    private static async Task<Results<Ok<LeaderboardJson>, ProblemHttpResult>> ReadAsync(
-        HttpRequest request, WireBody body, IScoreStore store, TimeProvider clock, CancellationToken cancellationToken)
+    private static async Task<Results<FileContentHttpResult, ProblemHttpResult>> ReadAsync(
+        HttpContext context, HttpRequest request, WireBody body, IScoreStore store, LeaderboardAnswers answers, TimeProvider clock, CancellationToken cancellationToken)
     {
         var read = await body.ReadAsync(request, StrictWireJson.GameInfo, cancellationToken).ConfigureAwait(false);
-        if (read.Value is not { } info) return Problems.Unreadable(read);
-        string? problem = BoardRules.Check(info.game_id, info.table_scheme_id)
-            ?? BoardRules.CheckSignature(info.player_signature, required: false);
-        if (problem is not null) return Problems.BadRequest(problem);
+        string? problem = read.Value is { } sent
+            ? BoardRules.Check(sent.game_id, sent.table_scheme_id) ?? BoardRules.CheckSignature(sent.player_signature, required: false)
+            : null;
+        if (read.Value is not { } info || problem is not null)
+        {
+            if (await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } over) return over;
+            return read.Value is null ? Problems.Unreadable(read) : Problems.BadRequest(problem!);
+        }
 
+        // The read starts before the budget's answer is awaited: with a shared counter both round trips overlap.
         var board = new BoardKey(info.game_id, info.table_scheme_id);
-        var top = await store.ReadTopAsync(board, clock.GetUtcNow().UtcDateTime, TopCount, cancellationToken).ConfigureAwait(false);
-        return TypedResults.Ok(WireMapping.ToWire(top));
+        var top = store.ReadTopAsync(board, clock.GetUtcNow().UtcDateTime, TopCount, cancellationToken);
+        if (await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } refused)
+        {
+            _ = top.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
+            return refused;
+        }
+        return TypedResults.Bytes(answers.Of(await top.ConfigureAwait(false)), LeaderboardAnswers.ContentType);
     }
 }

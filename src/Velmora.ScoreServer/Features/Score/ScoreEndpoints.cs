@@ -24,6 +24,7 @@ public static class ScoreEndpoints
         HttpContext context, HttpRequest request, WireBody body, PasswordCheck password, ScoreRules rules, SignatureRateLimiter players,
         IScoreStore store, TimeProvider clock, CancellationToken cancellationToken)
     {
+        if (await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } refused) return refused;
         var read = await body.ReadAsync(request, StrictWireJson.Score, cancellationToken).ConfigureAwait(false);
         if (read.Value is not { } score) return Problems.Unreadable(read);
         if (!password.Matches(score.password)) return Problems.Unauthorized();
