@@ -60,6 +60,26 @@ public sealed class SharedRedisTests
     }
 
     [NeedsStorageFact(TestStorage.Redis)]
+    public async Task An_entry_leaves_each_list_the_moment_its_period_ends_though_nothing_was_published()
+    {
+        await using var a = await RunningServer.StartAsync(TestStorage.Redis);
+        await using var b = await RunningServer.BesideAsync(a);
+        var start = a.Clock.UtcNow;
+        await a.PublishOkAsync(RunningServer.Entry("Old", 90, "OLD"));
+        a.Clock.UtcNow = start + TimeSpan.FromHours(1);
+        await a.PublishOkAsync(RunningServer.Entry("New", 10, "NEW"));
+
+        static string Shown(LeaderboardJson lists) => string.Join(",", lists.last_24_hours.Select(e => e.name)) + " | " + string.Join(",", lists.last_7_days.Select(e => e.name));
+        a.Clock.UtcNow = start + TimeSpan.FromHours(24);
+        foreach (var server in new[] { a, b, a, b }) Assert.Equal("Old,New | Old,New", Shown(await server.ReadAsync()));
+        a.Clock.UtcNow = start + TimeSpan.FromHours(24) + TimeSpan.FromMilliseconds(1);
+        foreach (var server in new[] { b, a, b }) Assert.Equal("New | Old,New", Shown(await server.ReadAsync()));
+        a.Clock.UtcNow = start + TimeSpan.FromDays(7) + TimeSpan.FromHours(1) + TimeSpan.FromMilliseconds(1);
+        Assert.Empty((await b.ReadAsync()).last_7_days);
+        Assert.Equal(["Old", "New"], (await a.ReadAsync()).last_30_days.Select(e => e.name));
+    }
+
+    [NeedsStorageFact(TestStorage.Redis)]
     public async Task An_emptied_Redis_is_rebuilt_from_PostgreSQL_at_start_with_the_same_lists()
     {
         await using var first = await RunningServer.StartAsync(TestStorage.Redis);
