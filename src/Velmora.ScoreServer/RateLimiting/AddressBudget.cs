@@ -14,6 +14,9 @@ public sealed class AddressBudget(Task<RateDecision> decision)
 
     public Task<RateDecision> Decision => decision;
 
+    /// <summary>True when the answer is known without waiting (always so for the in-memory counter).</summary>
+    public static bool IsSettled(HttpContext context) => context.Features.Get<AddressBudget>() is not { } budget || budget.Decision.IsCompleted;
+
     /// <summary>A 429 with Retry-After when the address is over its budget, else null.</summary>
     public static async Task<Microsoft.AspNetCore.Http.HttpResults.ProblemHttpResult?> RefusalAsync(HttpContext context)
     {

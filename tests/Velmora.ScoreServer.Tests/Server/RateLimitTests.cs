@@ -27,6 +27,21 @@ public sealed class RateLimitTests
         Assert.Equal(HttpStatusCode.OK, (await server.PostAsync("/api/v1/leaderboard", Read)).StatusCode);
     }
 
+    [Fact]
+    public async Task A_refused_read_never_reaches_the_storage()
+    {
+        FaultyStore? faulty = null;
+        await using var server = await RunningServer.StartAsync(TestStorage.Sqlite, new Dictionary<string, string?>
+        {
+            ["ScoreServer:RateLimits:PerAddressPerMinute"] = "1",
+            ["ScoreServer:LeaderboardCacheSeconds"] = "0",
+        }, FaultyStore.Install(made => faulty = made));
+        faulty!.ReadsFail = true;
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.PostAsync("/api/v1/leaderboard", Read)).StatusCode);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await server.PostAsync("/api/v1/leaderboard", Read)).StatusCode);
+    }
+
     [Theory]
     [InlineData("a configured proxy: each forwarded client has its own budget", "127.0.0.1", HttpStatusCode.OK)]
     [InlineData("no proxy configured: the header is ignored", null, HttpStatusCode.TooManyRequests)]

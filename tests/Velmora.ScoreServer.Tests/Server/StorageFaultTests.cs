@@ -1,8 +1,5 @@
 using System.Net;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.DependencyInjection.Extensions;
 using Velmora.ScoreServer.Settings;
-using Velmora.ScoreServer.Storage;
 using Velmora.ScoreServer.Tests.Support;
 
 namespace Velmora.ScoreServer.Tests.Server;
@@ -13,11 +10,7 @@ public sealed class StorageFaultTests
     public async Task A_full_disk_is_503_with_retry_after_logged_once_and_not_ready_until_writes_go_through()
     {
         FaultyStore? faulty = null;
-        await using var server = await RunningServer.StartAsync(TestStorage.Sqlite, adjust: services =>
-        {
-            var real = services.Single(d => d.ServiceType == typeof(IScoreStore));
-            services.Replace(ServiceDescriptor.Singleton<IScoreStore>(provider => faulty = new FaultyStore((IScoreStore)real.ImplementationFactory!(provider))));
-        });
+        await using var server = await RunningServer.StartAsync(TestStorage.Sqlite, adjust: FaultyStore.Install(made => faulty = made));
         faulty!.WritesFail = true;
 
         for (int i = 0; i < 5; i++)
@@ -44,11 +37,7 @@ public sealed class StorageFaultTests
     public async Task Reads_that_fail_are_503_too()
     {
         FaultyStore? faulty = null;
-        await using var server = await RunningServer.StartAsync(TestStorage.Sqlite, new Dictionary<string, string?> { ["ScoreServer:LeaderboardCacheSeconds"] = "0" }, services =>
-        {
-            var real = services.Single(d => d.ServiceType == typeof(IScoreStore));
-            services.Replace(ServiceDescriptor.Singleton<IScoreStore>(provider => faulty = new FaultyStore((IScoreStore)real.ImplementationFactory!(provider))));
-        });
+        await using var server = await RunningServer.StartAsync(TestStorage.Sqlite, new Dictionary<string, string?> { ["ScoreServer:LeaderboardCacheSeconds"] = "0" }, FaultyStore.Install(made => faulty = made));
         faulty!.ReadsFail = true;
         var read = await server.PostAsync("/api/v1/leaderboard", """{"game_id":21,"table_scheme_id":0,"player_signature":""}""");
         Assert.Equal(HttpStatusCode.ServiceUnavailable, read.StatusCode);

@@ -1,4 +1,6 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Velmora.ScoreServer.Storage;
 
 namespace Velmora.ScoreServer.Tests.Support;
@@ -6,6 +8,18 @@ namespace Velmora.ScoreServer.Tests.Support;
 /// <summary>A store in front of the real one that fails, as a full disk does, while the test says so.</summary>
 public sealed class FaultyStore(IScoreStore inner) : IScoreStore
 {
+    /// <summary>Puts a faulty store in front of the configured one; <paramref name="made"/> is handed it when the server makes it.</summary>
+    public static Action<IServiceCollection> Install(Action<FaultyStore> made) => services =>
+    {
+        var real = services.Single(d => d.ServiceType == typeof(IScoreStore));
+        services.Replace(ServiceDescriptor.Singleton<IScoreStore>(provider =>
+        {
+            var faulty = new FaultyStore((IScoreStore)real.ImplementationFactory!(provider));
+            made(faulty);
+            return faulty;
+        }));
+    };
+
     public bool ReadsFail { get; set; }
 
     public bool WritesFail { get; set; }

@@ -31,7 +31,9 @@ public static class LeaderboardEndpoints
             return read.Value is null ? Problems.Unreadable(read) : Problems.BadRequest(problem!);
         }
 
-        // The read starts before the budget's answer is awaited: with a shared counter both round trips overlap.
+        // An answer already in hand (the in-memory counter) is heeded first, so a refused crowd costs the storage
+        // nothing; a shared counter's round trip is left to overlap the read, which is cheap in Redis.
+        if (AddressBudget.IsSettled(context) && await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } early) return early;
         var board = new BoardKey(info.game_id, info.table_scheme_id);
         var top = store.ReadTopAsync(board, clock.GetUtcNow().UtcDateTime, TopCount, cancellationToken);
         if (await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } refused)
