@@ -33,6 +33,31 @@ public sealed class StorageFaultTests
         Assert.DoesNotContain(server.LogLines, line => line.Contains("answered 500", StringComparison.Ordinal));
     }
 
+    [NeedsStorageFact(TestStorage.Postgres)]
+    public async Task PostgreSQL_gone_mid_run_is_503_with_one_log_line_for_the_whole_episode()
+    {
+        await using var server = await RunningServer.StartAsync(TestStorage.Postgres, new Dictionary<string, string?> { ["ScoreServer:LeaderboardCacheSeconds"] = "0" });
+        await server.PublishOkAsync(RunningServer.Entry("Ann", 1, "ANN"));
+        var connection = new Npgsql.NpgsqlConnectionStringBuilder(server.Settings["ScoreServer:PostgresConnectionString"]);
+        await using (var admin = new Npgsql.NpgsqlConnection(TestStorage.PostgresConnection))
+        {
+            await admin.OpenAsync();
+            await using var drop = new Npgsql.NpgsqlCommand($"DROP DATABASE {connection.Database} WITH (FORCE)", admin);
+            await drop.ExecuteNonQueryAsync();
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            var publish = await server.PublishAsync(RunningServer.Entry("Ann", i, "ANN"));
+            var read = await server.PostAsync("/api/v1/leaderboard", """{"game_id":21,"table_scheme_id":0,"player_signature":""}""");
+            Assert.Equal((HttpStatusCode.ServiceUnavailable, HttpStatusCode.ServiceUnavailable), (publish.StatusCode, read.StatusCode));
+            Assert.NotNull(read.Headers.RetryAfter);
+        }
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Http.GetAsync("/health/ready")).StatusCode);
+        Assert.Single(server.LogLines, line => line.Contains("The storage fails", StringComparison.Ordinal));
+        Assert.DoesNotContain(server.LogLines, line => line.Contains("answered 500", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Reads_that_fail_are_503_too()
     {
