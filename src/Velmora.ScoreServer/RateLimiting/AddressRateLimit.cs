@@ -1,27 +1,25 @@
-using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.RateLimiting;
-using Velmora.ScoreServer.Settings;
-
 namespace Velmora.ScoreServer.RateLimiting;
 
-/// <summary>The per-client-address budget of the /api routes: a fixed window per minute, then 429.</summary>
-public static class AddressRateLimit
+/// <summary>
+/// The per-client-address budget of the /api routes: past it, 429 with Retry-After (given by the routes, see
+/// <see cref="AddressBudget"/>). The health and metrics routes are outside it, so a flood never hides the
+/// server's state from its operator. The address is the one the forwarding middleware settled on: a
+/// configured proxy's client, else the socket's peer.
+/// </summary>
+public sealed class AddressRateLimit(RequestDelegate next, IRateCounter counter, Settings.RateLimitOptions limits)
 {
-    public const string Policy = "per-address";
-
-    public static void Add(RateLimiterOptions limiter, RateLimitOptions limits)
+    public async Task InvokeAsync(HttpContext context)
     {
-        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        limiter.AddPolicy(Policy, context => RateLimitPartition.GetFixedWindowLimiter(
-            context.Connection.RemoteIpAddress?.ToString() ?? "unknown",
-            _ => new FixedWindowRateLimiterOptions
-            {
-                PermitLimit = Math.Max(1, limits.PerAddressPerMinute),
-                Window = TimeSpan.FromMinutes(1),
-                QueueLimit = 0,
-            }));
-        limiter.OnRejected = (rejected, cancellationToken) => new ValueTask(
-            TypedResults.Problem("Too many requests from this address; try again in a minute.", statusCode: StatusCodes.Status429TooManyRequests)
-                .ExecuteAsync(rejected.HttpContext));
+        if (!context.Request.Path.StartsWithSegments("/api", StringComparison.Ordinal))
+        {
+            await next(context).ConfigureAwait(false);
+            return;
+        }
+        string address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+        var budget = new AddressBudget(counter.TryTakeAsync("a:" + address, limits.PerAddressPerMinute, context.RequestAborted).AsTask());
+        context.Features.Set(budget);
+        await next(context).ConfigureAwait(false);
+        // A path no route answers (404) still counts against the address.
+        if (!budget.Asked) await budget.Decision.ConfigureAwait(false);
     }
 }

@@ -1,4 +1,4 @@
-using System.Threading.RateLimiting;
+using Velmora.ScoreServer.Observability;
 using Velmora.ScoreServer.Settings;
 
 namespace Velmora.ScoreServer.RateLimiting;
@@ -7,23 +7,12 @@ namespace Velmora.ScoreServer.RateLimiting;
 /// The per-player budget of publishes. The signature is inside the body, so this is asked by the score
 /// route once the body is read, not by the middleware.
 /// </summary>
-public sealed class SignatureRateLimiter : IDisposable
+public sealed class SignatureRateLimiter(IRateCounter counter, RateLimitOptions limits)
 {
-    private readonly PartitionedRateLimiter<string> limiter;
-
-    public SignatureRateLimiter(RateLimitOptions limits)
+    public async ValueTask<RateDecision> TryAcquireAsync(string signature, CancellationToken cancellationToken)
     {
-        int permits = Math.Max(1, limits.PublishesPerSignaturePerMinute);
-        limiter = PartitionedRateLimiter.Create<string, string>(signature => RateLimitPartition.GetFixedWindowLimiter(
-            signature,
-            _ => new FixedWindowRateLimiterOptions { PermitLimit = permits, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));
+        var decision = await counter.TryTakeAsync("p:" + signature, limits.PublishesPerSignaturePerMinute, cancellationToken).ConfigureAwait(false);
+        if (!decision.Allowed) ServerMetrics.RateLimitRefused("player");
+        return decision;
     }
-
-    public bool TryAcquire(string signature)
-    {
-        using var lease = limiter.AttemptAcquire(signature);
-        return lease.IsAcquired;
-    }
-
-    public void Dispose() => limiter.Dispose();
 }

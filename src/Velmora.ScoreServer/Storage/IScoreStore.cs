@@ -6,6 +6,9 @@ public interface IScoreStore : IAsyncDisposable
     /// <summary>True when the storage answers a trivial query.</summary>
     Task<bool> PingAsync(CancellationToken cancellationToken);
 
+    /// <summary>Writes and keeps nothing: succeeds only when the storage takes writes (not full, not read-only).</summary>
+    Task ProbeWriteAsync(CancellationToken cancellationToken);
+
     /// <summary>Brings the schema up to date; run once at start.</summary>
     Task MigrateAsync(CancellationToken cancellationToken);
 

@@ -23,6 +23,7 @@ public sealed class PostgresScoreStore : IScoreStore
         CREATE INDEX scores_board_rank ON scores (game_id, table_scheme_id, score DESC, published_at, id);
         CREATE INDEX scores_board_player ON scores (game_id, table_scheme_id, player_signature);
         """,
+        ScoreSql.PublishedAtIndex,
     ];
 
     // Any fixed number: servers that start together take turns at the migration.
@@ -42,6 +43,12 @@ public sealed class PostgresScoreStore : IScoreStore
     {
         await using var command = dataSource.CreateCommand(ScoreSql.Ping);
         return await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) is long;
+    }
+
+    public async Task ProbeWriteAsync(CancellationToken cancellationToken)
+    {
+        await using var command = dataSource.CreateCommand(ScoreSql.ProbeWrite);
+        await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
     }
 
     public async Task MigrateAsync(CancellationToken cancellationToken)
@@ -78,11 +85,27 @@ public sealed class PostgresScoreStore : IScoreStore
         return new StoredTop(lists[0], lists[1], lists[2]);
     }
 
-    public async Task SaveAsync(StoredScore entry, bool overwrite, CancellationToken cancellationToken)
+    public Task SaveAsync(StoredScore entry, bool overwrite, CancellationToken cancellationToken) => SaveReturningIdAsync(entry, overwrite, cancellationToken);
+
+    /// <summary>Saves the entry and returns its id, which orders the Redis copy of the player's entries.</summary>
+    public async Task<long> SaveReturningIdAsync(StoredScore entry, bool overwrite, CancellationToken cancellationToken)
     {
         await using var connection = await dataSource.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-        await ScoreWrites.SaveAsync(connection, transaction, entry, overwrite, PlayerLock, cancellationToken).ConfigureAwait(false);
+        return await ScoreWrites.SaveAsync(connection, transaction, entry, overwrite, PlayerLock, cancellationToken).ConfigureAwait(false);
+    }
+
+    /// <summary>Every entry published at or after <paramref name="sinceUtc"/>, oldest first, with its id.</summary>
+    public async IAsyncEnumerable<(long Id, StoredScore Entry)> ReadSinceAsync(DateTime sinceUtc, [System.Runtime.CompilerServices.EnumeratorCancellation] CancellationToken cancellationToken)
+    {
+        await using var command = dataSource.CreateCommand(ScoreSql.Since);
+        ScoreRows.Add(command, "@since", ScorePeriods.ToStamp(sinceUtc));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+        {
+            var board = new BoardKey(reader.GetInt32(8), reader.GetInt32(9));
+            yield return (reader.GetInt64(10), ScoreRows.Read(reader, board));
+        }
     }
 
     public async Task<int> PruneAsync(DateTime beforeUtc, CancellationToken cancellationToken)

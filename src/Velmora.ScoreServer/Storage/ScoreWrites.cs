@@ -7,23 +7,25 @@ internal static class ScoreWrites
 {
     /// <summary>
     /// An overwrite first takes <paramref name="playerLock"/> (when the store has one) and deletes the player's
-    /// entries on the board; then the entry is inserted and the transaction committed.
+    /// entries on the board; then the entry is inserted and the transaction committed. Returns the entry's id.
     /// </summary>
-    public static async Task SaveAsync(DbConnection connection, DbTransaction transaction, StoredScore entry, bool overwrite, string? playerLock, CancellationToken cancellationToken)
+    public static async Task<long> SaveAsync(DbConnection connection, DbTransaction transaction, StoredScore entry, bool overwrite, string? playerLock, CancellationToken cancellationToken)
     {
         if (overwrite)
         {
             if (playerLock is not null) await ForPlayerAsync(connection, transaction, playerLock, entry, cancellationToken).ConfigureAwait(false);
             await ForPlayerAsync(connection, transaction, ScoreSql.DeletePlayer, entry, cancellationToken).ConfigureAwait(false);
         }
+        long id;
         await using (var insert = connection.CreateCommand())
         {
             insert.Transaction = transaction;
             insert.CommandText = ScoreSql.Insert;
             ScoreRows.BindEntry(insert, entry);
-            await insert.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+            id = Convert.ToInt64(await insert.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
         }
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        return id;
     }
 
     private static async Task ForPlayerAsync(DbConnection connection, DbTransaction transaction, string sql, StoredScore entry, CancellationToken cancellationToken)

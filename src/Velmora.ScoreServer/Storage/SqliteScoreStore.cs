@@ -26,6 +26,7 @@ public sealed class SqliteScoreStore : IScoreStore
         CREATE INDEX scores_board_rank ON scores (game_id, table_scheme_id, score DESC, published_at, id);
         CREATE INDEX scores_board_player ON scores (game_id, table_scheme_id, player_signature);
         """,
+        ScoreSql.PublishedAtIndex,
     ];
 
     private readonly string connectionString;
@@ -51,6 +52,22 @@ public sealed class SqliteScoreStore : IScoreStore
         await using var command = connection.CreateCommand();
         command.CommandText = ScoreSql.Ping;
         return await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) is long;
+    }
+
+    public async Task ProbeWriteAsync(CancellationToken cancellationToken)
+    {
+        await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            await using var connection = await OpenForWritingAsync(cancellationToken).ConfigureAwait(false);
+            await using var command = connection.CreateCommand();
+            command.CommandText = ScoreSql.ProbeWrite;
+            await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            writer.Release();
+        }
     }
 
     public async Task MigrateAsync(CancellationToken cancellationToken)

@@ -6,9 +6,10 @@ namespace Velmora.ScoreServer.Wire;
 
 /// <summary>
 /// Reads a request body as one wire record, strictly: at most the size limit, every key present, each of its
-/// JSON type, no duplicates. Anything else is a short problem text for a 400.
+/// JSON type, no duplicates, all of it within the body time-out. Anything else is a short problem text for a
+/// 400, or a 408 for a body that came too slowly: nothing a client sends may surface as a 500.
 /// </summary>
-public sealed class WireBody(int maxBytes)
+public sealed class WireBody(int maxBytes, TimeSpan timeout)
 {
     public int MaxBytes { get; } = maxBytes;
 
@@ -16,12 +17,14 @@ public sealed class WireBody(int maxBytes)
     {
         if (request.ContentLength > MaxBytes) return WireRead<T>.Fail($"The body is over {MaxBytes} bytes.");
         byte[] buffer = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        deadline.CancelAfter(timeout);
         try
         {
             int length = 0;
             while (length <= MaxBytes)
             {
-                int read = await request.Body.ReadAsync(buffer.AsMemory(length, MaxBytes + 1 - length), cancellationToken).ConfigureAwait(false);
+                int read = await request.Body.ReadAsync(buffer.AsMemory(length, MaxBytes + 1 - length), deadline.Token).ConfigureAwait(false);
                 if (read == 0) break;
                 length += read;
             }
@@ -33,6 +36,19 @@ public sealed class WireBody(int maxBytes)
         catch (JsonException e)
         {
             return WireRead<T>.Fail(Describe(e));
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            return WireRead<T>.Fail("The body came too slowly.", StatusCodes.Status408RequestTimeout);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested && !cancellationToken.IsCancellationRequested)
+        {
+            return WireRead<T>.Fail("The body came too slowly.", StatusCodes.Status408RequestTimeout);
+        }
+        catch (IOException)
+        {
+            // Kestrel's BadHttpRequestException ("Unexpected end of request content") and a reset both land here.
+            return WireRead<T>.Fail("The body ended before its declared length.");
         }
         finally
         {
@@ -52,9 +68,9 @@ public sealed class WireBody(int maxBytes)
     }
 }
 
-public readonly record struct WireRead<T>(T? Value, string? Problem) where T : class
+public readonly record struct WireRead<T>(T? Value, string? Problem, int Status = StatusCodes.Status400BadRequest) where T : class
 {
     public static WireRead<T> Ok(T value) => new(value, null);
 
-    public static WireRead<T> Fail(string problem) => new(null, problem);
+    public static WireRead<T> Fail(string problem, int status = StatusCodes.Status400BadRequest) => new(null, problem, status);
 }

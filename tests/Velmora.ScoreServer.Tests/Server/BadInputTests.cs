@@ -67,6 +67,13 @@ public sealed class BadInputTests(BadInputServers servers) : IClassFixture<BadIn
         Add("name of 25 characters", Score, Publish(o => o["name"] = new string('n', 25)), "longer than 24");
         Add("name with a bell", Score, Publish(o => o["name"] = "Ann\u0007"), "control");
         Add("name with a line break", Score, Publish(o => o["name"] = "Ann\nBob"), "control");
+        Add("name of zero-width spaces", Score, Publish(o => o["name"] = "\u200b\u200b"), "invisible");
+        Add("name of a joiner and a filler", Score, Publish(o => o["name"] = "\u200d\u3164"), "invisible");
+        Add("name with a right-to-left override", Score, Publish(o => o["name"] = "Ann\u202egnp.exe"), "direction");
+        Add("name with a directional isolate", Score, Publish(o => o["name"] = "\u2067Bob"), "direction");
+        Add("script picture_url", Score, Publish(o => o["picture_url"] = "javascript:alert(1)"), "https");
+        Add("plain http picture_url", Score, Publish(o => o["picture_url"] = "http://example.org/a.png"), "https");
+        Add("relative picture_url", Score, Publish(o => o["picture_url"] = "/a.png"), "https");
         Add("negative score", Score, Publish(o => o["score"] = -1), "negative");
         Add("absurd score", Score, Publish(o => o["score"] = 10_000_000_000_000_000L), "score is over");
         Add("negative avatar", Score, Publish(o => o["avatar_index"] = -1), "avatar_index");
@@ -108,6 +115,8 @@ public sealed class BadInputTests(BadInputServers servers) : IClassFixture<BadIn
     [InlineData("name of 24 characters", "nnnnnnnnnnnnnnnnnnnnnnnn", 0L)]
     [InlineData("letters beyond ASCII, one emoji counted once", "Zoë 東京 😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀", 1L)]
     [InlineData("the highest score taken", "Max", 1_000_000_000_000_000L)]
+    [InlineData("an emoji family held together by joiners", "👨\u200d👩\u200d👧 Ann", 2L)]
+    [InlineData("a Persian name with a zero-width non-joiner", "می\u200cخواهم", 3L)]
     public async Task Values_at_the_edge_are_stored(string why, string name, long score)
     {
         await using var server = await RunningServer.StartAsync(TestStorage.Sqlite);

@@ -20,9 +20,8 @@ public sealed class PostgresDatabase : IAsyncDisposable
     /// <summary>Skips the test, saying why, when the cluster's connection string is not in the environment.</summary>
     public static async Task<PostgresDatabase> CreateAsync()
     {
-        string? admin = Environment.GetEnvironmentVariable(TestStorage.PostgresVariable);
-        Assert.SkipWhen(string.IsNullOrWhiteSpace(admin),
-            $"{TestStorage.PostgresVariable} is not set: no PostgreSQL to test on (.ci/run starts one and sets it).");
+        string? admin = TestStorage.PostgresConnection;
+        if (admin is null) Assert.Skip(TestStorage.MissingFor(TestStorage.Postgres) ?? "no PostgreSQL to test on");
         string name = "velmora_test_" + Guid.NewGuid().ToString("N");
         await using (var connection = new NpgsqlConnection(admin))
         {

@@ -15,12 +15,15 @@ public sealed class RunningServer : IAsyncDisposable
 
     private readonly ScoreServerInstance instance;
     private readonly PostgresDatabase? database;
+    private readonly RedisNamespace? redis;
     private readonly string folder;
 
-    private RunningServer(ScoreServerInstance instance, PostgresDatabase? database, string folder, ManualTimeProvider clock, List<string> logLines)
+    private RunningServer(ScoreServerInstance instance, PostgresDatabase? database, RedisNamespace? redis, string folder, ManualTimeProvider clock, List<string> logLines, IReadOnlyDictionary<string, string?> settings)
     {
         this.instance = instance;
         this.database = database;
+        this.redis = redis;
+        Settings = settings;
         this.folder = folder;
         Clock = clock;
         LogLines = logLines;
@@ -28,6 +31,9 @@ public sealed class RunningServer : IAsyncDisposable
     }
 
     public ManualTimeProvider Clock { get; }
+
+    /// <summary>The settings it was started with, for a second instance over the same storage.</summary>
+    public IReadOnlyDictionary<string, string?> Settings { get; }
 
     public HttpClient Http { get; }
 
@@ -40,19 +46,30 @@ public sealed class RunningServer : IAsyncDisposable
 
     public static async Task<RunningServer> StartAsync(string storage, IReadOnlyDictionary<string, string?>? settings = null, Action<IServiceCollection>? adjust = null)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "velmora-server-tests", Guid.NewGuid().ToString("N"));
-        var database = storage == TestStorage.Postgres ? await PostgresDatabase.CreateAsync() : null;
+        var redis = storage == TestStorage.Redis ? RedisNamespace.Create() : null;
+        var database = storage is TestStorage.Postgres or TestStorage.Redis ? await PostgresDatabase.CreateAsync() : null;
         var all = new Dictionary<string, string?>
         {
             ["ScoreServer:Address"] = "http://127.0.0.1:0",
             ["ScoreServer:Password"] = Password,
             ["ScoreServer:SqlitePath"] = "scores.db",
             ["ScoreServer:PostgresConnectionString"] = database?.ConnectionString ?? "",
+            ["ScoreServer:RedisConnectionString"] = redis?.Connection ?? "",
+            ["ScoreServer:RedisKeyPrefix"] = redis?.Prefix ?? "velmora:",
             ["ScoreServer:RateLimits:PerAddressPerMinute"] = "100000",
             ["ScoreServer:RateLimits:PublishesPerSignaturePerMinute"] = "100000",
         };
         foreach (var (key, value) in settings ?? new Dictionary<string, string?>()) all[key] = value;
         var clock = new ManualTimeProvider(new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Utc));
+        return await StartInstanceAsync(all, clock, database, redis, adjust);
+    }
+
+    /// <summary>A second instance over the first one's PostgreSQL and Redis, on the same clock; the first one owns them.</summary>
+    public static Task<RunningServer> BesideAsync(RunningServer first) => StartInstanceAsync(first.Settings, first.Clock, database: null, redis: null, adjust: null);
+
+    private static async Task<RunningServer> StartInstanceAsync(IReadOnlyDictionary<string, string?> all, ManualTimeProvider clock, PostgresDatabase? database, RedisNamespace? redis, Action<IServiceCollection>? adjust)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-server-tests", Guid.NewGuid().ToString("N"));
         var lines = new List<string>();
         void Write(string line) { lock (lines) lines.Add(line); }
         var instance = await ScoreServerInstance.StartAsync(all, folder, Write, services =>
@@ -60,7 +77,7 @@ public sealed class RunningServer : IAsyncDisposable
             services.AddSingleton<TimeProvider>(clock);
             adjust?.Invoke(services);
         }, LogLevel.Information);
-        return new RunningServer(instance, database, folder, clock, lines);
+        return new RunningServer(instance, database, redis, folder, clock, lines, all);
     }
 
     public Task<HttpResponseMessage> PostAsync(string path, string body)
@@ -98,6 +115,7 @@ public sealed class RunningServer : IAsyncDisposable
         Http.Dispose();
         await instance.DisposeAsync();
         if (database is not null) await database.DisposeAsync();
+        if (redis is not null) await redis.DisposeAsync();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

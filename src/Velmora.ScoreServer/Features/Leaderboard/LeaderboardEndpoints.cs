@@ -13,22 +13,34 @@ public static class LeaderboardEndpoints
 
     public static RouteGroupBuilder MapLeaderboard(this IEndpointRouteBuilder routes)
     {
-        var group = routes.MapGroup("/api/v1/leaderboard").RequireRateLimiting(AddressRateLimit.Policy);
+        var group = routes.MapGroup("/api/v1/leaderboard");
         group.MapPost("", ReadAsync);
         return group;
     }
 
-    private static async Task<Results<Ok<LeaderboardJson>, ProblemHttpResult>> ReadAsync(
-        HttpRequest request, WireBody body, IScoreStore store, TimeProvider clock, CancellationToken cancellationToken)
+    private static async Task<Results<FileContentHttpResult, ProblemHttpResult>> ReadAsync(
+        HttpContext context, HttpRequest request, WireBody body, IScoreStore store, LeaderboardAnswers answers, TimeProvider clock, CancellationToken cancellationToken)
     {
         var read = await body.ReadAsync(request, StrictWireJson.GameInfo, cancellationToken).ConfigureAwait(false);
-        if (read.Value is not { } info) return Problems.BadRequest(read.Problem!);
-        string? problem = BoardRules.Check(info.game_id, info.table_scheme_id)
-            ?? BoardRules.CheckSignature(info.player_signature, required: false);
-        if (problem is not null) return Problems.BadRequest(problem);
+        string? problem = read.Value is { } sent
+            ? BoardRules.Check(sent.game_id, sent.table_scheme_id) ?? BoardRules.CheckSignature(sent.player_signature, required: false)
+            : null;
+        if (read.Value is not { } info || problem is not null)
+        {
+            if (await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } over) return over;
+            return read.Value is null ? Problems.Unreadable(read) : Problems.BadRequest(problem!);
+        }
 
+        // An answer already in hand (the in-memory counter) is heeded first, so a refused crowd costs the storage
+        // nothing; a shared counter's round trip is left to overlap the read, which is cheap in Redis.
+        if (AddressBudget.IsSettled(context) && await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } early) return early;
         var board = new BoardKey(info.game_id, info.table_scheme_id);
-        var top = await store.ReadTopAsync(board, clock.GetUtcNow().UtcDateTime, TopCount, cancellationToken).ConfigureAwait(false);
-        return TypedResults.Ok(WireMapping.ToWire(top));
+        var top = store.ReadTopAsync(board, clock.GetUtcNow().UtcDateTime, TopCount, cancellationToken);
+        if (await AddressBudget.RefusalAsync(context).ConfigureAwait(false) is { } refused)
+        {
+            _ = top.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
+            return refused;
+        }
+        return TypedResults.Bytes(answers.Of(await top.ConfigureAwait(false)), LeaderboardAnswers.ContentType);
     }
 }

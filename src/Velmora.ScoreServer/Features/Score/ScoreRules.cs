@@ -1,11 +1,9 @@
-using System.Text;
-
 namespace Velmora.ScoreServer.Features.Score;
 
 /// <summary>What a published entry must look like before anything is stored.</summary>
 public sealed class ScoreRules(long maxScore)
 {
-    public const int MaxNameLength = 24;
+    public const int MaxNameLength = NameRules.MaxLength;
     public const int MaxAvatar = 1000;
     public const int MaxPictureUrlLength = 512;
 
@@ -13,7 +11,7 @@ public sealed class ScoreRules(long maxScore)
     public string? Check(ScoreJson score)
     {
         if (BoardRules.Check(score.game_id, score.table_scheme_id) is { } board) return board;
-        if (CheckName(score.name) is { } name) return name;
+        if (NameRules.Check(score.name) is { } name) return name;
         if (score.score < 0) return "score is negative.";
         if (score.score > maxScore) return $"score is over {maxScore}.";
         if (score.avatar_index is < 0 or > MaxAvatar) return $"avatar_index must be from 0 to {MaxAvatar}.";
@@ -21,20 +19,14 @@ public sealed class ScoreRules(long maxScore)
         if (score.finish_time < 0) return "finish_time is negative.";
         if (score.picture_url.Length > MaxPictureUrlLength) return $"picture_url is longer than {MaxPictureUrlLength} characters.";
         if (HasControl(score.picture_url)) return "picture_url holds control characters.";
+        if (!IsEmptyOrHttps(score.picture_url)) return "picture_url must be empty or an https address.";
         return BoardRules.CheckSignature(score.player_signature, required: true);
     }
 
-    private static string? CheckName(string name)
-    {
-        if (string.IsNullOrWhiteSpace(name)) return "name is empty.";
-        int length = 0;
-        foreach (var rune in name.EnumerateRunes())
-        {
-            if (Rune.IsControl(rune)) return "name holds control characters.";
-            length++;
-        }
-        return length > MaxNameLength ? $"name is longer than {MaxNameLength} characters." : null;
-    }
+    // Anything but https (javascript:, data:, plain http) would be handed to every reader of the lists.
+    private static bool IsEmptyOrHttps(string url)
+        => url.Length == 0
+            || (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0);
 
     private static bool HasControl(string text)
     {
