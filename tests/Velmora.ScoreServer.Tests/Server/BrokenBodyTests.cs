@@ -22,8 +22,11 @@ public sealed class BrokenBodyTests
 
         // The client has gone, so there may be no one to read an answer; if one is sent, it is the 400.
         Assert.Contains(status, new[] { 0, 400 });
-        await Task.Delay(200, TestContext.Current.CancellationToken);
-        Assert.Contains(server.LogLines, line => line.Contains(path + " answered 4", StringComparison.Ordinal));
+        // The request's log line comes when the server has finished with the cut body; on a busy machine that takes a while.
+        bool Logged() => server.LogLines.Any(line => line.Contains(path + " answered 4", StringComparison.Ordinal));
+        for (var waited = TimeSpan.Zero; !Logged() && waited < TimeSpan.FromSeconds(10); waited += TimeSpan.FromMilliseconds(50))
+            await Task.Delay(50, TestContext.Current.CancellationToken);
+        Assert.True(Logged(), "no 4xx line for " + path);
         Assert.DoesNotContain(server.LogLines, line => line.Contains("Exception", StringComparison.Ordinal) || line.Contains("answered 5", StringComparison.Ordinal));
     }
 

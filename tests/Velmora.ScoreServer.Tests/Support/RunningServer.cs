@@ -26,7 +26,7 @@ public sealed class RunningServer : IAsyncDisposable
         Settings = settings;
         this.folder = folder;
         Clock = clock;
-        LogLines = logLines;
+        this.logLines = logLines;
         Http = new HttpClient { BaseAddress = instance.BaseAddress };
     }
 
@@ -42,7 +42,10 @@ public sealed class RunningServer : IAsyncDisposable
     public IServiceProvider Services => instance.Services;
 
     /// <summary>Every log line the server wrote, at information level and above.</summary>
-    public List<string> LogLines { get; }
+    private readonly List<string> logLines;
+
+    /// <summary>The server's log so far, copied under the lock its writer takes.</summary>
+    public IReadOnlyList<string> LogLines { get { lock (logLines) return [.. logLines]; } }
 
     public static async Task<RunningServer> StartAsync(string storage, IReadOnlyDictionary<string, string?>? settings = null, Action<IServiceCollection>? adjust = null)
     {
