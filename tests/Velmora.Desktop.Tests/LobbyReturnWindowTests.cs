@@ -44,8 +44,8 @@ public sealed class LobbyReturnWindowTests : WindowTest
         // The report: a box over the reels holding white lines, and the log has what it said.
         Assert.True(playing.CountDifferences(report, Middle) > 100_000, "no box over the reels");
         Assert.True(report.CountNear(255, 255, 255, ReportText, 40) > 3000, "no lines of text in the box");
-        Assert.Contains("Lobby_Click(C) Your score $3 / Rank no.1 in last 24 hours / Rank no.1 in last 7 days / Rank no.1 in last 30 days", log, StringComparison.Ordinal);
-        Assert.Contains(" /  / Your balance $503 / Rank no.1 in last 24 hours", log, StringComparison.Ordinal);
+        Assert.Contains("Lobby_Click(C) Your score 3 / Rank no.1 in last 24 hours / Rank no.1 in last 7 days / Rank no.1 in last 30 days", log, StringComparison.Ordinal);
+        Assert.Contains(" /  / Your balance 503 / Rank no.1 in last 24 hours", log, StringComparison.Ordinal);
         Assert.True(waiting.CountNear(255, 230, 153, SpinnerWords, 40) > report.CountNear(255, 230, 153, SpinnerWords, 40) + 100, "the spinner stayed up over the report");
 
         // The lobby, once the box was closed.
