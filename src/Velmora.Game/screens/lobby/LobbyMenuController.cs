@@ -144,7 +144,7 @@ public sealed class LobbyMenuController : Component
         }
         Refresh();
 
-        if (SP is not { } wallet || wallet.Coins > 0) return;
+        if (SP is not { } wallet || !ShortBalance.TakeRefillDue(GameObject.Loop, wallet.Coins)) return;
         MGui?.CreateMessage(MGui.AlertPrefab, "", RefillMessage, null, () => SP?.SetCoinsCount(RefillCoins), null);
     }
 
