@@ -31,8 +31,14 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
             gui.ShowMessage("", BoxWords.BetLowered(player.TotalBet), BetLoweredSeconds, null);
             return;
         }
-        if (SlotPlayer.Instance is { } broke) ShortBalance.MarkOutOfCoins(gui.GameObject.Loop, ShortBalance.SmallestBet(broke));
-        NoMoneyOffer.Show(gui, lobbyExit);
+        if (SlotPlayer.Instance is not { } broke)
+        {
+            NoMoneyOffer.Show(gui, lobbyExit);
+            return;
+        }
+        long smallest = ShortBalance.SmallestBet(broke);
+        ShortBalance.MarkOutOfCoins(gui.GameObject.Loop, smallest);
+        NoMoneyOffer.Show(gui, lobbyExit, BoxWords.OutOfCoins(broke.Coins, smallest));
     }
 
     public void ShowBigWinMessage(string caption, string message, float showTime, Action? complete)

@@ -13,6 +13,9 @@ public class BoxWordsTests
         { BoxWords.Coins(0), "0 coins" },
         { BoxWords.DailyReward(2000), "Your reward: 2,000 coins" },
         { BoxWords.BetLowered(75), "Bet lowered to 75 to fit your balance" },
+        { BoxWords.OutOfCoins(0, 20), NoMoneyOffer.Message },
+        { BoxWords.OutOfCoins(-20, 20), NoMoneyOffer.Message },
+        { BoxWords.OutOfCoins(19, 20), "Your 19 coins do not cover the smallest bet of 20." },
         { BoxWords.DealCaption(Deal(600_000, 250_000, 49.99f)), "600,000 COINS" },
         { BoxWords.DealMessage(Deal(600_000, 250_000, 49.99f)), "for $49.99\n350,000 more than the usual 250,000" },
         // No former count (or a bigger one) says only the price, in cents.

@@ -15,7 +15,7 @@ public static class BoxWords
     public static string LevelUp(int level, long reward)
         => "LEVEL " + level.ToString(CultureInfo.InvariantCulture) + " — +" + Utils.ConvertToLongDollar(reward, false) + " COINS";
 
-    public const string LevelUpMessage = "Your reward is yours to collect.";
+    public const string LevelUpMessage = "Collect your reward and play on!";
 
     /// <summary>The deal box's caption: "600,000 COINS".</summary>
     public static string DealCaption(ShopThingData deal) => Utils.ConvertToLongDollar(deal.thingCount, false) + " COINS";
@@ -31,6 +31,11 @@ public static class BoxWords
 
     /// <summary>The daily reward's message: "Your reward: 2,000 coins".</summary>
     public static string DailyReward(long coins) => "Your reward: " + Coins(coins);
+
+    /// <summary>Why the out-of-coins offer opened: "You have no money." for none, else what is short.</summary>
+    public static string OutOfCoins(long coins, long smallestBet)
+        => coins <= 0 ? "You have no money."
+            : "Your " + Coins(coins) + " do not cover the smallest bet of " + Utils.ConvertToLongDollar(smallestBet, false) + ".";
 
     /// <summary>When the bet was lowered to one the balance can pay.</summary>
     public static string BetLowered(long totalBet) => "Bet lowered to " + Utils.ConvertToLongDollar(totalBet, false) + " to fit your balance";

@@ -83,7 +83,7 @@ public class NoMoneyOfferTests
         Assert.True(lines > 1);
         rig.Player.SetCoinsCount(lines - 1);
         SlotController.Instance!.SpinPress();
-        var box = (NoMoneyMessController)rig.OpenBox(NoMoneyOffer.Message);
+        var box = (NoMoneyMessController)rig.OpenBox(BoxWords.OutOfCoins(lines - 1, lines));
         box.yesButton!.Press();
         Assert.True(rig.StepUntil(() => rig.Host.Loop.Scenes.ActiveSceneIndex == SceneIndex.Lobby && !SceneLoader.Current.IsLoading));
         rig.OpenBox(LobbyMenuController.RefillMessage).Cancel_Click();
