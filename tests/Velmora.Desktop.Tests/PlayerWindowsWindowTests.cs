@@ -76,7 +76,7 @@ public sealed class PlayerWindowsWindowTests : WindowTest
         Assert.Contains("Refresh(A) gameID:21 table scheme id:6", log, StringComparison.Ordinal);
         int[] order = [.. new[] { "Bo Lindqvist", "Dara", "Ana", "Chen" }.Select(n => log.IndexOf("UpdateLeaderboard(C):" + n, StringComparison.Ordinal))];
         Assert.True(order.All(i => i > 0) && order.SequenceEqual(order.Order()), "the rows are not the server's players in its order:\n" + log);
-        Assert.Contains("UpdateLeaderboard(D):" + Utils.ConvertToLongDollar(88_000L, true), log, StringComparison.Ordinal);
+        Assert.Contains("UpdateLeaderboard(D):" + Utils.ConvertToLongDollar(88_000L, false), log, StringComparison.Ordinal);
         var (cities, sydney) = (ScreenPicture.Load(Shot("cities")), ScreenPicture.Load(Shot("sydney")));
         // Four row plates where the city buttons were, and nothing below them.
         var rows = new Vector4(420, 200, 700, 150);

@@ -197,3 +197,44 @@ public class EventSystemTests
         }
     }
 }
+
+public class ControlFeedbackTests
+{
+    private static void Send(GameLoop loop, params InputEvent[] events)
+    {
+        foreach (var e in events) loop.Input.Enqueue(e);
+        loop.Step(0.016f);
+    }
+
+    [Fact]
+    public void A_button_lights_under_the_pointer_darkens_while_held_and_shows_neither_when_disabled_or_left()
+    {
+        var loop = new HeadlessHost().Loop;
+        var canvas = Canvas.Create("ui");
+        var go = GameObject.CreateUi("b", canvas.Transform);
+        go.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(100, 50), Vector2.Zero);
+        var image = go.AddComponent(new Image { Color = new Rendering.Color(1f, 0.5f, 0.5f) });
+        var button = go.AddComponent<Button>();
+        var inside = new Vector2(10, 10);
+
+        Send(loop, InputEvent.Move(0, new Vector2(400, 400)), InputEvent.Move(0, inside));
+        Assert.True(button.IsHovered);
+        Assert.True(image.Highlight > 0);
+        Assert.Equal(new Rendering.Color(1f, 0.5f, 0.5f), image.Color);
+
+        Send(loop, InputEvent.Down(0, inside));
+        Assert.Equal(0f, image.Highlight);
+        Assert.True(image.Color.R < 1f && image.Color.G < 0.5f);
+
+        Send(loop, InputEvent.Up(0, inside));
+        Assert.True(image.Highlight > 0);
+        Assert.Equal(new Rendering.Color(1f, 0.5f, 0.5f), image.Color);
+
+        button.Interactable = false;
+        Assert.Equal(0f, image.Highlight);
+        button.Interactable = true;
+        Send(loop, InputEvent.Move(0, new Vector2(400, 400)));
+        Assert.False(button.IsHovered);
+        Assert.Equal(0f, image.Highlight);
+    }
+}

@@ -8,6 +8,14 @@ internal static class KeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> All { get; } = Build();
 
+    /// <summary>The game's key for a raylib key, or null for one the game does not read.</summary>
+    public static Key? Find(KeyboardKey raylibKey)
+    {
+        foreach (var (key, r) in All)
+            if (r == raylibKey) return key;
+        return null;
+    }
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var list = new List<(Key, KeyboardKey)>

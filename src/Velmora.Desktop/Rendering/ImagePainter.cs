@@ -19,11 +19,17 @@ internal sealed class ImagePainter(TextureCache textures)
 
     public void Draw(Image image, float alpha)
     {
+        var tint = Tint.Premultiplied(image.Color, alpha);
+        if (tint.A == 0) return;
+        Draw(image, tint);
+        if (image.Highlight > 0f) Draw(image, Tint.Additive(image.Highlight * tint.A / 255f));
+    }
+
+    private void Draw(Image image, RColor tint)
+    {
         var rect = image.Rect;
         var r = rect.LocalRect;
         var m = rect.LocalToWorldMatrix;
-        var tint = Tint.Premultiplied(image.Color, alpha);
-        if (tint.A == 0) return;
         var texture = textures.Get(image.Sprite);
 
         if (image.PreserveAspect && image.Sprite is { Width: > 0, Height: > 0 } s && image.Type != ImageType.Sliced)

@@ -15,6 +15,16 @@ internal static class Tint
         return new RColor(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));
     }
 
+    /// <summary>
+    /// A tint with no alpha: under premultiplied blending the texture's colour times <paramref name="amount"/> is
+    /// added to what is below, the way a lit control glows.
+    /// </summary>
+    public static RColor Additive(float amount)
+    {
+        byte v = Byte(amount);
+        return new RColor(v, v, v, (byte)0);
+    }
+
     public static RColor Opaque(EColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), (byte)255);
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

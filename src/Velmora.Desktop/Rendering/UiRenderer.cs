@@ -13,6 +13,11 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
 {
     private const float CaretBlinkSeconds = 0.53f;
 
+    /// <summary>Behind a text input's selected text.</summary>
+    private static readonly Velmora.Engine.Rendering.Color SelectionColor = new(0.25f, 0.5f, 1f, 0.55f);
+
+    private Label? selectedLabel;
+
     private readonly ImagePainter images = new(textures);
     private readonly List<Graphic> graphics = [];
 
@@ -20,6 +25,7 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
     {
         loop.Events.CollectDrawOrder(graphics);
         var caretLabel = CaretLabel(loop);
+        selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
         foreach (var g in graphics)
         {
             float alpha = g.InheritedAlpha;
@@ -47,6 +53,12 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
         var box = rect.LocalRect;
         var block = layouts.Get(label, label.Text, label.FontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
         var m = rect.LocalToWorldMatrix;
+        if (IsSelectedText(label))
+        {
+            var origin = block.LineOrigin(0, box, label.Alignment);
+            ImagePainter.Quad(textures.White, Tint.Premultiplied(SelectionColor, alpha), m,
+                origin.X - 2, origin.Y - 1, origin.X + block.Width + 2, origin.Y + block.Size + 2, 0, 0, 1, 1);
+        }
         TextPainter.Draw(block, box, label.Alignment, m, Tint.Premultiplied(label.Color, alpha), Tint.Premultiplied(label.Outline, alpha));
         if (!withCaret) return;
         var top = block.CaretPoint(box, label.Alignment);
@@ -54,6 +66,8 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
         ImagePainter.Quad(textures.White, Tint.Premultiplied(label.Color, alpha), m,
             top.X + 1, top.Y, top.X + 1 + width, top.Y + block.Size, 0, 0, 1, 1);
     }
+
+    private bool IsSelectedText(Label label) => label == selectedLabel;
 
     /// <summary>The label of the text input being edited, while its caret is in the visible half of a blink.</summary>
     private static Label? CaretLabel(GameLoop loop)

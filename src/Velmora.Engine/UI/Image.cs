@@ -23,4 +23,10 @@ public sealed class Image : Graphic
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }
 
     public bool PreserveAspect { get; set; }
+
+    /// <summary>
+    /// Light added over the picture, 0 to 1: how a control shows the pointer over it without losing its own
+    /// colours (a tint can only darken).
+    /// </summary>
+    public float Highlight { get; set; }
 }

@@ -4,12 +4,15 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// A one-line text input: a press gives it the keyboard, typed characters go in up to the limit, Backspace
-/// removes, Enter or Escape (or a press elsewhere) ends the edit. Enter also raises <see cref="Submit"/> and
+/// removes, Enter or Escape (or a press elsewhere) ends the edit; Escape puts back the text the edit began with. Enter also raises <see cref="Submit"/> and
 /// Escape <see cref="Cancel"/>; both keys are used up, so nothing else in the frame answers them.
+/// A field the player starts editing has its whole text selected, so typing replaces it and Backspace clears
+/// it; any other key or press lets the selection go.
 /// </summary>
 public sealed class InputField : Selectable, ISelectHandler
 {
     private string text = "";
+    private string textBeforeEdit = "";
 
     /// <summary>The label that shows the text.</summary>
     public Label? TextComponent { get; set; }
@@ -21,6 +24,9 @@ public sealed class InputField : Selectable, ISelectHandler
     public int CharacterLimit { get; set; }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>The whole text is selected: the next character replaces it.</summary>
+    public bool IsAllSelected { get; private set; }
 
     public event Action<string>? ValueChanged;
 
@@ -49,6 +55,8 @@ public sealed class InputField : Selectable, ISelectHandler
     {
         if (!IsInteractable()) return;
         IsFocused = true;
+        textBeforeEdit = text;
+        IsAllSelected = text.Length > 0;
         Show();
     }
 
@@ -56,6 +64,7 @@ public sealed class InputField : Selectable, ISelectHandler
     {
         if (!IsFocused) return;
         IsFocused = false;
+        IsAllSelected = false;
         Show();
         EndEdit?.Invoke(text);
     }
@@ -71,8 +80,9 @@ public sealed class InputField : Selectable, ISelectHandler
         if (!IsFocused) return;
         var input = GameObject.Loop.Input;
         foreach (char c in input.TypedText)
-            if (!char.IsControl(c)) Text = text + c;
-        if (input.GetKeyDown(Key.Backspace) && text.Length > 0) Text = text[..^1];
+            if (!char.IsControl(c)) Text = TakeSelection() + c;
+        if (input.GetKeyDown(Key.Backspace) && text.Length > 0) Text = IsAllSelected ? TakeSelection() : text[..^1];
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)) IsAllSelected = false;
         if (input.UseKeyDown(Key.Enter))
         {
             GameObject.Loop.Events.SetSelected(null);
@@ -80,9 +90,18 @@ public sealed class InputField : Selectable, ISelectHandler
         }
         else if (input.UseKeyDown(Key.Escape))
         {
+            Text = textBeforeEdit;
             GameObject.Loop.Events.SetSelected(null);
             Cancel?.Invoke();
         }
+    }
+
+    /// <summary>What is left of the text once the selection is typed over.</summary>
+    private string TakeSelection()
+    {
+        if (!IsAllSelected) return text;
+        IsAllSelected = false;
+        return "";
     }
 
     private string Limit(string v) => CharacterLimit > 0 && v.Length > CharacterLimit ? v[..CharacterLimit] : v;

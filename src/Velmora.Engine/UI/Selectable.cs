@@ -103,6 +103,23 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         bool usable = interactable;
         var sprite = !usable ? DisabledSprite ?? NormalSprite : IsPressed ? PressedSprite ?? NormalSprite : NormalSprite;
         if (sprite is not null) TargetGraphic.Sprite = sprite;
-        TargetGraphic.Color = usable ? NormalColor : NormalColor * DisabledTint;
+        TargetGraphic.Color = usable ? NormalColor * PointerTint() : NormalColor * DisabledTint;
+        TargetGraphic.Highlight = usable ? PointerHighlight() : 0f;
     }
+
+    // Hover and pressed feedback, kept apart from the pictures above so every control shows it, with or
+    // without a pressed picture of its own.
+
+    /// <summary>Light added while the pointer is over the control and it is not held.</summary>
+    public float HoverHighlight { get; set; } = 0.14f;
+
+    /// <summary>Multiplies the tint while the control is held under the pointer.</summary>
+    public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
+
+    /// <summary>The pointer is over the control and not holding it.</summary>
+    public bool IsHovered => over && !held && interactable;
+
+    private float PointerHighlight() => IsHovered ? HoverHighlight : 0f;
+
+    private Color PointerTint() => IsPressed ? PressedTint : Color.White;
 }

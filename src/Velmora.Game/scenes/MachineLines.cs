@@ -77,7 +77,8 @@ public static class MachineLines
             }));
             go.AddComponent<LineCreator>().CreateInitialCurve();
         }
-        AddButtons(lines, definition.PayLines, layout, assets.Sprite(ButtonPicture));
+        var hint = AddButtons(lines, definition.PayLines, layout, assets.Sprite(ButtonPicture));
+        hint.hint = HintText(root.Transform, layout);
         return controller;
     }
 
@@ -102,8 +103,9 @@ public static class MachineLines
     });
 
     /// <summary>One button per line on each side: left level with its first cell's row, right with its last.</summary>
-    private static void AddButtons(List<LineBehavior> lines, IReadOnlyList<IReadOnlyList<int>> rows, MachineLayout layout, Sprite picture)
+    private static LineBadgeHint AddButtons(List<LineBehavior> lines, IReadOnlyList<IReadOnlyList<int>> rows, MachineLayout layout, Sprite picture)
     {
+        var hint = new GameObject("LineBadgeHint", lines[0].Transform.Parent).AddComponent<LineBadgeHint>();
         var leftGroups = lines.GroupBy(l => rows[l.number - 1][0]).ToDictionary(g => g.Key, g => g.ToList());
         var rightGroups = lines.GroupBy(l => rows[l.number - 1][^1]).ToDictionary(g => g.Key, g => g.ToList());
         int most = leftGroups.Values.Concat(rightGroups.Values).Max(g => g.Count);
@@ -115,12 +117,49 @@ public static class MachineLines
             var last = line.rayCasters[^1]!.Transform.Position.Y;
             var left = leftGroups[rows[line.number - 1][0]];
             var right = rightGroups[rows[line.number - 1][^1]];
-            AddButton(line, "Button Left", grid.Position(true, first, left.IndexOf(line), left.Count), grid.Size, color, picture);
-            AddButton(line, "Button Right", grid.Position(false, last, right.IndexOf(line), right.Count), grid.Size, color, picture);
+            hint.badges.Add((AddButton(line, "Button Left", grid.Position(true, first, left.IndexOf(line), left.Count), grid.Size, color, picture), line.number, grid.Size));
+            hint.badges.Add((AddButton(line, "Button Right", grid.Position(false, last, right.IndexOf(line), right.Count), grid.Size, color, picture), line.number, grid.Size));
         }
+        AddColumnCaption(hint.Transform, layout, grid, left: true);
+        AddColumnCaption(hint.Transform, layout, grid, left: false);
+        return hint;
     }
 
-    private static void AddButton(LineBehavior line, string name, Vector2 at, float size, Color color, Sprite picture)
+    /// <summary>"LINES" under each side's badges, so they read as the lines to play and not as decoration.</summary>
+    private static void AddColumnCaption(Transform parent, MachineLayout layout, LineButtonLayout grid, bool left)
+    {
+        var middle = grid.Position(left, layout.WindowCenter.Y, 1, LineButtonLayout.Columns);
+        var go = new GameObject(left ? "Lines Caption Left" : "Lines Caption Right", parent);
+        go.Transform.Position = new Vector3(middle.X, layout.WindowCenter.Y - layout.WindowSize.Y * 0.5f - 0.2f, -1);
+        go.AddComponent(new TextMesh
+        {
+            Text = "LINES",
+            CharacterSize = 0.5f,
+            Bold = true,
+            Color = new Color(1f, 0.88f, 0.35f),
+            Outline = new Color(0, 0, 0, 0.75f),
+            SortingLayerName = GameSortingLayers.Lines,
+            SortingOrder = 1001,
+        });
+    }
+
+    /// <summary>The hint line over the reel window, empty until the pointer is over a badge.</summary>
+    private static TextMesh HintText(Transform parent, MachineLayout layout)
+    {
+        var go = new GameObject("Line Badge Hint", parent);
+        go.Transform.Position = new Vector3(layout.WindowCenter.X, layout.WindowCenter.Y + layout.WindowSize.Y * 0.5f + 0.85f, -1);
+        return go.AddComponent(new TextMesh
+        {
+            CharacterSize = 0.42f,
+            Bold = true,
+            Color = Color.White,
+            Outline = new Color(0, 0, 0, 0.85f),
+            SortingLayerName = GameSortingLayers.Lines,
+            SortingOrder = 1002,
+        });
+    }
+
+    private static LineButtonBehavior AddButton(LineBehavior line, string name, Vector2 at, float size, Color color, Sprite picture)
     {
         var go = new GameObject(name, line.Transform);
         // In front of everything else in the world, so a press finds the button first.
@@ -134,7 +173,7 @@ public static class MachineLines
             SortingOrder = 1000,
         });
         go.AddComponent(new BoxCollider2D { Size = new Vector2(size) });
-        go.AddComponent(new LineButtonBehavior
+        var badge = go.AddComponent(new LineButtonBehavior
         {
             normalSprite = picture,
             pressedSprite = picture,
@@ -153,5 +192,6 @@ public static class MachineLines
             SortingLayerName = GameSortingLayers.Lines,
             SortingOrder = 1001,
         });
+        return badge;
     }
 }

@@ -51,6 +51,7 @@ public static class MachineScene
         var machineObject = new GameObject("SlotController");
         machineObject.AddComponent(machine);
         var lines = MachineLines.Create(assets, definition, machine, layout, machineObject.Transform);
+        machineObject.AddComponent(new SettledWindowShow { machine = machine });
 
         var eventsObject = new GameObject("SlotEvents");
         var events = eventsObject.AddComponent(new SlotEvents

@@ -15,6 +15,8 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
     /// <summary>Where the no-money offer's lobby answer goes: the machine's panel.</summary>
     public ILobbyExit? lobbyExit;
 
+    private const float BetLoweredSeconds = 1.5f;
+
     public bool HasNoPopUp => Gui?.HasNoPopUp ?? true;
 
     public void ShowMessage(string caption, string message, float showTime, Action? complete)
@@ -22,7 +24,21 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
 
     public void ShowNoMoneyMessage()
     {
-        if (Gui is { } gui) NoMoneyOffer.Show(gui, lobbyExit);
+        if (Gui is not { } gui) return;
+        // A balance that still pays a smaller bet gets that bet, not an offer to buy coins.
+        if (SlotPlayer.Instance is { } player && ShortBalance.TryLowerBet(player))
+        {
+            gui.ShowMessage("", BoxWords.BetLowered(player.TotalBet), BetLoweredSeconds, null);
+            return;
+        }
+        if (SlotPlayer.Instance is not { } broke)
+        {
+            NoMoneyOffer.Show(gui, lobbyExit);
+            return;
+        }
+        long smallest = ShortBalance.SmallestBet(broke);
+        ShortBalance.MarkOutOfCoins(gui.GameObject.Loop, smallest);
+        NoMoneyOffer.Show(gui, lobbyExit, BoxWords.OutOfCoins(broke.Coins, smallest));
     }
 
     public void ShowBigWinMessage(string caption, string message, float showTime, Action? complete)

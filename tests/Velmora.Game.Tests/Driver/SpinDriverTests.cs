@@ -113,7 +113,8 @@ public class SpinDriverTests
         rig.Player.SetCoinsCount(rig.Player.TotalBet - 1);
         rig.Panel.spinButton!.SpinType = SpinTypes.Auto;
         rig.Machine.SpinPress();
-        Assert.Contains(rig.Gui.OpenTexts, t => t == "You have no money.");
+        // Below one coin a line: the offer, saying what is short.
+        Assert.Contains(rig.Gui.OpenTexts, t => t == BoxWords.OutOfCoins(rig.Player.TotalBet - 1, rig.Player.SelectedLinesCount));
         Assert.False(rig.Machine.auto);
         Assert.Equal(rig.Player.TotalBet - 1, rig.Player.Coins);
         Assert.False(rig.Machine.slotsRunned);

@@ -53,6 +53,10 @@ public class SpinJournalTests
             Assert.True(recall.Settled);
             Assert.Equal((expected.Coins, second.Player.Coins), (recall.Win, recall.BalanceAfter));
             Assert.False(Ledger(store).HasOpenSpin);
+            // The message stands over the window that was paid, not the reels' start position.
+            second.Loop.StepFrames(2, MachineRig.Frame);
+            Assert.Equal(recall.Stops, second.Machine.slotGroupsBeh.Select(r => r.Strip.currOrderPosition));
+            Assert.Equal(recall.Window.Select(c => c.Reverse().ToArray()), second.Window());
         });
 
         Play(store, third =>

@@ -38,6 +38,41 @@ public class DesktopProviderTests
     }
 
     [Fact]
+    public void A_sign_in_is_kept_across_restarts_with_its_picture_until_the_player_signs_out()
+    {
+        var store = new Velmora.Engine.Storage.MemoryKeyValueStore();
+        using (var first = new HeadlessHost(store: store))
+        {
+            var platform = new DesktopAccountPlatform();
+            var holder = new GameObject("FBholder").AddComponent(new FBholder { platform = platform });
+            holder.FBlogin();
+            platform.Window!.FirstName.Text = "Grace";
+            platform.Window.LastName.Text = "Hopper";
+            platform.Window.PickAvatar(7);
+            platform.Window.SignIn();
+            first.Step();
+            first.Loop.ReleaseCurrent();
+        }
+
+        using (var second = new HeadlessHost(store: store))
+        {
+            var holder = new GameObject("FBholder").AddComponent(new FBholder { platform = new DesktopAccountPlatform() });
+            second.Step();
+            Assert.True(FBholder.IsLogined);
+            Assert.Equal(("Grace", "Hopper"), (holder.playerFirstName, holder.playerLastName));
+            Assert.Equal(AvatarPictures.Path(7), holder.playerPhoto!.TexturePath);
+            holder.FBlogOut();
+            second.Step();
+            second.Loop.ReleaseCurrent();
+        }
+
+        using var third = new HeadlessHost(store: store);
+        new GameObject("FBholder").AddComponent(new FBholder { platform = new DesktopAccountPlatform() });
+        third.Step();
+        Assert.False(FBholder.IsLogined);
+    }
+
+    [Fact]
     public void Closing_the_sign_in_window_is_a_cancelled_sign_in()
     {
         using var host = new HeadlessHost();

@@ -52,7 +52,7 @@ public class PurchaserTests
 
     public static TheoryData<string, Action<ScriptedPurchasingPackage>, string[], long, string?> BuyCases => new()
     {
-        { "paid", _ => { }, ["Purchasing product asychronously: 'coins_a'", "ProcessPurchase: PASS. Product: 'coins_a'", "Purchaser add count:5000"], 5000, "Succesfull!!! Pack A purchased successfull." },
+        { "paid", _ => { }, ["Purchasing product asychronously: 'coins_a'", "ProcessPurchase: PASS. Product: 'coins_a'", "Purchaser add count:5000"], 5000, "Successful! Pack A: 5,000 coins added." },
         { "cancelled", p => p.NextFails(PurchaseFailureReason.UserCancelled), ["Purchasing product asychronously: 'coins_a'", "OnPurchaseFailed: FAIL. Product: 'coins_a', PurchaseFailureReason: UserCancelled"], 0, "Sorry. Pack A - purchase failed." },
         { "throws", p => p.NextThrows("store gone"), ["Purchasing product asychronously: 'coins_a'", "BuyProductID: FAIL. Exception during purchase. store gone"], 0, null },
         { "unavailable", p => p.Unavailable.Add("coins_a"), [NotAvailable], 0, null },
@@ -98,7 +98,7 @@ public class PurchaserTests
         rig.Purchaser.BuyProductID("plain");
 
         Assert.Contains("PurchaseEvent failed", rig.Log);
-        Assert.Equal(("Succesfull!!!", "Plain purchased successfull."), rig.Messages.Shown.Select(m => (m.Caption, m.Text)).Single());
+        Assert.Equal(("Successful!", "Plain purchased."), rig.Messages.Shown.Select(m => (m.Caption, m.Text)).Single());
         Assert.Equal(before, rig.Player.Coins);
         Assert.Equal(PurchaseProcessingResult.Complete, rig.Package.Processed.Single().Result);
     }

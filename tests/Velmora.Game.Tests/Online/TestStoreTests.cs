@@ -12,7 +12,7 @@ public class TestStoreTests
     private const int StackCoins = 35000;
 
     [Theory]
-    [InlineData("Purchased", StackCoins, "Succesfull!!! Stack of Coins purchased successfull.", "TestStore(C): 'coins_35000' purchased")]
+    [InlineData("Purchased", StackCoins, "Successful! Stack of Coins: 35,000 coins added.", "TestStore(C): 'coins_35000' purchased")]
     [InlineData("Cancelled", 0, "Sorry. Stack of Coins - purchase failed.", "OnPurchaseFailed: FAIL. Product: 'coins_35000', PurchaseFailureReason: UserCancelled")]
     [InlineData("Failed", 0, "Sorry. Stack of Coins - purchase failed.", "OnPurchaseFailed: FAIL. Product: 'coins_35000', PurchaseFailureReason: PaymentDeclined")]
     public void Each_purchase_asks_in_a_window_that_says_no_money_is_charged_and_its_answer_decides(string button, long added, string message, string logLine)

@@ -17,9 +17,9 @@ public class LobbyReturnTests
     {
         string text = LobbyReport.Build(true, 12345, [3, 10, 0], true, 1_000_000, [0, 0, 5]);
         Assert.Equal(
-            ["Your score $12,345", "Rank no.3 in last 24 hours", "Rank no.10 in last 7 days", "", "Your balance $1,000,000", "Rank no.5 in last 30 days"],
+            ["Your score 12,345", "Rank no.3 in last 24 hours", "Rank no.10 in last 7 days", "", "Your balance 1,000,000", "Rank no.5 in last 30 days"],
             text.Split('\n'));
-        Assert.Equal("Your balance $500\nRank no.1 in last 24 hours", LobbyReport.Build(false, 7, [1, 1, 1], true, 500, [1, 0, 0]));
+        Assert.Equal("Your balance 500\nRank no.1 in last 24 hours", LobbyReport.Build(false, 7, [1, 1, 1], true, 500, [1, 0, 0]));
         Assert.Equal("", LobbyReport.Build(false, 7, [1, 1, 1], false, 500, [1, 1, 1]));
     }
 
@@ -37,8 +37,8 @@ public class LobbyReturnTests
         var box = Assert.Single(rig.Gui.LiveWindows.OfType<WarningMessController>());
         long coins = rig.Player.Coins;
         Assert.Equal(
-            "Your score $250\nRank no.1 in last 24 hours\nRank no.1 in last 7 days\nRank no.1 in last 30 days\n\nYour balance "
-            + Utils.ConvertToLongDollar(coins, true) + "\nRank no.20 in last 24 hours",
+            "Your score 250\nRank no.1 in last 24 hours\nRank no.1 in last 7 days\nRank no.1 in last 30 days\n\nYour balance "
+            + Utils.ConvertToLongDollar(coins, false) + "\nRank no.20 in last 24 hours",
             box.Message);
         // Only the close button: the box stays until the player closes it.
         Assert.False(box.yesButton!.GameObject.ActiveSelf);

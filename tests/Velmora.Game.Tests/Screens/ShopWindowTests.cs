@@ -9,8 +9,8 @@ namespace Velmora.Game.Tests.Screens;
 public class ShopWindowTests
 {
     [Theory]
-    [InlineData(5000, 0, "$", 1.99f, false, "5000", "", "$1.99")]
-    [InlineData(12000, 10000, "$", 10f, true, "12000", "10000", "$10")]
+    [InlineData(5000, 0, "$", 1.99f, false, "5,000", "", "$1.99")]
+    [InlineData(12000, 10000, "$", 10f, true, "12,000", "10,000", "$10")]
     [InlineData(0, -5, "€", 0.99f, false, "", "", "€0.99")]
     [InlineData(1, 1, "", 4.99f, true, "1", "1", "4.99")]
     public void A_tile_reads_its_counts_the_currency_before_the_price_and_shows_its_label_only_when_it_has_one(

@@ -25,6 +25,16 @@ public class SlotMenuControllerTests
     }
 
     [Fact]
+    public void The_call_to_spin_is_not_shown_while_free_spins_wait()
+    {
+        var rig = MachineRig.Shipped("classic_fruits");
+        rig.Player.SetFreeSpinsCount(3);
+        Assert.Equal("", rig.Panel.InfoText!.Text);
+        rig.Player.SetFreeSpinsCount(0);
+        Assert.Equal(SlotMenuController.SpinHint, rig.Panel.InfoText.Text);
+    }
+
+    [Fact]
     public void A_win_shows_at_once_then_counts_up_from_zero_and_a_second_win_counts_on_from_what_is_shown()
     {
         var rig = MachineRig.Shipped("classic_fruits");
@@ -86,8 +96,8 @@ public class SlotMenuControllerTests
         rig.Player.AddLevel(1);
         rig.Loop.StepFrames(20, MachineRig.Frame);
         var box = Assert.Single(rig.Gui.LiveWindows.OfType<WarningMessController>());
-        Assert.Equal("500", box.Caption);
-        Assert.Equal("1", box.Message);
+        Assert.Equal("LEVEL 1 — +500 COINS", box.Caption);
+        Assert.Equal(BoxWords.LevelUpMessage, box.Message);
         Assert.True(box.yesButton!.GameObject.ActiveSelf);
         Assert.False(box.noButton!.GameObject.ActiveSelf);
         Assert.Equal(coins, rig.Player.Coins);

@@ -8,12 +8,17 @@ namespace Brenlo;
 /// <summary>
 /// The desktop's own account: signing in opens a window where the player gives a first and last name and picks
 /// one of the avatars; the profile requests answer with those. It needs no network. Closing the window without
-/// signing in is a cancelled sign-in. While the window is up it covers the game.
+/// signing in is a cancelled sign-in. While the window is up it covers the game. The profile is kept in the
+/// player's store, so a player who signed in is still signed in, with their picture, at the next start.
 /// </summary>
 public sealed class DesktopAccountPlatform : IAccountPlatform
 {
     private Action<bool>? hideGame;
     private SignInWindow? window;
+    private const string FirstNameKey = "desktop_account_first";
+    private const string LastNameKey = "desktop_account_last";
+    private const string AvatarKey = "desktop_account_avatar";
+
     private AccountProfile? profile;
 
     public bool IsInitialized { get; private set; }
@@ -30,6 +35,7 @@ public sealed class DesktopAccountPlatform : IAccountPlatform
     public void Init(Action onInitComplete, Action<bool> onHideGame)
     {
         hideGame = onHideGame;
+        profile = StoredProfile();
         IsInitialized = true;
         onInitComplete();
     }
@@ -56,11 +62,43 @@ public sealed class DesktopAccountPlatform : IAccountPlatform
                 return;
             }
             profile = answer;
+            Keep(answer);
             callback(new AccountLoginResult(null, Cancelled: false));
         });
     }
 
-    public void LogOut() => profile = null;
+    public void LogOut()
+    {
+        profile = null;
+        Keep(null);
+    }
+
+    private static AccountProfile? StoredProfile()
+    {
+        var store = GameLoop.Current?.Services.Store;
+        if (store is null || !store.HasKey(FirstNameKey)) return null;
+        string first = store.GetString(FirstNameKey), last = store.GetString(LastNameKey);
+        if (first.Length == 0 || last.Length == 0) return null;
+        return new AccountProfile(first, last, Math.Clamp(store.GetInt(AvatarKey, 0), 0, AvatarPictures.Count - 1));
+    }
+
+    private static void Keep(AccountProfile? kept)
+    {
+        if (GameLoop.Current?.Services.Store is not { } store) return;
+        store.WriteBatch(() =>
+        {
+            if (kept is null)
+            {
+                store.DeleteKey(FirstNameKey);
+                store.DeleteKey(LastNameKey);
+                store.DeleteKey(AvatarKey);
+                return;
+            }
+            store.SetString(FirstNameKey, kept.FirstName);
+            store.SetString(LastNameKey, kept.LastName);
+            store.SetInt(AvatarKey, kept.AvatarIndex);
+        });
+    }
 
     public void GraphRequest(string path, Action<AccountGraphResult> callback)
     {

@@ -231,6 +231,8 @@ public sealed class FBholder : Component
         {
             Write("Facebook SDK is initialized");
             platform.ActivateApp();
+            // A sign-in kept from the last run: name and picture come back without asking the player again.
+            if (platform.IsLoggedIn && LastSessionLogined && playerID.Length == 0) LoadAllFBData();
         }
         else
         {

@@ -103,6 +103,8 @@ public sealed class SignInWindow : Component
             avatar.GameObject.AddComponent<Button>().Click += () => PickAvatar(index);
         }
         PickAvatar(last?.AvatarIndex ?? 0);
+        SubmitFrom(FirstName);
+        SubmitFrom(LastName);
 
         SignInButton = UiFactory.Button("Sign in", panel, top, new Vector2(130, 428), new Vector2(220, 64),
             "art/ui/button.png", "art/ui/button_pressed.png", "SIGN IN", 26, SignIn);
@@ -128,4 +130,8 @@ public sealed class SignInWindow : Component
         if (text is not null) input.Text = text;
         return input;
     }
+
+    // Enter in a name field signs in as Enter anywhere in the window does, whichever of the two sees the key
+    // first; SignIn itself waits for both names.
+    private void SubmitFrom(InputField field) => field.Submit += _ => SignIn();
 }

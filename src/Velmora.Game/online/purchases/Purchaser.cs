@@ -9,7 +9,7 @@ namespace Brenlo;
 /// </summary>
 public sealed class Purchaser : Component, IPurchaseListener
 {
-    public const string GoodCaption = "Succesfull!!!";
+    public const string GoodCaption = "Successful!";
     public const string FailedCaption = "Sorry.";
     public const float MessageTime = 3f;
 
@@ -157,7 +157,16 @@ public sealed class Purchaser : Component, IPurchaseListener
     }
 
     public void GoodPurchaseMessage(string prodId, string prodName)
-        => messages?.ShowTimedMessage(GoodCaption, prodName + " purchased successfull.", MessageTime);
+        => messages?.ShowTimedMessage(GoodCaption, PurchasedText(prodId, prodName), MessageTime);
+
+    /// <summary>What the player got: the item's coins in the game's money style, or its name.</summary>
+    private string PurchasedText(string prodId, string prodName)
+    {
+        int coins = GetProductById(prodId)?.thingCount ?? 0;
+        return coins > 0
+            ? prodName + ": " + Utils.ConvertToLongDollar(coins, false) + " coins added."
+            : prodName + " purchased.";
+    }
 
     public void FailedPurchaseMessage(string prodId, string prodName)
         => messages?.ShowTimedMessage(FailedCaption, prodName + " - purchase failed.", MessageTime);

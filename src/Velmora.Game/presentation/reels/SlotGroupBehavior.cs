@@ -396,6 +396,21 @@ public sealed class SlotGroupBehavior : Component, IReel
         return anglePerTileDeg * steps;
     }
 
+    /// <summary>
+    /// Puts a reel at rest on <paramref name="stop"/> at once, its symbols with it: a window shown again, such as the
+    /// one a spin cut short was paid on. A turning reel is left alone.
+    /// </summary>
+    public void ShowStopAtOnce(int stop)
+    {
+        if (turning || !HasCylinder || Length == 0) return;
+        int target = WrapStop(stop);
+        if (target == currOrderPosition) return;
+        NextOrderPosition = target;
+        TurnAtOnce(-GetAngleToNextSymb(target));
+        currOrderPosition = target;
+        ShowFrontTiles();
+    }
+
     /// <summary>Stops the reel where it is; the running spin's callback is not called.</summary>
     public void CancelRotation()
     {

@@ -12,7 +12,7 @@ namespace Brenlo;
 /// </summary>
 public sealed class DailyRewardController : Component
 {
-    public const string RewardCaption = "Daily Reward!!!";
+    public const string RewardCaption = "DAILY REWARD";
 
     public List<Reward> rewards = [];
     public string saveNextrewardTimeStamp = "next_reward";
@@ -71,7 +71,7 @@ public sealed class DailyRewardController : Component
     private IEnumerator PayReward(Reward reward)
     {
         yield return new WaitForSeconds(1.5f);
-        MGui?.ShowMessageDailyReward(RewardCaption, "Your reward: " + reward, 3f, static () => { });
+        MGui?.ShowMessageDailyReward(RewardCaption, BoxWords.DailyReward(reward.coins), 3f, static () => { });
         yield return new WaitForSeconds(0.5f);
         MPlayer?.AddCoins(reward.coins);
     }

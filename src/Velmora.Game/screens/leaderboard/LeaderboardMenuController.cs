@@ -163,7 +163,7 @@ public sealed class LeaderboardMenuController : ProfileControlsWindow
             log.Write("UpdateLeaderboard(A):" + r.ToString(CultureInfo.InvariantCulture));
             log.Write("UpdateLeaderboard(B):" + entry.AvatarIndex.ToString(CultureInfo.InvariantCulture));
             log.Write("UpdateLeaderboard(C):" + entry.Name);
-            string value = Utils.ConvertToLongDollar(entry.ScoreValue, true);
+            string value = Utils.ConvertToLongDollar(entry.ScoreValue, false);
             log.Write("UpdateLeaderboard(D):" + value);
             if (entry.AvatarIndex >= 0 && entry.AvatarIndex < avatarOffs.Count && children[1].GetComponent<Image>() is { } avatar)
                 avatar.Sprite = avatarOffs[entry.AvatarIndex];

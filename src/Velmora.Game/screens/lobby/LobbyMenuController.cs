@@ -15,7 +15,7 @@ public sealed class LobbyMenuController : Component
     public const int RefillCoins = 500;
     public const int VideoPrize = 50;
     public const string RefillMessage = "Your balance is refilled to 500";
-    public const string VideoPrizeMessage = "You earn $50 coins";
+    public const string VideoPrizeMessage = "You earn 50 coins";
     public const string DealCaption = "10000";
 
     public Image? levelSlider;
@@ -82,7 +82,17 @@ public sealed class LobbyMenuController : Component
     {
         _ = level;
         var gui = MGui;
-        gui?.ShowMessageBigDeal(DealCaption, "", () => gui.ShowPopUp(gui.ShopWindowPrefab), static () => { }, null);
+        var deal = TheDeal();
+        gui?.ShowMessageBigDeal(deal is null ? DealCaption : BoxWords.DealCaption(deal), deal is null ? "" : BoxWords.DealMessage(deal),
+            () => gui.ShowPopUp(gui.ShopWindowPrefab), static () => { }, null);
+    }
+
+    /// <summary>The shop's coin offer that adds the most over its usual count; the biggest when none says.</summary>
+    private static ShopThingData? TheDeal()
+    {
+        var offers = (Purchaser.Instance?.consumable ?? []).Where(static t => t is { showInShop: true, thingCount: > 0 }).ToList();
+        return offers.OrderByDescending(static t => t.thingCountOld > 0 ? t.thingCount - t.thingCountOld : 0)
+            .ThenByDescending(static t => t.thingCount).FirstOrDefault();
     }
 
     public void GameIcon_Click(int level)
@@ -134,7 +144,7 @@ public sealed class LobbyMenuController : Component
         }
         Refresh();
 
-        if (SP is not { } wallet || wallet.Coins > 0) return;
+        if (SP is not { } wallet || !ShortBalance.TakeRefillDue(GameObject.Loop, wallet.Coins)) return;
         MGui?.CreateMessage(MGui.AlertPrefab, "", RefillMessage, null, () => SP?.SetCoinsCount(RefillCoins), null);
     }
 

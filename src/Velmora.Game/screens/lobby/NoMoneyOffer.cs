@@ -38,10 +38,10 @@ public static class NoMoneyOffer
     });
 
     /// <summary>
-    /// Shows the offer through <paramref name="gui"/>; a second one while one is open is not stacked. Its lobby answer
+    /// Shows the offer through <paramref name="gui"/>, saying <paramref name="message"/>; a second one while one is open is not stacked. Its lobby answer
     /// leaves through <paramref name="lobby"/>, or loads the lobby scene when there is none.
     /// </summary>
-    public static void Show(SlotGuiController gui, ILobbyExit? lobby)
+    public static void Show(SlotGuiController gui, ILobbyExit? lobby, string message = Message)
     {
         if (gui.LiveWindows.OfType<NoMoneyMessController>().Any(static w => !w.IsClosing)) return;
         var window = gui.CreateWindow(Template, gui.Transform);
@@ -54,7 +54,7 @@ public static class NoMoneyOffer
             if (box.Answer == MessageAnswer.Yes) GoToLobby(lobby, gui.GameObject.Loop);
             else if (box.Answer == MessageAnswer.No) gui.ShowPopUp(gui.ShopWindowPrefab);
         });
-        box.SetMessage("", Message, true, true, true);
+        box.SetMessage("", message, true, true, true);
         box.ShowWindow();
     }
 

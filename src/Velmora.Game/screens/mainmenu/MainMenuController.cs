@@ -7,7 +7,7 @@ namespace Brenlo;
 public sealed class MainMenuController : PopUpsController
 {
     public const string AboutCaption = "DEVELOPED BY BRENLO";
-    public const string AboutMessage = "Need Help??";
+    public const string AboutMessage = "Need help?";
 
     public string ANDROID_RATE_URL = "";
     public string IOS_RATE_URL = "";

@@ -69,8 +69,8 @@ public sealed class ShopThingHelper : Component
         }
     }
 
-    /// <summary>A count as a decimal integer; nothing for 0 or less.</summary>
-    public static string CountText(int count) => count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "";
+    /// <summary>A count in the game's money style (600,000); nothing for 0 or less.</summary>
+    public static string CountText(int count) => count > 0 ? Utils.ConvertToLongDollar(count, false) : "";
 
     /// <summary>The currency text, then the price in the shortest form that reads back the same (0.99, 4.99, 10).</summary>
     public static string PriceText(ShopThingData data) => data.currency + data.thingPrice.ToString(CultureInfo.InvariantCulture);

@@ -23,7 +23,7 @@ public static class LobbyReport
 
     private static void Section(StringBuilder text, string title, long value, IReadOnlyList<int> ranks)
     {
-        text.Append(title).Append(Utils.ConvertToLongDollar(value, true));
+        text.Append(title).Append(Utils.ConvertToLongDollar(value, false));
         for (int i = 0; i < Periods.Length && i < ranks.Count; i++)
             if (ranks[i] > 0) text.Append("\nRank no.").Append(ranks[i].ToString(CultureInfo.InvariantCulture)).Append(Periods[i]);
     }

@@ -50,7 +50,7 @@ public sealed partial class SlotMenuController
         if (!IsAlive) return;
         RefreshLevel();
         if (!useLevelReward || reward <= 0) return;
-        MGui?.ShowMessageLevelUpCongratulation(Number(reward), Number(newLevel), () => SPlayer?.AddCoins(reward), null, null);
+        MGui?.ShowMessageLevelUpCongratulation(BoxWords.LevelUp(newLevel, reward), BoxWords.LevelUpMessage, () => SPlayer?.AddCoins(reward), null, null);
     }
 
     private void ChangeFreeSpinsHandler(int newFreeSpinsCount)
@@ -58,6 +58,7 @@ public sealed partial class SlotMenuController
         if (!IsAlive) return;
         ShowFreeSpins(newFreeSpinsCount);
         ShowSpinButtonPlay();
+        RefreshInfo();
     }
 
     private void ChangeAutoSpinsHandler(int newAutoSpinsCount)

@@ -161,6 +161,7 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     {
         machineState = state;
         ShowSpinButtonPlay();
+        RefreshInfo();
     }
 
     // The spin button's label: the wallet's free spins, and the machine's automatic spins and reels.
@@ -357,6 +358,8 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         if (SPlayer is not { } p) return;
         InfoWinCaption?.GameObject.SetActive(winCoins != 0);
         if (winCoins != 0) SetText(InfoText, Number(winCoins));
+        // Free spins and automatic play spin by themselves: a call to press SPIN would only mislead.
+        else if (p.HasFreeSpin || machineState is { AutoRunning: true }) SetText(InfoText, "");
         else SetText(InfoText, (long)p.LineBet * p.SelectedLinesCount > 0 ? SpinHint : NoLineHint);
     }
 

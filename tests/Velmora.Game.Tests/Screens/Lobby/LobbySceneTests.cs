@@ -172,15 +172,16 @@ public class LobbySceneTests
         using var rig = new LobbyRig();
         long coins = rig.Player.Coins;
         rig.Menu.Deal_Click(3);
-        var box = rig.OpenBox("");
-        Assert.Equal(LobbyMenuController.DealCaption, box.Caption);
+        // The shop's offer that adds the most over its usual count, with its price and what it adds.
+        var box = rig.OpenBox("for $49.99\n350,000 more than the usual 250,000");
+        Assert.Equal("600,000 COINS", box.Caption);
         box.Cancel_Click();
         Assert.True(rig.StepUntil(() => rig.Gui.HasNoPopUp));
         Assert.False(rig.WindowOpen("Shop"));
         Assert.Equal(coins, rig.Player.Coins);
 
         rig.Menu.Deal_Click(0);
-        rig.OpenBox("").Yes_Click();
+        rig.OpenBox("for $49.99\n350,000 more than the usual 250,000").Yes_Click();
         Assert.True(rig.StepUntil(() => rig.WindowOpen("Shop")));
     }
 
@@ -245,7 +246,7 @@ public class LobbySceneTests
         store.SetInt("last_reward", 6);
         using var rig = new LobbyRig(store);
         long coins = rig.Player.Coins;
-        rig.OpenBox("Your reward: 2000");
+        rig.OpenBox("Your reward: 2,000 coins");
         Assert.True(rig.StepUntil(() => rig.Player.Coins == coins + 2000, 60));
         Assert.Equal(7, store.GetInt("last_reward"));
         Assert.True(rig.Host.Log.Contains("get reward: 6 : 2000"));

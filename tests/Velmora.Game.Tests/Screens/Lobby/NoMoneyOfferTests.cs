@@ -51,6 +51,45 @@ public class NoMoneyOfferTests
         rig.OpenBox(LobbyMenuController.VideoPrizeMessage);
     }
 
+    private static LobbyRig OnMachine()
+    {
+        var rig = new LobbyRig();
+        rig.Pager.tiles[0].Press();
+        Assert.True(rig.StepUntil(() => SlotController.Instance is not null && !SceneLoader.Current.IsLoading));
+        rig.Step(3);
+        return rig;
+    }
+
+    [Fact]
+    public void A_balance_that_pays_a_smaller_bet_gets_the_bet_lowered_with_a_message_and_no_offer()
+    {
+        using var rig = OnMachine();
+        int lines = rig.Player.SelectedLinesCount;
+        rig.Player.SetLineBet(16);
+        rig.Player.SetCoinsCount(lines * 5 + 3);
+        SlotController.Instance!.SpinPress();
+        rig.Step(2);
+        Assert.Equal(5, rig.Player.LineBet);
+        Assert.Contains(BoxWords.BetLowered(lines * 5), rig.Gui.OpenTexts);
+        Assert.DoesNotContain(NoMoneyOffer.Message, rig.Gui.OpenTexts);
+        Assert.Equal(lines * 5 + 3, rig.Player.Coins);
+    }
+
+    [Fact]
+    public void Below_one_coin_a_line_the_offer_opens_and_its_lobby_refills_a_balance_above_zero()
+    {
+        using var rig = OnMachine();
+        int lines = rig.Player.SelectedLinesCount;
+        Assert.True(lines > 1);
+        rig.Player.SetCoinsCount(lines - 1);
+        SlotController.Instance!.SpinPress();
+        var box = (NoMoneyMessController)rig.OpenBox(BoxWords.OutOfCoins(lines - 1, lines));
+        box.yesButton!.Press();
+        Assert.True(rig.StepUntil(() => rig.Host.Loop.Scenes.ActiveSceneIndex == SceneIndex.Lobby && !SceneLoader.Current.IsLoading));
+        rig.OpenBox(LobbyMenuController.RefillMessage).Cancel_Click();
+        Assert.True(rig.StepUntil(() => rig.Player.Coins == 500));
+    }
+
     private sealed class CountingExit : ILobbyExit
     {
         public int Left { get; private set; }

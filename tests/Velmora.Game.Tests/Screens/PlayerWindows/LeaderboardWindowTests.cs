@@ -130,8 +130,9 @@ public class LeaderboardWindowTests
             if (r >= 3) continue;
             Assert.Same(window.avatarOffs[r], children[1].GetComponent<Image>()!.Sprite);
             Assert.Equal("21d" + r, children[2].GetComponent<Label>()!.Text);
-            Assert.Equal(Utils.ConvertToLongDollar(1000L * (3 - r) + 21, true), children[3].GetComponent<Label>()!.Text);
-            Assert.StartsWith("$", children[3].GetComponent<Label>()!.Text, StringComparison.Ordinal);
+            // Scores are play coins: money style, no currency sign.
+            Assert.Equal(Utils.ConvertToLongDollar(1000L * (3 - r) + 21, false), children[3].GetComponent<Label>()!.Text);
+            Assert.DoesNotContain("$", children[3].GetComponent<Label>()!.Text, StringComparison.Ordinal);
             Assert.Equal(Published.AddMinutes(r).ToLocalTime().ToString(CultureInfo.CurrentCulture), children[4].GetComponent<Label>()!.Text);
         }
         Assert.False(window.emptyListText!.GameObject.ActiveSelf);

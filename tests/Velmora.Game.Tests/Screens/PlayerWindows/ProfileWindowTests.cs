@@ -73,10 +73,12 @@ public class ProfileWindowTests
 
     public static TheoryData<string, string, string, string> NameEdits => new()
     {
-        // typed after the edit starts (\b is Backspace), how it ends, what is stored, what is shown
+        // typed after the edit starts (\b is Backspace), how it ends, what is stored, what is shown;
+        // the edit starts with the old name selected, so the first character typed replaces it
         { "\b\b\b\b\b\bAnn", "enter", "Ann", "Ann" },
         { "\b\b\b\b\b\bAnn", "tick", "Ann", "Ann" },
-        { " 2", "enter", "Player 2", "Player 2" },
+        { "Alice", "enter", "Alice", "Alice" },
+        { "\bAnn", "enter", "Ann", "Ann" },
         { "\b\b\b\b\b\bAnn", "escape", "Player", "Player" },
         { "\b\b\b\b\b\bAnn", "close", "Player", "Player" },
         { "\b\b\b\b\b\b   ", "enter", "Player", "Player" },
@@ -140,7 +142,7 @@ public class ProfileWindowTests
         Assert.False(Visible(window.tickNameButton));
         Assert.True(Visible(window.nameInputField));
         Assert.False(Visible(window.nameText));
-        Assert.Equal("Playerx", window.nameInputField!.Text);
+        Assert.Equal("x", window.nameInputField!.Text);
         Assert.Equal("Player", rig.Player.PlayerName);
     }
 

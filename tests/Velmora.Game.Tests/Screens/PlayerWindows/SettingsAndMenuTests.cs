@@ -81,7 +81,7 @@ public class SettingsAndMenuTests
         menu.AboutButton_Click();
         rig.Seconds(0.6f);
         var box = Assert.IsAssignableFrom<WarningMessController>(rig.Gui.TopWindow);
-        Assert.Equal(("DEVELOPED BY BRENLO", "Need Help??"), (box.Caption, box.Message));
+        Assert.Equal(("DEVELOPED BY BRENLO", "Need help?"), (box.Caption, box.Message));
         Assert.False(Visible(box.noButton));
         box.yesButton!.Press();
         rig.Seconds(0.6f);
