@@ -49,6 +49,45 @@ public static class EaseCurves
         return index is >= 1 and <= 30 ? Curves[index] : Curves[0];
     }
 
+    /// <summary>
+    /// The named curve at (t, c, d), as <see cref="Get"/>'s delegate would give it. The tween pass calls this
+    /// for every tween every frame, where a branch on the number is cheaper than a delegate call.
+    /// </summary>
+    public static float Evaluate(EaseAnim ease, float t, float c, float d) => ease switch
+    {
+        EaseAnim.EaseInSine => EaseInSine(t, c, d),
+        EaseAnim.EaseOutSine => EaseOutSine(t, c, d),
+        EaseAnim.EaseInOutSine => EaseInOutSine(t, c, d),
+        EaseAnim.EaseInQuad => EaseInQuad(t, c, d),
+        EaseAnim.EaseOutQuad => EaseOutQuad(t, c, d),
+        EaseAnim.EaseInOutQuad => EaseInOutQuad(t, c, d),
+        EaseAnim.EaseInCubic => EaseInCubic(t, c, d),
+        EaseAnim.EaseOutCubic => EaseOutCubic(t, c, d),
+        EaseAnim.EaseInOutCubic => EaseInOutCubic(t, c, d),
+        EaseAnim.EaseInQuart => EaseInQuart(t, c, d),
+        EaseAnim.EaseOutQuart => EaseOutQuart(t, c, d),
+        EaseAnim.EaseInOutQuart => EaseInOutQuart(t, c, d),
+        EaseAnim.EaseInQuint => EaseInQuint(t, c, d),
+        EaseAnim.EaseOutQuint => EaseOutQuint(t, c, d),
+        EaseAnim.EaseInOutQuint => EaseInOutQuint(t, c, d),
+        EaseAnim.EaseInExpo => EaseInExpo(t, c, d),
+        EaseAnim.EaseOutExpo => EaseOutExpo(t, c, d),
+        EaseAnim.EaseInOutExpo => EaseInOutExpo(t, c, d),
+        EaseAnim.EaseInCirc => EaseInCirc(t, c, d),
+        EaseAnim.EaseOutCirc => EaseOutCirc(t, c, d),
+        EaseAnim.EaseInOutCirc => EaseInOutCirc(t, c, d),
+        EaseAnim.EaseInBack => EaseInBack(t, c, d),
+        EaseAnim.EaseOutBack => EaseOutBack(t, c, d),
+        EaseAnim.EaseInOutBack => EaseInOutBack(t, c, d),
+        EaseAnim.EaseInElastic => EaseInElastic(t, c, d),
+        EaseAnim.EaseOutElastic => EaseOutElastic(t, c, d),
+        EaseAnim.EaseInOutElastic => EaseInOutElastic(t, c, d),
+        EaseAnim.EaseInBounce => EaseInBounce(t, c, d),
+        EaseAnim.EaseOutBounce => EaseOutBounce(t, c, d),
+        EaseAnim.EaseInOutBounce => EaseInOutBounce(t, c, d),
+        _ => EaseLinear(t, c, d),
+    };
+
     public static float EaseLinear(float t, float c, float d) => c * t / d;
 
     public static float EaseInSine(float t, float c, float d)
