@@ -17,8 +17,22 @@ public sealed partial class SimpleTween
         internal float dValue;
         internal float endValue;
         internal float currValue;
-        internal EaseAnim ease;
-        internal SimpleTweenObject.STT stt;
+        internal EaseAnim ease
+        {
+            readonly get => (EaseAnim)easeCode;
+            // Every number outside the named curves means the linear one, so a byte holds them all.
+            set => easeCode = (uint)value <= (uint)EaseAnim.EaseInOutBounce ? (byte)value : (byte)EaseAnim.EaseLinear;
+        }
+
+        internal SimpleTweenObject.STT stt
+        {
+            readonly get => (SimpleTweenObject.STT)sttCode;
+            set => sttCode = (byte)value;
+        }
+
+        // Bytes rather than the enums' ints: the entry then fits in 40 bytes instead of 48.
+        private byte easeCode;
+        private byte sttCode;
         internal bool isFree;
         internal bool isCycled;
     }
