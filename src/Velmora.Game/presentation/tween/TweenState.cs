@@ -21,7 +21,7 @@ public sealed partial class SimpleTween
         {
             readonly get => (EaseAnim)easeCode;
             // Every number outside the named curves means the linear one, so a byte holds them all.
-            set => easeCode = (uint)value <= (uint)EaseAnim.EaseInOutBounce ? (byte)value : (byte)EaseAnim.EaseLinear;
+            set => easeCode = unchecked((uint)value) <= (uint)EaseAnim.EaseInOutBounce ? (byte)value : (byte)EaseAnim.EaseLinear;
         }
 
         internal SimpleTweenObject.STT stt
