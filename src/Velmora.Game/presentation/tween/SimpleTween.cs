@@ -129,7 +129,7 @@ public sealed partial class SimpleTween : Component
             ref var state = ref states[i];
             float time = state.currTime + deltaTime;
             // The common case inline: a running float tween that neither waits nor completes this frame.
-            // The comparisons are written so that NaN takes the full road, as it did there.
+            // The tests are the negations of the full road's own, so that a NaN time or delay goes there.
             if (!state.isFree && !(state.delay > 0) && state.stt == SimpleTweenObject.STT.FloatTween && !(time >= state.tweenTime))
             {
                 state.currTime = time;
