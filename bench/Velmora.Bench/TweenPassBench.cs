@@ -6,19 +6,21 @@ using Velmora.Engine.Hosting;
 namespace Velmora.Bench;
 
 /// <summary>
-/// 10,000 running float tweens (cycled, every curve, durations of 0.5–2 s, each with an update and a
-/// completion callback) advanced by one frame. The steady-state frame should allocate nothing.
+/// Running float tweens (cycled, every curve, durations of 0.5–2 s, each with an update and a completion
+/// callback) advanced by one frame. The steady-state frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenPassBench
 {
-    private const int Tweens = 10_000;
     private const float Frame = 1f / 60f;
 
     private GameLoop loop = null!;
     private SimpleTween manager = null!;
     private float sink;
     private int cycles;
+
+    [Params(10_000, 65_536)]
+    public int Tweens { get; set; }
 
     [GlobalSetup]
     public void Setup()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 
@@ -47,9 +48,16 @@ public static class Utils
         });
     }
 
-    /// <summary>As above with the running game's random source.</summary>
+    /// <summary>
+    /// As above with the running game's random source, so that a seeded run gives the same text. Outside a game
+    /// the characters come from the system's generator: a generator seeded per call from the clock would repeat
+    /// its text for every call within one tick.
+    /// </summary>
     public static string CreateRandomString(int stringLength)
-        => CreateRandomString(stringLength, GameLoop.Current?.Services.Random ?? new SeededRandom(Environment.TickCount));
+    {
+        if (GameLoop.Current is { } loop) return CreateRandomString(stringLength, loop.Services.Random);
+        return stringLength <= 0 ? "" : RandomNumberGenerator.GetString(RandomAlphabet, stringLength);
+    }
 
     private static string Format(double value, bool needSign)
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Velmora.Engine;
 
 namespace Brenlo;
@@ -49,6 +51,45 @@ public static class EaseCurves
         return index is >= 1 and <= 30 ? Curves[index] : Curves[0];
     }
 
+    /// <summary>
+    /// The named curve at (t, c, d), as <see cref="Get"/>'s delegate would give it. The tween pass calls this
+    /// for every tween every frame, where a branch on the number is cheaper than a delegate call.
+    /// </summary>
+    public static float Evaluate(EaseAnim ease, float t, float c, float d) => ease switch
+    {
+        EaseAnim.EaseInSine => EaseInSine(t, c, d),
+        EaseAnim.EaseOutSine => EaseOutSine(t, c, d),
+        EaseAnim.EaseInOutSine => EaseInOutSine(t, c, d),
+        EaseAnim.EaseInQuad => EaseInQuad(t, c, d),
+        EaseAnim.EaseOutQuad => EaseOutQuad(t, c, d),
+        EaseAnim.EaseInOutQuad => EaseInOutQuad(t, c, d),
+        EaseAnim.EaseInCubic => EaseInCubic(t, c, d),
+        EaseAnim.EaseOutCubic => EaseOutCubic(t, c, d),
+        EaseAnim.EaseInOutCubic => EaseInOutCubic(t, c, d),
+        EaseAnim.EaseInQuart => EaseInQuart(t, c, d),
+        EaseAnim.EaseOutQuart => EaseOutQuart(t, c, d),
+        EaseAnim.EaseInOutQuart => EaseInOutQuart(t, c, d),
+        EaseAnim.EaseInQuint => EaseInQuint(t, c, d),
+        EaseAnim.EaseOutQuint => EaseOutQuint(t, c, d),
+        EaseAnim.EaseInOutQuint => EaseInOutQuint(t, c, d),
+        EaseAnim.EaseInExpo => EaseInExpo(t, c, d),
+        EaseAnim.EaseOutExpo => EaseOutExpo(t, c, d),
+        EaseAnim.EaseInOutExpo => EaseInOutExpo(t, c, d),
+        EaseAnim.EaseInCirc => EaseInCirc(t, c, d),
+        EaseAnim.EaseOutCirc => EaseOutCirc(t, c, d),
+        EaseAnim.EaseInOutCirc => EaseInOutCirc(t, c, d),
+        EaseAnim.EaseInBack => EaseInBack(t, c, d),
+        EaseAnim.EaseOutBack => EaseOutBack(t, c, d),
+        EaseAnim.EaseInOutBack => EaseInOutBack(t, c, d),
+        EaseAnim.EaseInElastic => EaseInElastic(t, c, d),
+        EaseAnim.EaseOutElastic => EaseOutElastic(t, c, d),
+        EaseAnim.EaseInOutElastic => EaseInOutElastic(t, c, d),
+        EaseAnim.EaseInBounce => EaseInBounce(t, c, d),
+        EaseAnim.EaseOutBounce => EaseOutBounce(t, c, d),
+        EaseAnim.EaseInOutBounce => EaseInOutBounce(t, c, d),
+        _ => EaseLinear(t, c, d),
+    };
+
     public static float EaseLinear(float t, float c, float d) => c * t / d;
 
     public static float EaseInSine(float t, float c, float d)
@@ -78,7 +119,7 @@ public static class EaseCurves
     {
         if (d == 0) return 1f;
         float p = t / d;
-        return p < 0.5f ? 2f * c * p * p : c * (-2f * p * p + 4f * p - 1f);
+        return IfLess(p, 0.5f, 2f * c * p * p, c * (-2f * p * p + 4f * p - 1f));
     }
 
     public static float EaseInCubic(float t, float c, float d)
@@ -99,9 +140,8 @@ public static class EaseCurves
     {
         if (d == 0) return 1f;
         float p = t / d;
-        if (p < 0.5f) return 4f * c * p * p * p;
         float u = p - 1f;
-        return c * (4f * u * u * u + 1f);
+        return IfLess(p, 0.5f, 4f * c * p * p * p, c * (4f * u * u * u + 1f));
     }
 
     public static float EaseInQuart(float t, float c, float d)
@@ -122,9 +162,8 @@ public static class EaseCurves
     {
         if (d == 0) return 1f;
         float p = t / d;
-        if (p < 0.5f) return 8f * c * p * p * p * p;
         float u = p - 1f;
-        return c * (1f - 8f * u * u * u * u);
+        return IfLess(p, 0.5f, 8f * c * p * p * p * p, c * (1f - 8f * u * u * u * u));
     }
 
     public static float EaseInQuint(float t, float c, float d)
@@ -145,9 +184,8 @@ public static class EaseCurves
     {
         if (d == 0) return 1f;
         float p = t / d;
-        if (p < 0.5f) return 16f * c * p * p * p * p * p;
         float u = p - 1f;
-        return c * (16f * u * u * u * u * u + 1f);
+        return IfLess(p, 0.5f, 16f * c * p * p * p * p * p, c * (16f * u * u * u * u * u + 1f));
     }
 
     public static float EaseInExpo(float t, float c, float d)
@@ -170,9 +208,8 @@ public static class EaseCurves
         if (t == 0) return 0f;
         if (t == d) return c;
         float s = 2f * (t / d);
-        return s < 1f
-            ? 0.5f * c * MathF.Pow(2f, 10f * (s - 1f))
-            : 0.5f * c * (2f - MathF.Pow(2f, -10f * (s - 1f)));
+        float power = MathF.Pow(2f, IfLess(s, 1f, 10f * (s - 1f), -10f * (s - 1f)));
+        return IfLess(s, 1f, 0.5f * c * power, 0.5f * c * (2f - power));
     }
 
     public static float EaseInCirc(float t, float c, float d)
@@ -193,9 +230,9 @@ public static class EaseCurves
     {
         if (d == 0) return 1f;
         float s = 2f * (t / d);
-        if (s < 1f) return 0.5f * c * (1f - MathF.Sqrt(1f - s * s));
         float u = s - 2f;
-        return 0.5f * c * (MathF.Sqrt(1f - u * u) + 1f);
+        float root = MathF.Sqrt(IfLess(s, 1f, 1f - s * s, 1f - u * u));
+        return IfLess(s, 1f, 0.5f * c * (1f - root), 0.5f * c * (root + 1f));
     }
 
     public static float EaseInBack(float t, float c, float d)
@@ -222,9 +259,8 @@ public static class EaseCurves
     {
         if (d == 0) return 1f;
         float s = 2f * (t / d);
-        if (s < 1f) return 0.5f * c * s * s * (BackS21 * s - BackS2);
         float u = s - 2f;
-        return 0.5f * c * (u * u * (BackS21 * u + BackS2) + 2f);
+        return IfLess(s, 1f, 0.5f * c * s * s * (BackS21 * s - BackS2), 0.5f * c * (u * u * (BackS21 * u + BackS2) + 2f));
     }
 
     public static float EaseInElastic(float t, float c, float d)
@@ -248,9 +284,8 @@ public static class EaseCurves
         if (d == 0) return 1f;
         float q = t / d - 0.5f;
         if (q == 0) return 0f;
-        return q < 0
-            ? c * (0.02f + 0.01f / q) * MathF.Sin(50f * q)
-            : c * ((0.02f - 0.01f / q) * MathF.Sin(50f * q) + 1f);
+        float wave = MathF.Sin(50f * q);
+        return IfLess(q, 0, c * (0.02f + 0.01f / q) * wave, c * ((0.02f - 0.01f / q) * wave + 1f));
     }
 
     public static float EaseInBounce(float t, float c, float d) => c - EaseOutBounce(d - t, c, d);
@@ -259,23 +294,30 @@ public static class EaseCurves
     {
         if (d == 0) return 1f;
         float p = t / d;
-        if (p < 1f / 2.75f) return c * (7.5625f * p * p);
-        if (p < 2f / 2.75f)
-        {
-            p -= 1.5f / 2.75f;
-            return c * (7.5625f * p * p + 0.75f);
-        }
-        if (p < 2.5f / 2.75f)
-        {
-            p -= 2.25f / 2.75f;
-            return c * (7.5625f * p * p + 0.9375f);
-        }
-        p -= 2.625f / 2.75f;
-        return c * (7.5625f * p * p + 0.984375f);
+        // Four arcs, the arc picked without a branch. The first arc's offset and lift are 0, which leave its
+        // value exactly as it would be without them (p·p is never −0).
+        float shift = IfLess(p, 1f / 2.75f, 0f, IfLess(p, 2f / 2.75f, 1.5f / 2.75f, IfLess(p, 2.5f / 2.75f, 2.25f / 2.75f, 2.625f / 2.75f)));
+        float lift = IfLess(p, 1f / 2.75f, 0f, IfLess(p, 2f / 2.75f, 0.75f, IfLess(p, 2.5f / 2.75f, 0.9375f, 0.984375f)));
+        p -= shift;
+        return c * (7.5625f * p * p + lift);
     }
 
     public static float EaseInOutBounce(float t, float c, float d)
-        => t < d / 2f
-            ? 0.5f * (c - EaseOutBounce(d - 2f * t, c, d))
-            : 0.5f * EaseOutBounce(2f * t - d, c, d) + 0.5f * c;
+    {
+        float half = d / 2f;
+        float bounce = EaseOutBounce(IfLess(t, half, d - 2f * t, 2f * t - d), c, d);
+        return IfLess(t, half, 0.5f * (c - bounce), 0.5f * bounce + 0.5f * c);
+    }
+
+    /// <summary>
+    /// x &lt; limit ? whenLess : otherwise, with both sides already computed and no branch: the halves of the
+    /// in-out curves fall at random from tween to tween, and a mispredicted branch costs more than the
+    /// arithmetic of the side not taken. NaN is not less, as with the operator.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float IfLess(float x, float limit, float whenLess, float otherwise)
+        => Vector128.ConditionalSelect(
+            Vector128.LessThan(Vector128.CreateScalarUnsafe(x), Vector128.CreateScalarUnsafe(limit)),
+            Vector128.CreateScalarUnsafe(whenLess),
+            Vector128.CreateScalarUnsafe(otherwise)).ToScalar();
 }

@@ -25,7 +25,9 @@ public sealed partial class SimpleTween : Component
 
     private static readonly LoopLocal<SimpleTween> instance = new();
 
+    // The tweens in pass order; states[i] is the every-frame state of pool[i].
     private readonly List<SimpleTweenObject> pool = [];
+    private TweenState[] states = new TweenState[64];
 
     // Scratch lists for cancelling by object; a stack because a cancel's callbacks may cancel again.
     private readonly Stack<List<SimpleTweenObject>> scratchLists = new();
@@ -118,27 +120,53 @@ public sealed partial class SimpleTween : Component
     /// <summary>The per-frame pass; tweens appended by callbacks during it are first advanced next frame.</summary>
     internal void UpdateTweens(float deltaTime)
     {
-        var list = pool;
-        length = list.Count;
+        length = pool.Count;
         if (length == 0) return;
         freeInd = -1;
         for (int i = 0; i < length; i++)
         {
-            var tween = list[i];
-            tween.Update(deltaTime);
-            if (tween.IsFree) freeInd = i;
+            // Re-read every time: a callback's new request may have grown the array.
+            ref var state = ref states[i];
+            float time = state.currTime + deltaTime;
+            // The common case inline: a running float tween that neither waits nor completes this frame.
+            // The tests are the negations of the full road's own, so that a NaN time or delay goes there.
+            if (!state.isFree && !(state.delay > 0) && state.stt == SimpleTweenObject.STT.FloatTween && !(time >= state.tweenTime))
+            {
+                state.currTime = time;
+                float value = state.startValue + EaseCurves.Evaluate(state.ease, time, state.dValue, state.tweenTime);
+                state.currValue = value;
+                state.onUpdate?.Invoke(value);
+            }
+            else
+            {
+                pool[i].Update(deltaTime);
+            }
+            if (states[i].isFree) freeInd = i;
         }
-        if (length > KeptEntries && freeInd >= 0) list.RemoveAt(freeInd);
+        if (length > KeptEntries && freeInd >= 0) RemoveAt(freeInd);
     }
 
     private SimpleTweenObject Take()
     {
-        var list = pool;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].IsFree) return list[i];
-        var created = new SimpleTweenObject();
-        list.Add(created);
+        int count = pool.Count;
+        var current = states;
+        for (int i = 0; i < count; i++)
+            if (current[i].isFree) return pool[i];
+        if (count == states.Length) Array.Resize(ref states, count * 2);
+        var created = new SimpleTweenObject(this, count);
+        pool.Add(created);
         return created;
+    }
+
+    /// <summary>Drops an entry, keeping the order of the rest.</summary>
+    private void RemoveAt(int index)
+    {
+        pool[index].Detach();
+        pool.RemoveAt(index);
+        int count = pool.Count;
+        Array.Copy(states, index + 1, states, index, count - index);
+        states[count] = default;
+        for (int i = index; i < count; i++) pool[i].MovedTo(i);
     }
 
     /// <summary>The current loop's manager, made on the first request (or after the last one was destroyed).</summary>

@@ -22,47 +22,45 @@ public sealed partial class SimpleTween
         }
 
         internal GameObject? gameObject;
-        internal EaseAnim easeAnim;
-        internal float startValue;
-        internal float endValue;
-        internal float dValue;
-        internal float currValue;
         internal Vector3 startPosition;
         internal Vector3 endPosition;
         internal Vector3 dPosition;
         internal Vector3 currPosition;
-        internal float tweenTime;
-        internal float currTime;
-        internal float delay;
         internal Action? completeCallBack;
-        internal Action<float>? UpdateCallBack;
         internal Action<Vector3>? UpdateCallBackV3;
-        internal Func<float, float, float, float> EaseFunc = EaseCurves.EaseLinear;
         internal float minValue;
         internal float maxValue;
-        internal STT stt;
-        internal bool timeLeft;
 
-        internal SimpleTweenObject()
+        // The manager whose state array holds this tween at index; null once the manager dropped the entry,
+        // after which the tween keeps its state in detached.
+        private SimpleTween? owner;
+        private int index;
+        private TweenState detached;
+
+        internal SimpleTweenObject(SimpleTween owner, int index)
         {
+            this.owner = owner;
+            this.index = index;
         }
 
         public int ID { get; private set; }
 
-        public bool IsFree { get; private set; }
+        public bool IsFree => State.isFree;
 
-        public bool IsCycled { get; private set; }
+        public bool IsCycled => State.isCycled;
+
+        /// <summary>This tween's state: its entry in the manager's array, or its own copy once dropped from it.</summary>
+        private ref TweenState State => ref owner is null ? ref detached : ref owner.states[index];
 
         public SimpleTweenObject SetEase(EaseAnim ease)
         {
-            easeAnim = ease;
-            EaseFunc = EaseCurves.Get(ease);
+            State.ease = ease;
             return this;
         }
 
         public SimpleTweenObject SetDelay(float delay)
         {
-            this.delay = delay;
+            State.delay = delay;
             return this;
         }
 
@@ -70,7 +68,7 @@ public sealed partial class SimpleTween
         [OverloadResolutionPriority(1)]
         public SimpleTweenObject SetOnUpdate(Action<float>? callback)
         {
-            UpdateCallBack = callback;
+            State.onUpdate = callback;
             return this;
         }
 
@@ -88,7 +86,7 @@ public sealed partial class SimpleTween
 
         public SimpleTweenObject SetCycled()
         {
-            IsCycled = true;
+            State.isCycled = true;
             return this;
         }
 
@@ -96,7 +94,8 @@ public sealed partial class SimpleTween
 
         public void Cancel(bool OnComplete, float val)
         {
-            startValue = endValue = currValue = val;
+            ref var state = ref State;
+            state.startValue = state.endValue = state.currValue = val;
             Cancel(OnComplete, CancelCondition.AsIs);
         }
 
@@ -108,17 +107,18 @@ public sealed partial class SimpleTween
 
         public void Cancel(bool OnComplete, CancelCondition cancelCondition)
         {
-            if (IsFree) return;
-            IsFree = true;
-            IsCycled = false;
+            ref var state = ref State;
+            if (state.isFree) return;
+            state.isFree = true;
+            state.isCycled = false;
             switch (cancelCondition)
             {
                 case CancelCondition.SetStartValue:
-                    currValue = startValue;
+                    state.currValue = state.startValue;
                     currPosition = startPosition;
                     break;
                 case CancelCondition.SetEndValue:
-                    currValue = endValue;
+                    state.currValue = state.endValue;
                     currPosition = endPosition;
                     break;
             }
@@ -129,24 +129,26 @@ public sealed partial class SimpleTween
         /// <summary>Runs the tween again from its start value; its completion callbacks stay attached.</summary>
         public void Restart()
         {
-            currTime = 0;
-            delay = 0;
+            ref var state = ref State;
+            state.currTime = 0;
+            state.delay = 0;
             currPosition = startPosition;
             dPosition = endPosition - startPosition;
-            currValue = startValue;
-            dValue = endValue - startValue;
-            minValue = MathF.Min(startValue, endValue);
-            maxValue = MathF.Max(startValue, endValue);
-            IsFree = false;
+            state.currValue = state.startValue;
+            state.dValue = state.endValue - state.startValue;
+            minValue = MathF.Min(state.startValue, state.endValue);
+            maxValue = MathF.Max(state.startValue, state.endValue);
+            state.isFree = false;
         }
 
         internal SimpleTweenObject BuildFloat(GameObject? gO, float start, float end, float time, int id)
         {
             BuildCommon(gO, time, STT.FloatTween, id);
-            startValue = start;
-            endValue = end;
-            dValue = end - start;
-            currValue = start;
+            ref var state = ref State;
+            state.startValue = start;
+            state.endValue = end;
+            state.dValue = end - start;
+            state.currValue = start;
             minValue = MathF.Min(start, end);
             maxValue = MathF.Max(start, end);
             return this;
@@ -162,69 +164,88 @@ public sealed partial class SimpleTween
             return this;
         }
 
+        /// <summary>The manager moved this tween's entry to <paramref name="newIndex"/>.</summary>
+        internal void MovedTo(int newIndex) => index = newIndex;
+
+        /// <summary>The manager dropped this tween's entry: from now on the tween keeps its state itself.</summary>
+        internal void Detach()
+        {
+            detached = State;
+            owner = null;
+        }
+
+        /// <summary>
+        /// One frame of this tween, every case included: the pass takes its own short road for a running float
+        /// tween that neither waits nor completes, and comes here for everything else.
+        /// </summary>
         internal void Update(float deltaTime)
         {
-            if (IsFree) return;
-            if (delay > 0)
+            ref var state = ref State;
+            if (state.isFree) return;
+            if (state.delay > 0)
             {
                 // The frame in which the delay runs out does not advance the tween.
-                delay -= deltaTime;
+                state.delay -= deltaTime;
                 return;
             }
-            currTime += deltaTime;
-            bool completes = currTime >= tweenTime;
-            timeLeft = completes;
+            state.currTime += deltaTime;
+            bool completes = state.currTime >= state.tweenTime;
             int id = ID;
-            UpdateValue();
+            UpdateValue(ref state, completes);
             if (!completes) return;
             // A callback that cancelled this tween, or rebuilt it for a new request, owns it now.
             if (IsFree || ID != id) return;
             completeCallBack?.Invoke();
             if (ID != id) return;
             if (IsCycled) Restart();
-            else IsFree = true;
+            else State.isFree = true;
         }
 
         private void BuildCommon(GameObject? gO, float time, STT kind, int id)
         {
             gameObject = gO;
-            tweenTime = time;
             ID = id;
-            EaseFunc = EaseCurves.EaseLinear;
-            stt = kind;
-            IsFree = false;
-            IsCycled = false;
-            currTime = 0;
-            delay = 0;
+            ref var state = ref State;
+            state.tweenTime = time;
+            state.ease = EaseAnim.EaseLinear;
+            state.stt = kind;
+            state.isFree = false;
+            state.isCycled = false;
+            state.currTime = 0;
+            state.delay = 0;
+            state.onUpdate = null;
             completeCallBack = null;
-            UpdateCallBack = null;
             UpdateCallBackV3 = null;
         }
 
-        private void UpdateValue()
+        // The state reference is not used after the report: its callbacks may grow the manager's array.
+        private void UpdateValue(ref TweenState state, bool completes)
         {
-            if (stt == STT.FloatTween)
+            if (state.stt == STT.FloatTween)
             {
-                currValue = timeLeft ? endValue : startValue + EaseFunc(currTime, dValue, tweenTime);
+                state.currValue = completes
+                    ? state.endValue
+                    : state.startValue + EaseCurves.Evaluate(state.ease, state.currTime, state.dValue, state.tweenTime);
             }
             else
             {
-                currPosition = timeLeft
+                currPosition = completes
                     ? endPosition
                     : startPosition + new Vector3(
-                        EaseFunc(currTime, dPosition.X, tweenTime),
-                        EaseFunc(currTime, dPosition.Y, tweenTime),
-                        EaseFunc(currTime, dPosition.Z, tweenTime));
+                        EaseCurves.Evaluate(state.ease, state.currTime, dPosition.X, state.tweenTime),
+                        EaseCurves.Evaluate(state.ease, state.currTime, dPosition.Y, state.tweenTime),
+                        EaseCurves.Evaluate(state.ease, state.currTime, dPosition.Z, state.tweenTime));
             }
             Report();
         }
 
         private void Report()
         {
-            switch (stt)
+            ref var state = ref State;
+            switch (state.stt)
             {
                 case STT.FloatTween:
-                    UpdateCallBack?.Invoke(currValue);
+                    state.onUpdate?.Invoke(state.currValue);
                     break;
                 case STT.Vector3TweenMove:
                     if (GameObject.Exists(gameObject)) gameObject!.Transform.Position = currPosition;

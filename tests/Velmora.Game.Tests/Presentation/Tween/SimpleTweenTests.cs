@@ -72,6 +72,18 @@ public class SimpleTweenTests : TweenLoop
 
     public static TheoryData<EaseAnim> AllCurves() => new(Enum.GetValues<EaseAnim>());
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(31)]
+    [InlineData(257)]   // its low byte is a named curve
+    [InlineData(int.MinValue)]
+    public void A_curve_number_outside_the_named_ones_runs_linear(int number)
+    {
+        Recorded(null, 0, 10, 1).SetEase((EaseAnim)number);
+        Steps(2, 0.25f);
+        Assert.Equal([2.5f, 5f], values);
+    }
+
     [Fact]
     public void A_cycled_tween_ends_each_cycle_on_the_end_value_and_completes_every_cycle()
     {
