@@ -33,6 +33,7 @@ public sealed class GameLoop
         Destroyer = new Destroyer();
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
+        Focus = new FocusNavigator(this);
         Physics = new Physics2D();
         Assets = new AssetLibrary(Services.AssetDirectory, Services.Log);
         routePointerEvent = Events.Process;
@@ -61,6 +62,9 @@ public sealed class GameLoop
     public SceneManager Scenes { get; }
 
     public EventSystem Events { get; }
+
+    /// <summary>The keyboard's focus over the interface.</summary>
+    public FocusNavigator Focus { get; }
 
     public Physics2D Physics { get; }
 
@@ -106,6 +110,7 @@ public sealed class GameLoop
         Clock.Advance(deltaSeconds);
         Dispatcher.Drain(Log);
         Input.BeginFrame(routePointerEvent);
+        Focus.Step();
         Components.RunStarts();
         Components.RunUpdates();
         Routines.ResumeFramePass();
