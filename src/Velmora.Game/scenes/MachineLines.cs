@@ -71,6 +71,7 @@ public static class MachineLines
                 dotDistance = DotSpacing,
                 dotSize = new Vector2(DotSize),
                 dotColor = color.WithAlpha(DotAlpha),
+                dashPattern = LinePalette.PatternOf(k),
                 winDotGrowth = WinDotGrowth,
                 lineInfoColor = color,
                 dotSortingOrder = k,
