@@ -74,7 +74,7 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
     {
         var rect = label.Rect;
         var box = rect.LocalRect;
-        var block = layouts.Get(label, label.Text, label.FontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
+        var block = layouts.Get(label, label.Text, label.ShownFontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
         var m = rect.LocalToWorldMatrix;
         TextPainter.Draw(block, box, label.Alignment, m, Tint.Premultiplied(label.Color, alpha), Tint.Premultiplied(label.Outline, alpha));
         if (!withCaret) return;
