@@ -6,7 +6,8 @@ namespace Velmora.Desktop.Input;
 
 /// <summary>
 /// Reads the first attached pad once a frame and hands its buttons to the engine as the keys they stand for
-/// (<see cref="GamepadBindings"/>), so the game never learns a pad from a keyboard.
+/// (<see cref="GamepadBindings"/>) and its left stick as the arrows (<see cref="StickToKeys"/>), so the game never
+/// tells a pad from a keyboard.
 /// </summary>
 internal sealed class GamepadMapper
 {
@@ -24,9 +25,12 @@ internal sealed class GamepadMapper
         (GamepadButton.Select, PadButton.MiddleLeft), (GamepadButton.Start, PadButton.MiddleRight),
     ];
 
+    private readonly StickToKeys stick = new();
+
     public void Collect(List<InputEvent> into)
     {
         if (!Raylib.IsGamepadAvailable(Pad)) return;
+        stick.Update(Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY), into);
         foreach (var (button, raylib) in Buttons)
         {
             if (Raylib.IsGamepadButtonPressed(Pad, raylib)) into.Add(GamepadBindings.Pressed(button));
