@@ -3,6 +3,7 @@ using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
+using Velmora.Game.Tests.Driver;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -34,7 +35,29 @@ public class TextSizeLayoutTests
         rig.Seconds(1);
 
         var problems = Problems(window.GameObject);
+        Assert.True(Texts(window.GameObject) > 0, $"{kind} shows no text to check");
         Assert.True(problems.Count == 0, $"{kind} at 150 %:\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData("classic_fruits")]
+    [InlineData("coral_ways")]
+    [InlineData("dragon_hoard")]
+    public void Every_page_of_the_pay_table_fits_at_the_largest_text_size(string machine)
+    {
+        var rig = MachineRig.Shipped(machine);
+        rig.Loop.Application.TextScale = ApplicationSettings.MaxTextScale;
+        var window = (PayTableController)rig.Gui.ShowPopUp(PayTableTemplate.Create(rig.Machine))!;
+        rig.Loop.StepFrames(30, MachineRig.Frame);
+
+        var problems = new List<string>();
+        for (int page = 0; page < window.tabs.Count; page++)
+        {
+            problems.AddRange(Problems(window.GameObject).Select(p => $"page {page + 1}: {p}"));
+            window.NextTab_Click();
+            rig.Loop.StepFrames(2, MachineRig.Frame);
+        }
+        Assert.True(problems.Count == 0, $"{machine} at 150 %:\n" + string.Join("\n", problems));
     }
 
     [Fact]
@@ -74,6 +97,13 @@ public class TextSizeLayoutTests
                 problems.Add($"{name} does not fit its {box.Z - box.X:F0}×{box.W - box.Y:F0} box at {size:F0} px");
         }
         return problems;
+    }
+
+    private static int Texts(GameObject window)
+    {
+        var labels = new List<Label>();
+        window.GetComponentsInChildren(labels);
+        return labels.Count(l => !string.IsNullOrWhiteSpace(l.Text) && l.GameObject.ActiveInHierarchy);
     }
 
     /// <summary>Left, top, right, bottom on the canvas.</summary>
