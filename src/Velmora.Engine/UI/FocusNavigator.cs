@@ -38,9 +38,14 @@ public sealed class FocusNavigator
         return true;
     }
 
+    /// <summary>Whether the player moves about with the keys: from the first navigation key until the pointer moves.</summary>
+    public bool KeyboardInUse => ringShown;
+
     /// <summary>Gives the focus to a control (a window's default button, tests) and shows the ring.</summary>
     public void Focus(Selectable? control)
     {
+        // The control left behind gets the focus back when the new one goes, as a covered one does.
+        if (Current is { IsAlive: true } previous && previous != control && !covered.Contains(previous)) covered.Push(previous);
         Current = control;
         ringShown = control is not null;
     }
