@@ -91,14 +91,14 @@ public sealed class PlayerWindowsWindowTests : WindowTest
     {
         // Menu, then its settings button; three presses of minus take 1.0 to 0.7.
         var log = await Play(150, ["--click", Menu + "@30", "--click", "640,409@60", "--shot", "95:" + Shot("full"),
-            "--click", "544,330@100", "--click", "544,330@106", "--click", "544,330@112", "--shot", "130:" + Shot("seven")]);
+            "--click", "544,220@100", "--click", "544,220@106", "--click", "544,220@112", "--shot", "130:" + Shot("seven")]);
 
         Assert.Contains("soundVol: 1 ; count: 10", log, StringComparison.Ordinal);
         Assert.Contains("count: 7 ;", log, StringComparison.Ordinal);
         var (full, seven) = (ScreenPicture.Load(Shot("full")), ScreenPicture.Load(Shot("seven")));
         for (int step = 0; step < 10; step++)
         {
-            var cell = new Vector4(580 + 24 * step + 6, 318, 10, 24);
+            var cell = new Vector4(580 + 24 * step + 6, 208, 10, 24);
             Assert.True(full.CountNear(20, 166, 76, cell, 70) > 60, $"step {step} is not lit at full volume");
             Assert.Equal(step < 7, seven.CountNear(20, 166, 76, cell, 70) > 60);
         }

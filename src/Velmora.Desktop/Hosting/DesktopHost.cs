@@ -28,6 +28,7 @@ internal sealed class DesktopHost
     private readonly ILog log;
     private readonly ScriptedInput script;
     private readonly InputMapper mapper = new();
+    private readonly GamepadMapper pad = new();
     private readonly FramePacer pacer = new();
     private readonly FrameTimer timer = new();
     private readonly List<InputEvent> events = [];
@@ -217,6 +218,7 @@ internal sealed class DesktopHost
 
             events.Clear();
             mapper.Collect(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), events);
+            pad.Collect(events);
             script.EventsFor(frame, events);
             foreach (var e in events)
             {

@@ -45,13 +45,42 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
         }
         scissor.Clear();
         graphics.Clear();
+        DrawFocusRing(loop);
+    }
+
+    private static readonly Velmora.Engine.Rendering.Color RingDark = new(0.05f, 0.02f, 0.1f, 1f);
+    private static readonly Velmora.Engine.Rendering.Color RingBright = new(1f, 0.93f, 0.3f, 1f);
+
+    /// <summary>
+    /// The keyboard's focus: a bright frame inside a dark one around the focused control, so it shows on light and
+    /// dark art alike. Drawn over everything, since the control is by definition the one a click would reach.
+    /// </summary>
+    private void DrawFocusRing(GameLoop loop)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        if (!loop.Focus.TryGetRing(c)) return;
+        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)) - 5;
+        float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X)) + 5;
+        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)) - 5;
+        float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y)) + 5;
+        Frame(Tint.Premultiplied(RingDark, 1f), minX - 2, minY - 2, maxX + 2, maxY + 2, 7);
+        Frame(Tint.Premultiplied(RingBright, 1f), minX, minY, maxX, maxY, 4);
+    }
+
+    private void Frame(Raylib_cs.Color tint, float x0, float y0, float x1, float y1, float width)
+    {
+        var m = Matrix4x4.Identity;
+        ImagePainter.Quad(textures.White, tint, m, x0, y0, x1, y0 + width, 0, 0, 1, 1);
+        ImagePainter.Quad(textures.White, tint, m, x0, y1 - width, x1, y1, 0, 0, 1, 1);
+        ImagePainter.Quad(textures.White, tint, m, x0, y0, x0 + width, y1, 0, 0, 1, 1);
+        ImagePainter.Quad(textures.White, tint, m, x1 - width, y0, x1, y1, 0, 0, 1, 1);
     }
 
     private void DrawLabel(Label label, float alpha, bool withCaret)
     {
         var rect = label.Rect;
         var box = rect.LocalRect;
-        var block = layouts.Get(label, label.Text, label.FontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
+        var block = layouts.Get(label, label.Text, label.ShownFontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
         var m = rect.LocalToWorldMatrix;
         if (IsSelectedText(label))
         {

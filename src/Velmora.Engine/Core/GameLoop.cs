@@ -22,6 +22,7 @@ public sealed class GameLoop
     private static int localSlots;
     private object?[] locals = [];
     private Action<InputEvent> routePointerEvent = static _ => { };
+    private Action? afterInput;
 
     /// <summary>Gives each new loop its subsystems; installed by the engine's composition before any loop exists.</summary>
     internal static Action<GameLoop> Compose { get; set; } = static _ => { };
@@ -83,6 +84,9 @@ public sealed class GameLoop
     /// <summary>Where this frame's pointer events go once the keys are applied.</summary>
     internal void RoutePointerEvents(Action<InputEvent> route) => routePointerEvent = route;
 
+    /// <summary>A step that runs each frame right after input is applied, before any component.</summary>
+    internal void RunAfterInput(Action step) => afterInput += step;
+
     internal static int AllocateLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
 
     internal object? GetLocal(int slot) => slot < locals.Length ? locals[slot] : null;
@@ -100,6 +104,7 @@ public sealed class GameLoop
         Clock.Advance(deltaSeconds);
         Dispatcher.Drain(Log);
         Input.BeginFrame(routePointerEvent);
+        afterInput?.Invoke();
         Components.RunStarts();
         Components.RunUpdates();
         Routines.ResumeFramePass();

@@ -17,6 +17,7 @@ internal static class LoopComposition
     private static void Compose(GameLoop loop)
     {
         EventsOfLoop.Install(loop);
+        FocusOfLoop.Install(loop);
         PhysicsOfLoop.Install(loop);
         RenderingOfLoop.Install(loop);
     }

@@ -12,6 +12,9 @@ public sealed class Label : Graphic
     /// <summary>Pixel height of a line on the 1280×720 canvas.</summary>
     public float FontSize { get; set; } = 24f;
 
+    /// <summary>The size the text is drawn at: the layout's size times the player's text scale.</summary>
+    public float ShownFontSize => IsAlive ? FontSize * GameObject.Loop.Application.TextScale : FontSize;
+
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     public bool Bold { get; set; }

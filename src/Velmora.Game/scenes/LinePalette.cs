@@ -2,21 +2,31 @@ using Velmora.Engine.Rendering;
 
 namespace Brenlo;
 
-/// <summary>The colours of the pay lines: strong enough to read on the light tiles and the dark backdrop alike, well apart from their neighbours, repeating after the last.</summary>
+/// <summary>
+/// The colours of the pay lines: eight, chosen so that every two stay apart (CIEDE2000 ΔE of 13 or more) for
+/// normal sight and for protan, deutan and tritan sight alike, each light enough to read on the dark backdrop and
+/// strong enough on the light tiles. The ninth line takes the first colour again with the next dash pattern, so two
+/// lines of one colour never share a look.
+/// </summary>
 public static class LinePalette
 {
     private static readonly Color[] colors =
     [
-        Color.FromHex("#FF3B30"), Color.FromHex("#1E88E5"), Color.FromHex("#2EB82E"), Color.FromHex("#FF8C00"),
-        Color.FromHex("#A64DFF"), Color.FromHex("#00B3A6"), Color.FromHex("#FF2D8A"), Color.FromHex("#5C6BFF"),
-        Color.FromHex("#E6B800"), Color.FromHex("#00A3E0"), Color.FromHex("#D9480F"), Color.FromHex("#8BC34A"),
-        Color.FromHex("#C2185B"), Color.FromHex("#4F7BFF"), Color.FromHex("#00BFA5"), Color.FromHex("#F4511E"),
-        Color.FromHex("#7CB342"), Color.FromHex("#AB47BC"), Color.FromHex("#039BE5"), Color.FromHex("#FFA000"),
+        Color.FromHex("#CC0066"), Color.FromHex("#0066CC"), Color.FromHex("#CCCC00"), Color.FromHex("#00CC99"),
+        Color.FromHex("#FF99CC"), Color.FromHex("#6699FF"), Color.FromHex("#669900"), Color.FromHex("#CC6699"),
     ];
 
+    /// <summary>Every colour the lines use, in order.</summary>
+    public static IReadOnlyList<Color> Colors => colors;
+
     /// <summary>The colour of the line at list position <paramref name="index"/>.</summary>
-    public static Color Of(int index) => colors[((index % colors.Length) + colors.Length) % colors.Length];
+    public static Color Of(int index) => colors[Wrap(index, colors.Length)];
+
+    /// <summary>The dash pattern of the line at list position <paramref name="index"/>: one per round of the colours.</summary>
+    public static DashPattern PatternOf(int index) => DashPattern.All[Wrap(index / colors.Length, DashPattern.All.Count)];
 
     /// <summary>The same colour subdued, for a line that is not played.</summary>
     public static Color Dimmed(Color color) => Color.Lerp(color, new Color(0.22f, 0.2f, 0.28f), 0.7f);
+
+    private static int Wrap(int i, int n) => ((i % n) + n) % n;
 }

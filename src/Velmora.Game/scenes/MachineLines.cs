@@ -71,6 +71,7 @@ public static class MachineLines
                 dotDistance = DotSpacing,
                 dotSize = new Vector2(DotSize),
                 dotColor = color.WithAlpha(DotAlpha),
+                dashPattern = LinePalette.PatternOf(k),
                 winDotGrowth = WinDotGrowth,
                 lineInfoColor = color,
                 dotSortingOrder = k,
@@ -89,7 +90,7 @@ public static class MachineLines
     public static Template WinTextTemplate(Sprite? plate) => new("LineWinText", parent =>
     {
         var go = new GameObject("WinText", parent);
-        SpriteFactory.Create("Plate", plate, go.Transform, Vector3.Zero, GameSortingLayers.Effects, 49).Size = new Vector2(3.2f, 1.25f);
+        SpriteFactory.Create("Plate", plate, go.Transform, Vector3.Zero, GameSortingLayers.Effects, 49).Size = new Vector2(4.4f, 1.25f); // wide enough for "25: 99999"
         go.AddComponent(new TextMesh
         {
             CharacterSize = 1.15f,

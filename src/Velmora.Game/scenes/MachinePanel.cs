@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Input;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
@@ -97,6 +98,7 @@ public static class MachinePanel
         FitWindowLayer();
         canvas.GameObject.AddComponent(panel);
         canvas.GameObject.AddComponent(new SpinKeyShortcut { startButton = panel.spinButton });
+        canvas.GameObject.AddComponent(new PanelKeyShortcuts { panel = panel });
         return panel;
     }
 
@@ -180,6 +182,18 @@ public static class MachinePanel
         panel.autoSpinMinusButton = Shown(shown, SmallButton("AutoSpinMinus", root, new Vector2(842, Row + 8), new Vector2(44, 44), MinusSign, 30));
         panel.autoSpinPlusButton = Shown(shown, SmallButton("AutoSpinPlus", root, new Vector2(1010, Row + 8), new Vector2(44, 44), "+", 30));
 
+        // The key of each button under it, so a player at the keyboard need not hunt for them.
+        if (!ways)
+        {
+            KeyHint(root, new Vector2(34, Row + 8), PanelKeys.LinesDown);
+            KeyHint(root, new Vector2(186, Row + 8), PanelKeys.LinesUp);
+        }
+        KeyHint(root, new Vector2(250, Row + 12), PanelKeys.BetDown);
+        KeyHint(root, new Vector2(442, Row + 12), PanelKeys.BetUp);
+        KeyHint(root, new Vector2(550, Row + 12), PanelKeys.MaxBet);
+        KeyHint(root, new Vector2(842, Row + 8), PanelKeys.AutoDown);
+        KeyHint(root, new Vector2(1010, Row + 8), PanelKeys.AutoUp);
+
         // The information line between the reels and the bar: the hint, or the win counting up.
         var infoPlate = Plate("Info", root, new Vector2(640, 582), new Vector2(460, 40));
         panel.InfoText = UiFactory.Label("Text", infoPlate.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(300, 30), "", 24, Gold);
@@ -205,6 +219,13 @@ public static class MachinePanel
             spinButtonOn = assets.Sprite("art/ui/spin_button_pressed.png"),
             autoSpinOff = assets.Sprite("art/ui/spin_button_auto.png"),
         });
+    }
+
+    private static void KeyHint(Transform root, Vector2 buttonCentre, Key key)
+    {
+        var hint = UiFactory.Label("Key " + PanelKeys.Caption(key), root, TopLeft, buttonCentre + new Vector2(0, 34), new Vector2(44, 16),
+            PanelKeys.Caption(key), 14, Caption);
+        hint.RaycastTarget = false;
     }
 
     private static Button Shown(List<Button> shown, Button button)

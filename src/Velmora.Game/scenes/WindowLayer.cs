@@ -16,6 +16,7 @@ public static class WindowLayer
     public static SlotGuiController Create()
     {
         GameWindows.Register();
+        AccessSettings.Load(GameLoop.Current!);
         var canvas = Canvas.Create("Windows", SortOrder);
         var gui = canvas.GameObject.AddComponent<SlotGuiController>();
         var spinner = GameObject.CreateUi("Spinner", canvas.Transform);

@@ -1,5 +1,6 @@
 using Brenlo;
 using Velmora.Engine;
+using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
@@ -7,7 +8,8 @@ namespace BrenloFW;
 
 /// <summary>
 /// The wheel's own spin button. A touch that begins on it presses it; a touch held or dragged onto it does not.
-/// A press, while interactable, runs <see cref="clickEvent"/> and dims the button for a moment.
+/// A press, while interactable, runs <see cref="clickEvent"/> and dims the button for a moment. Space and Enter
+/// press it too: the wheel stands alone on the screen while it is up, so its one button needs no focus.
 /// </summary>
 public sealed class SpinButton : Component, IPointerDownHandler
 {
@@ -35,6 +37,8 @@ public sealed class SpinButton : Component, IPointerDownHandler
 
     protected override void Update()
     {
+        var input = GameObject.Loop.Input;
+        if (interactable && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter))) Press();
         // Greyed while it cannot be pressed, so the player is not left pressing a button that does nothing.
         if (sprite is null || dimming) return;
         sprite.Color = interactable ? Color.White : Unavailable;

@@ -90,6 +90,28 @@ public class WheelPartsTests
         Assert.NotEqual(Color.White, wheel.spinButton.sprite.Color);
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void The_wheel_button_is_pressed_by_a_key_once(Key key)
+    {
+        var rig = new WheelRig();
+        var wheel = rig.Show(autoStart: false);
+        int presses = 0;
+        wheel.spinButton!.clickEvent.AddListener(() => presses++);
+        rig.Seconds(0.3f);
+
+        rig.Loop.Input.Enqueue(InputEvent.KeyPressed(key));
+        rig.Loop.Step(WheelRig.Frame);
+        rig.Loop.Input.Enqueue(InputEvent.KeyReleased(key));
+        rig.Loop.Step(WheelRig.Frame);
+        rig.Loop.Input.Enqueue(InputEvent.KeyPressed(key));
+        rig.Loop.Step(WheelRig.Frame);
+
+        Assert.Equal(1, presses);
+        Assert.True(wheel.IsSpinning);
+    }
+
     [Fact]
     public void The_arrow_blinks_while_waiting_and_stops_when_the_wheel_turns()
     {

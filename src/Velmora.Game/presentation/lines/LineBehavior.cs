@@ -75,6 +75,9 @@ public sealed class LineBehavior : Component, ILineBehavior
     /// <summary>Wanted spacing of the dots in world units.</summary>
     public float dotDistance = 2f;
 
+    /// <summary>Which of the dots are drawn; lines of one colour differ by it.</summary>
+    public DashPattern dashPattern = DashPattern.Solid;
+
     /// <summary>Size of one dot in world units; null for the picture's own size.</summary>
     public Vector2? dotSize;
 
@@ -162,7 +165,8 @@ public sealed class LineBehavior : Component, ILineBehavior
         for (int i = 0; i < positions.Count - 1; i++)
             DotPath.AddSegment(positions[i], positions[i + 1], distance, true, i == positions.Count - 2, points);
         var dots = new List<SpriteRenderer>(points.Count);
-        foreach (var p in points) dots.Add(CreateDot(p, sprite, sortingLayer, sortingOrder, setActive));
+        for (int i = 0; i < points.Count; i++)
+            if (dashPattern.Shows(i, points.Count)) dots.Add(CreateDot(points[i], sprite, sortingLayer, sortingOrder, setActive));
         return dots;
     }
 
@@ -218,7 +222,8 @@ public sealed class LineBehavior : Component, ILineBehavior
             if (!Exists(winText)) winText = CreateWinText(template);
             if (winText is null) return;
             winText.GameObject.SetActive(true);
-            winText.Text = win.Pay.ToString(CultureInfo.InvariantCulture);
+            // The line's number beside its pay: the colour alone does not tell every player which line it is.
+            winText.Text = string.Create(CultureInfo.InvariantCulture, $"{number}: {win.Pay}");
         }
         else if (Exists(winText))
         {

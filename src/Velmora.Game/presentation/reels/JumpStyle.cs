@@ -12,4 +12,9 @@ public sealed record JumpStyle(bool WithinReel, float Growth, float GrowTime, fl
 
     /// <summary>A hop in its own cell: grows by a quarter, rises, bounces back onto the tile and settles at the tile's size.</summary>
     public static readonly JumpStyle Hop = new(true, 1.25f, 0.15f, 0.25f, 0.45f);
+
+    /// <summary>The same jump in <paramref name="scale"/> of the time and with that share of the growth (reduced motion); 1 keeps it.</summary>
+    public JumpStyle Shortened(float scale) => scale >= 1f
+        ? this
+        : this with { Growth = 1f + (Growth - 1f) * scale, GrowTime = GrowTime * scale, UpTime = UpTime * scale, DownTime = DownTime * scale };
 }

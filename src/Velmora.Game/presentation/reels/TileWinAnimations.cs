@@ -72,6 +72,9 @@ public sealed class TileWinAnimations
     /// A copy of the symbol grows to twice the tile's size, bounces up to <paramref name="firstPos"/>, falls towards
     /// <paramref name="secPos"/> and shrinks away; then <paramref name="completeCallBack"/> runs. The tile stays put.
     /// </summary>
+    // The player's motion setting lives with the loop the tile plays in.
+    private Velmora.Engine.Platform.ApplicationSettings Motion => symbol.GameObject.Loop.Application;
+
     public void WinJump(Action? completeCallBack, Transform? firstPos, Transform? secPos, int addOrder, float delay)
     {
         if (!symbol.IsAlive)
@@ -83,7 +86,7 @@ public sealed class TileWinAnimations
         var clone = CreateJumpCopy(addOrder, out float scaleToCopy);
         tweenClone = clone;
         float s = symbol.Transform.LocalScale.X;
-        var style = jumpStyle;
+        var style = jumpStyle.Shortened(Motion.MotionScale);
         var origin = clone.Transform.Position;
         void Scale(float v)
         {
@@ -112,8 +115,9 @@ public sealed class TileWinAnimations
                 .AddCompleteCallBack(next);
             // The flight shrinks away; the hop settles back to the tile's own size as it lands.
             float end = style.WithinReel ? s * scaleToCopy : 0;
-            float shrinkDelay = style.WithinReel ? style.DownTime * 0.3f : JumpShrinkDelay;
-            float shrinkTime = style.WithinReel ? style.DownTime * 0.7f : JumpShrinkTime;
+            float motion = Motion.MotionScale;
+            float shrinkDelay = style.WithinReel ? style.DownTime * 0.3f : JumpShrinkDelay * motion;
+            float shrinkTime = style.WithinReel ? style.DownTime * 0.7f : JumpShrinkTime * motion;
             SimpleTween.Value(clone, clone.Transform.LocalScale.X, end, shrinkTime)
                 .SetDelay(shrinkDelay)
                 .SetOnUpdate(Scale)
@@ -140,6 +144,7 @@ public sealed class TileWinAnimations
 
         var ts = new TweenSeq();
         blinkTS = ts;
+        count = Motion.MotionRepeats(count);
         for (int i = 0; i < count; i++)
         {
             ts.Add(next => SimpleTween.Value(tile, x, ZoomFactor * x, ZoomHalfPulseTime)
@@ -171,6 +176,8 @@ public sealed class TileWinAnimations
 
         var ts = new TweenSeq();
         lightTS = ts;
+        // Fewer flashes, never faster ones: quicker flashing is harder on the eyes, not easier.
+        count = Motion.MotionRepeats(count);
         for (int i = 0; i < count; i++)
         {
             ts.Add(next => SimpleTween.Value(tile, 1, 0, LightHalfFlashTime)

@@ -17,12 +17,16 @@ public sealed class CoinBurst : Component
     private readonly List<Coin> flying = [];
     private float nextWaveIn = -1;
     private int wavesLeft;
+    private float flightLife;
 
     public int Flying => flying.Count;
 
     public void Burst()
     {
-        wavesLeft = waves;
+        // Reduced motion: fewer waves and shorter flights.
+        var motion = GameObject.Loop.Application;
+        wavesLeft = motion.MotionRepeats(waves);
+        flightLife = life * motion.MotionScale;
         nextWaveIn = 0;
     }
 
@@ -43,7 +47,7 @@ public sealed class CoinBurst : Component
         {
             var c = flying[i];
             c.Age += dt;
-            if (c.Age >= life || !c.Image.IsAlive)
+            if (c.Age >= flightLife || !c.Image.IsAlive)
             {
                 if (c.Image.IsAlive) GameObject.Destroy(c.Image.GameObject);
                 flying.RemoveAt(i);
@@ -56,7 +60,7 @@ public sealed class CoinBurst : Component
             // A coin turning about its vertical axis shows as a narrowing and widening disc.
             float turn = MathF.Abs(MathF.Cos(c.Age * c.Spin));
             rect.LocalScale = new Vector3(0.25f + 0.75f * turn, 1, 1);
-            float fade = Math.Clamp((life - c.Age) / 0.4f, 0f, 1f);
+            float fade = Math.Clamp((flightLife - c.Age) / MathF.Min(0.4f, flightLife), 0f, 1f);
             c.Image.Color = new Color(1, 1, 1, fade);
         }
     }

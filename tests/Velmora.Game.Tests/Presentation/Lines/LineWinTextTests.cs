@@ -45,7 +45,7 @@ public class LineWinTextTests
     [InlineData(5, 2f)]
     [InlineData(4, 1.5f)]
     [InlineData(2, 0.5f)]
-    public void A_flashing_winning_line_shows_its_pay_at_the_middle_cell(int cells, float x)
+    public void A_flashing_winning_line_shows_its_number_and_pay_at_the_middle_cell(int cells, float x)
     {
         var scene = Scene(cells);
         var line = scene.Line(1);
@@ -54,7 +54,7 @@ public class LineWinTextTests
         line.LineFlashing(true);
 
         var text = line.winText!;
-        Assert.Equal("40", text.Text);
+        Assert.Equal("1: 40", text.Text);
         Assert.True(text.GameObject.ActiveInHierarchy);
         Assert.Equal(new Vector3(x, 1, 0), text.Transform.Position);
         Assert.Same(line.Transform, text.Transform.Parent);
@@ -67,7 +67,7 @@ public class LineWinTextTests
         line.Win = new WinData([], 0, 7, 1, 1, null);
         line.LineFlashing(true);
         Assert.Same(text, line.winText);
-        Assert.Equal("7", text.Text);
+        Assert.Equal("1: 7", text.Text);
     }
 
     [Fact]
