@@ -41,7 +41,7 @@ public sealed class SpinHistoryWindow : PopUpsController
         var frame = WindowFrame.Create("SpinHistory", parent, PanelSize, WindowFrame.PopOptions());
         frame.Title($"{Caption} — {machineTitle}");
         var window = frame.Root.AddComponent(new SpinHistoryWindow { description = Caption, closeButton = frame.CloseButton() });
-        var newestFirst = spins.Reverse().ToList();
+        var newestFirst = spins.Reverse().Take(SpinHistory.Shown).ToList();
         window.Lines = [.. newestFirst.Select(Describe)];
         if (newestFirst.Count == 0) frame.Text("Empty", Vector2.Zero, new Vector2(PanelSize.X - 80, 40), Empty, 24, Color.White, bold: false);
         float first = -PanelSize.Y / 2 + 110;
