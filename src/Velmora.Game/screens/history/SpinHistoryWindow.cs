@@ -17,9 +17,10 @@ public sealed class SpinHistoryWindow : PopUpsController
     public const string Empty = "No spins yet on this machine.";
     public const string ReplayCaption = "REPLAY";
 
-    private const float RowHeight = 50f, LargestCell = 16f;
-    private static readonly Vector2 PanelSize = new(1100, 660);
-    private static readonly Vector2 ThumbnailBox = new(110, RowHeight - 4);
+    // Ten rows tall enough for thumbnails whose symbols read at a glance, in a panel that still fits the screen.
+    private const float RowHeight = 54f, LargestCell = 17f;
+    private static readonly Vector2 PanelSize = new(1100, 680);
+    private static readonly Vector2 ThumbnailBox = new(120, RowHeight - 2);
     private static readonly Color Gold = new(1f, 0.84f, 0.35f);
 
     /// <summary>The rows shown, newest first, as the player reads them.</summary>
@@ -52,7 +53,7 @@ public sealed class SpinHistoryWindow : PopUpsController
         var newestFirst = spins.Reverse().Take(SpinHistory.Shown).ToList();
         window.Lines = [.. newestFirst.Select(Describe)];
         if (newestFirst.Count == 0) frame.Text("Empty", Vector2.Zero, new Vector2(PanelSize.X - 80, 40), Empty, 24, Color.White, bold: false);
-        float first = -PanelSize.Y / 2 + 112;
+        float first = -PanelSize.Y / 2 + 110;
         for (int i = 0; i < newestFirst.Count; i++)
         {
             var spin = newestFirst[i];
