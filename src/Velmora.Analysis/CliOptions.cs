@@ -6,7 +6,7 @@ namespace Velmora.Analysis;
 internal sealed class CliOptions
 {
     private static readonly HashSet<string> Switches = ["--json", "--csv", "--no-walk"];
-    private static readonly HashSet<string> Valued = ["--out", "--spins", "--seed", "--line-bet", "--threads", "--sessions", "--limit", "--tables"];
+    private static readonly HashSet<string> Valued = ["--out", "--spins", "--seed", "--line-bet", "--threads", "--sessions", "--limit", "--tables", "--machines"];
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> switches = new(StringComparer.Ordinal);

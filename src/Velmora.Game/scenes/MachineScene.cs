@@ -36,6 +36,7 @@ public static class MachineScene
         var machine = definition.CreateController(new MachineParts
         {
             machineId = definition.Id,
+            machineFingerprint = definition.Fingerprint,
             findMachine = findMachine ?? (id => id == definition.Id ? definition : null),
             windows = machineServices,
             sounds = machineServices,

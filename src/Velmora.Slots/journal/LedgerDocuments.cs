@@ -24,7 +24,8 @@ internal sealed class JournalDocument
 
 /// <summary>
 /// One spin of a recall list as the store keeps it. Records written before the version was kept have none and
-/// read as version 1; <see cref="bonus"/> came later too and reads as 0 when absent.
+/// read as version 1; <see cref="bonus"/> came later too and reads as 0 when absent. Version 2 adds what a check
+/// needs, from <see cref="bet"/> on.
 /// </summary>
 internal sealed class RecallDocument
 {
@@ -41,9 +42,17 @@ internal sealed class RecallDocument
     public bool? freeSpin { get; set; }
     public bool? settled { get; set; }
     public long bonus { get; set; }
+    public int? bet { get; set; }
+    public int[][]? selected { get; set; }
+    public int[]? poolsBefore { get; set; }
+    public int[]? poolsAfter { get; set; }
+    public int? freeSpinsWon { get; set; }
+    public string? fingerprint { get; set; }
 }
 
 /// <summary>The ledger's JSON, written and read by generated code: no reflection at the first spin.</summary>
+[JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(JournalDocument))]
 [JsonSerializable(typeof(List<RecallDocument>))]
+[JsonSerializable(typeof(RecallDocument))]
 internal sealed partial class LedgerJsonContext : JsonSerializerContext;

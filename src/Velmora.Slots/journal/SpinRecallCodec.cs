@@ -2,18 +2,24 @@ using System.Text.Json;
 
 namespace Velmora.Slots;
 
-/// <summary>The stored text of a machine's recall list: a JSON array, newest spin last, each record with its version.</summary>
+/// <summary>
+/// The stored text of a machine's recall list: a JSON array, newest spin last, each record with its version. A record
+/// is written in the version its facts allow: 2 when it keeps what a check needs, 1 (as before) when it does not.
+/// </summary>
 public static class SpinRecallCodec
 {
-    /// <summary>The version each record is written with; a record without one reads as version 1.</summary>
-    public const int Version = 1;
+    /// <summary>The version records are written with when they keep what a check needs; a record without one reads as 1.</summary>
+    public const int Version = 2;
 
     public static string Encode(IEnumerable<SpinRecall> spins)
         => JsonSerializer.Serialize([.. spins.Select(Document)], LedgerJsonContext.Default.ListRecallDocument);
 
+    /// <summary>One record on its own, as a list holds it.</summary>
+    public static string EncodeRecord(SpinRecall spin) => JsonSerializer.Serialize(Document(spin), LedgerJsonContext.Default.RecallDocument);
+
     private static RecallDocument Document(SpinRecall s) => new()
     {
-        version = Version,
+        version = s.Check is null ? 1 : Version,
         serial = s.Serial,
         time = LedgerJson.TimeText(s.TimeUtc),
         stops = [.. s.Stops],
@@ -26,6 +32,12 @@ public static class SpinRecallCodec
         freeSpin = s.FreeSpin,
         settled = s.Settled,
         bonus = s.Bonus,
+        bet = s.Check?.Bet,
+        selected = s.Check is { } c ? LedgerJson.Rows(c.SelectedLines) : null,
+        poolsBefore = s.Check is { PoolsBefore: var b } ? [b.Mini, b.Maxi, b.Mega] : null,
+        poolsAfter = s.Check is { PoolsAfter: var a } ? [a.Mini, a.Maxi, a.Mega] : null,
+        freeSpinsWon = s.Check?.FreeSpinsWon,
+        fingerprint = s.Check?.Fingerprint,
     };
 
     /// <summary>The spins in <paramref name="text"/> (empty text: none), or false with what is wrong.</summary>
@@ -52,10 +64,56 @@ public static class SpinRecallCodec
         }
     }
 
+    /// <summary>
+    /// Every record of a list on its own: a record that cannot be read is kept as its problem, in its place, so that
+    /// a reader can name it and go on with the others. False (with the problem) when the text is not a list at all.
+    /// </summary>
+    public static bool TryDecodeEach(string text, out List<RecallEntry> entries, out string problem)
+    {
+        entries = [];
+        problem = "";
+        if (string.IsNullOrEmpty(text)) return true;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) throw new FormatException("expected a list");
+            foreach (var element in doc.RootElement.EnumerateArray())
+            {
+                entries.Add(TryDecodeRecord(element.GetRawText(), out var spin, out string why)
+                    ? new RecallEntry(spin, "")
+                    : new RecallEntry(null, why));
+            }
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            entries = [];
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>One record's text, or false with what is wrong with it.</summary>
+    public static bool TryDecodeRecord(string text, out SpinRecall? spin, out string problem)
+    {
+        spin = null;
+        try
+        {
+            spin = Spin(LedgerJson.Read(text, LedgerJsonContext.Default.RecallDocument, listRoot: false));
+            problem = "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
     private static SpinRecall Spin(RecallDocument o)
     {
         int version = o.version ?? 1;
-        if (version != Version) throw new FormatException($"version {version} is not known");
+        if (version is < 1 or > Version) throw new FormatException($"version {version} is not known");
         return new SpinRecall(
             LedgerJson.Required(o.serial, "serial"),
             LedgerJson.Time(o.time, "time"),
@@ -68,6 +126,26 @@ public static class SpinRecallCodec
             LedgerJson.Required(o.balanceAfter, "balanceAfter"),
             LedgerJson.Required(o.freeSpin, "freeSpin"),
             LedgerJson.Required(o.settled, "settled"),
-            o.bonus);
+            o.bonus,
+            version >= 2 ? Check(o) : null);
+    }
+
+    private static SpinCheckFacts Check(RecallDocument o)
+    {
+        int bet = LedgerJson.Required(o.bet, "bet");
+        int won = LedgerJson.Required(o.freeSpinsWon, "freeSpinsWon");
+        if (bet < 0 || won < 0) throw new FormatException("'bet' or 'freeSpinsWon' is negative");
+        return new SpinCheckFacts(bet, LedgerJson.Required(o.selected, "selected"), Pools(o.poolsBefore, "poolsBefore"),
+            Pools(o.poolsAfter, "poolsAfter"), won, LedgerJson.Required(o.fingerprint, "fingerprint"));
+    }
+
+    private static JackPotPools Pools(int[]? pools, string name)
+    {
+        var p = LedgerJson.Required(pools, name);
+        if (p.Length != 3) throw new FormatException($"'{name}' does not hold three pools");
+        return new JackPotPools(p[0], p[1], p[2]);
     }
 }
+
+/// <summary>One record of a recall list as read on its own: the spin, or why it cannot be read.</summary>
+public sealed record RecallEntry(SpinRecall? Spin, string Problem);

@@ -8,10 +8,11 @@ public sealed class MachineDefinition
 {
     private readonly List<int[]> payLines;
 
-    internal MachineDefinition(string id, string file, MachineFileParser.Parsed parsed)
+    internal MachineDefinition(string id, string file, MachineFileParser.Parsed parsed, string fingerprint = "")
     {
         Id = id;
         File = file;
+        Fingerprint = fingerprint;
         Configuration = parsed.Configuration;
         Title = parsed.Title;
         Theme = parsed.Theme;
@@ -31,6 +32,12 @@ public sealed class MachineDefinition
 
     /// <summary>The file name, such as "classic_fruits.json".</summary>
     public string File { get; }
+
+    /// <summary>
+    /// The SHA-256 of the file's text (lower-case hex), kept with every spin, so that a later check tells an edited
+    /// file apart from a spin paid wrongly.
+    /// </summary>
+    public string Fingerprint { get; }
 
     /// <summary>The name players see.</summary>
     public string Title { get; }

@@ -49,7 +49,7 @@ public static class MachineFileLoader
             if (parsed is null || diag.HasErrors) return new MachineLoadResult(file, null, diag.TakeErrors(), diag.TakeWarnings());
 
             var id = Path.GetFileNameWithoutExtension(file);
-            var machine = new MachineDefinition(id, file, parsed);
+            var machine = new MachineDefinition(id, file, parsed, MachineFingerprint.Of(json));
             return new MachineLoadResult(file, machine, [], diag.TakeWarnings());
         }
         catch (JsonException e)

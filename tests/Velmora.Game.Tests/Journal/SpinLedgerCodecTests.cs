@@ -69,10 +69,14 @@ public class SpinLedgerCodecTests
     [Theory]
     [InlineData("{}", "expected a list")]
     [InlineData("[1]", "expected an object")]
-    [InlineData("[{\"version\":2}]", "version 2 is not known")]
+    [InlineData("[{\"version\":3}]", "version 3 is not known")]
     [InlineData("[{\"serial\":1}]", "'time' is missing")]
     [InlineData("[{\"serial\":\"1\"}]", "'serial' is not a whole number")]
     [InlineData("[{\"stops\":[1,\"x\"]}]", "'stops' holds something that is not a whole number")]
+    [InlineData("[" + CheckedRecall + "]", "'bet' is missing")]
+    [InlineData("[" + CheckedRecallCore + ",\"bet\":18,\"selected\":[[1,1,1]],\"poolsBefore\":[1,2,3],\"poolsAfter\":[1,2],\"freeSpinsWon\":0,\"fingerprint\":\"ab\"}]", "'poolsAfter' does not hold three pools")]
+    [InlineData("[" + CheckedRecallCore + ",\"bet\":18,\"selected\":[[1,1,1]],\"poolsBefore\":[1,2,3],\"poolsAfter\":[1,2,3],\"freeSpinsWon\":0}]", "'fingerprint' is missing")]
+    [InlineData("[" + CheckedRecallCore + ",\"bet\":-1,\"selected\":[[1,1,1]],\"poolsBefore\":[1,2,3],\"poolsAfter\":[1,2,3],\"freeSpinsWon\":0,\"fingerprint\":\"ab\"}]", "negative")]
     public void A_recall_list_that_cannot_be_read_says_why(string text, string why)
     {
         Assert.False(SpinRecallCodec.TryDecode(text, out var spins, out string problem));
@@ -80,21 +84,59 @@ public class SpinLedgerCodecTests
         Assert.Contains(why, problem);
     }
 
+    // A version 2 record without its check fields, for the cases above to finish.
+    private const string CheckedRecallCore = "{\"version\":2,\"serial\":9,\"time\":\"2026-01-01T00:00:09.0000000Z\",\"stops\":[1,2,3],"
+        + "\"window\":[[1],[2],[3]],\"lineBet\":2,\"lines\":9,\"win\":0,\"balanceBefore\":100,\"balanceAfter\":82,\"freeSpin\":false,\"settled\":false";
+
+    private const string CheckedRecall = CheckedRecallCore + "}";
+
     [Fact]
-    public void A_machine_keeps_its_last_ten_spins_newest_last_and_an_unreadable_list_starts_again()
+    public void A_record_keeps_what_a_check_needs_and_an_older_record_keeps_its_own_shape_when_written_again()
+    {
+        var check = new SpinCheckFacts(18, [[1, 1, 1], [0, 0, 0]], new JackPotPools(10, 20, 30), new JackPotPools(0, 22, 33), 5, "ab12");
+        var spin = new SpinRecall(9, new DateTime(2026, 1, 1, 0, 0, 9, DateTimeKind.Utc), [1, 2, 3], [[1], [2], [3]], 9, 2, 500, 100, 582,
+            false, false, 0, check);
+        Assert.True(SpinRecallCodec.TryDecode(SpinRecallCodec.Encode([spin]), out var back, out _));
+        var read = Assert.Single(back).Check!;
+        Assert.Equal((18, 5, "ab12"), (read.Bet, read.FreeSpinsWon, read.Fingerprint));
+        Assert.Equal((check.PoolsBefore, check.PoolsAfter), (read.PoolsBefore, read.PoolsAfter));
+        Assert.Equal([0, 0, 0], read.SelectedLines[1]);
+
+        Assert.True(SpinRecallCodec.TryDecode(StoredRecalls, out var old, out _));
+        Assert.All(old, s => Assert.Null(s.Check));
+        string mixed = SpinRecallCodec.Encode([.. old, spin]);
+        Assert.DoesNotContain("\"fingerprint\":null", mixed, StringComparison.Ordinal);
+        Assert.True(SpinRecallCodec.TryDecodeEach(mixed, out var entries, out _));
+        Assert.Equal([null, null, "ab12"], entries.Select(e => e.Spin!.Check?.Fingerprint));
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_read_is_named_in_its_place_and_the_others_still_read()
+    {
+        Assert.True(SpinRecallCodec.TryDecodeEach("[" + CheckedRecall.Replace("\"win\":0,", "", StringComparison.Ordinal) + "," + CheckedRecallCore
+            + ",\"bet\":18,\"selected\":[],\"poolsBefore\":[1,2,3],\"poolsAfter\":[1,2,3],\"freeSpinsWon\":0,\"fingerprint\":\"ab\"}]", out var entries, out _));
+        Assert.Equal(2, entries.Count);
+        Assert.Contains("'win' is missing", entries[0].Problem, StringComparison.Ordinal);
+        Assert.Equal(9L, entries[1].Spin!.Serial);
+        Assert.False(SpinRecallCodec.TryDecodeEach("{}", out _, out string problem));
+        Assert.Contains("expected a list", problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_machine_keeps_its_last_hundred_spins_newest_last_and_an_unreadable_list_starts_again()
     {
         var store = new MemoryKeyValueStore();
         var log = new MemoryLog();
-        for (int i = 1; i <= 12; i++)
+        for (int i = 1; i <= SpinHistory.Capacity + 2; i++)
         {
-            SpinHistory.Append(store, "m", new SpinRecall(i, new DateTime(2026, 1, 1, 0, 0, i, DateTimeKind.Utc), [i, 0, 1],
+            SpinHistory.Append(store, "m", new SpinRecall(i, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(i), [i, 0, 1],
                 [[1, 2, 3], [4, 5, 6], [7, 8, i]], 2, 9, i * 10, 1000 + i, 1000 + i + i * 10 - 18, i % 2 == 0, i == 12), log);
         }
         var spins = SpinHistory.Read(store, "m", log);
-        Assert.Equal(Enumerable.Range(3, 10).Select(i => (long)i), spins.Select(s => s.Serial));
+        Assert.Equal(Enumerable.Range(3, SpinHistory.Capacity).Select(i => (long)i), spins.Select(s => s.Serial));
         var last = spins[^1];
-        Assert.Equal((120L, 1012L, true, true), (last.Win, last.BalanceBefore, last.FreeSpin, last.Settled));
-        Assert.Equal([7, 8, 12], last.Window[2]);
+        Assert.Equal((1020L, 1102L, true, false), (last.Win, last.BalanceBefore, last.FreeSpin, last.Settled));
+        Assert.Equal([7, 8, 102], last.Window[2]);
         Assert.Empty(SpinHistory.Read(store, "other", log));
 
         store.SetString(SpinLedgerKeys.Recall("m"), "[{\"serial\":1}]");

@@ -10,6 +10,7 @@ namespace Brenlo;
 public sealed record MachineParts
 {
     public string machineId { get; init; } = "";
+    public string machineFingerprint { get; init; } = "";
     public Func<string, MachineDefinition?>? findMachine { get; init; }
     public ISpinWindows? windows { get; init; }
     public ISpinSounds? sounds { get; init; }

@@ -16,6 +16,7 @@ public sealed partial class SlotController
     {
         ArgumentNullException.ThrowIfNull(parts);
         machineId = parts.machineId;
+        machineFingerprint = parts.machineFingerprint;
         findMachine = parts.findMachine;
         windows = parts.windows;
         sounds = parts.sounds;

@@ -68,6 +68,9 @@ public sealed partial class SlotController : Component
     /// <summary>The machine file's id; with it every spin is journalled, recalled and settled if cut short. Empty: no ledger.</summary>
     public string machineId = "";
 
+    /// <summary>The fingerprint of the machine file, kept with every spin's recall record.</summary>
+    public string machineFingerprint = "";
+
     /// <summary>Finds a machine by id, for settling a spin cut short on another machine; null knows only this one.</summary>
     public Func<string, MachineDefinition?>? findMachine;
 
@@ -194,7 +197,8 @@ public sealed partial class SlotController : Component
     private MachineLedger? ledger;
 
     private MachineLedger Ledgers => ledger ?? (machineId.Length == 0 || GameObject is null ? MachineLedger.None
-        : ledger = new MachineLedger(machineId, GameObject.Loop.Services.Store, GameObject.Loop.Log, GameObject.Loop.Services.WallClock));
+        : ledger = new MachineLedger(machineId, GameObject.Loop.Services.Store, GameObject.Loop.Log, GameObject.Loop.Services.WallClock,
+            machineFingerprint));
 
     /// <summary>The spin routine: the steps of one spin in order, and the waits between them.</summary>
     public IEnumerator RunSlotsAsync()

@@ -17,7 +17,8 @@ public static class LedgerWarmUp
         if (Interlocked.Exchange(ref warmed, 1) == 1) return;
         var journal = new SpinJournal(1, "warm-up", [0, 0, 0], 1, [[1, 1, 1]], false, false, 1, 100, new JackPotPools(0, 0, 0), DateTime.UnixEpoch);
         SpinJournalCodec.TryDecode(SpinJournalCodec.Encode(journal), out _, out _);
-        var recall = new SpinRecall(1, DateTime.UnixEpoch, [0, 0, 0], [[0, 0, 0]], 1, 1, 0, 100, 99, false, false);
+        var recall = new SpinRecall(1, DateTime.UnixEpoch, [0, 0, 0], [[0, 0, 0]], 1, 1, 0, 100, 99, false, false,
+            Check: new SpinCheckFacts(1, [[1, 1, 1]], new JackPotPools(0, 0, 0), new JackPotPools(1, 1, 1), 0, "warm-up"));
         SpinRecallCodec.TryDecode(SpinRecallCodec.Encode([recall]), out _, out _);
 
         var store = new MemoryKeyValueStore();

@@ -11,16 +11,21 @@ namespace Brenlo;
 public sealed class MachineLedger
 {
     private readonly string machineId;
+    private readonly string fingerprint = "";
     private readonly IKeyValueStore? store;
     private readonly ILog? log;
 
     // The journal of the spin in flight, written with its bet.
     private SpinJournal? journal;
 
-    /// <summary>A ledger for the machine <paramref name="machineId"/> in <paramref name="store"/>; none when the id is empty.</summary>
-    public MachineLedger(string machineId, IKeyValueStore store, ILog log, IWallClock clock)
+    /// <summary>
+    /// A ledger for the machine <paramref name="machineId"/> in <paramref name="store"/>; none when the id is empty.
+    /// <paramref name="fingerprint"/> names the machine file's version in every recall record.
+    /// </summary>
+    public MachineLedger(string machineId, IKeyValueStore store, ILog log, IWallClock clock, string fingerprint = "")
     {
         this.machineId = machineId;
+        this.fingerprint = fingerprint;
         if (machineId.Length == 0) return;
         this.store = store;
         this.log = log;
@@ -99,7 +104,8 @@ public sealed class MachineLedger
     {
         if (journal is null || Ledger is not { } ledger) return;
         var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wins);
-        ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false);
+        ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false,
+            new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot), fingerprint);
         journal = null;
     }
 

@@ -3,10 +3,16 @@ using Velmora.Engine.Storage;
 
 namespace Brenlo;
 
-/// <summary>A machine's last spins in the store, newest last, at most <see cref="Capacity"/>.</summary>
+/// <summary>
+/// A machine's last spins in the store, newest last, at most <see cref="Capacity"/>: enough for a player to check a
+/// good stretch of play afterwards, while the window shows the last <see cref="Shown"/>.
+/// </summary>
 public static class SpinHistory
 {
-    public const int Capacity = 10;
+    public const int Capacity = 100;
+
+    /// <summary>How many of the last spins the history window lists.</summary>
+    public const int Shown = 10;
 
     /// <summary>The stored spins; a list that cannot be read is logged and counts as empty.</summary>
     public static List<SpinRecall> Read(IKeyValueStore store, string machineId, ILog log)

@@ -32,11 +32,16 @@ public sealed class SpinLedger(IKeyValueStore store, ILog log, IWallClock clock)
         return journal;
     }
 
-    /// <summary>Closes a paid journal: its recall record is added, the machine's free spins kept, the journal removed.</summary>
-    public SpinRecall Close(SpinJournal journal, SpinOutcome outcome, long balanceAfter, int freeSpinsLeft, bool settled)
+    /// <summary>
+    /// Closes a paid journal: its recall record is added (with what a later check needs: the pools the payout left and
+    /// the fingerprint of the machine file it was worked out on), the machine's free spins kept, the journal removed.
+    /// </summary>
+    public SpinRecall Close(SpinJournal journal, SpinOutcome outcome, long balanceAfter, int freeSpinsLeft, bool settled,
+        JackPotPools poolsAfter, string fingerprint)
     {
+        var check = new SpinCheckFacts(journal.Bet, journal.SelectedLines, journal.Pools, poolsAfter, outcome.Pay.FreeSpins, fingerprint);
         var recall = new SpinRecall(journal.Serial, clock.UtcNow, journal.Stops, outcome.Window, journal.LineBet, journal.SelectedLines.Count,
-            outcome.Coins, journal.BalanceBefore, balanceAfter, journal.FreeSpin, settled);
+            outcome.Coins, journal.BalanceBefore, balanceAfter, journal.FreeSpin, settled, Check: check);
         SpinHistory.Append(store, journal.MachineId, recall, log);
         KeepFreeSpins(journal.MachineId, freeSpinsLeft);
         Discard();

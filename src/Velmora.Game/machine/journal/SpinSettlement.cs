@@ -57,7 +57,8 @@ public static class SpinSettlement
             for (int i = SpinOutcome.LevelsOf(outcome.ScatterEvents); i > 0; i--) player.AddLevelProgress(100);
             player.AddLevelProgress(outcome.Pay.LevelProgress);
             for (int i = SpinOutcome.LevelsOf(outcome.LineEvents); i > 0; i--) player.AddLevelProgress(100);
-            ledger.Close(journal, outcome, player.Coins, freeSpins, settled: true);
+            ledger.Close(journal, outcome, player.Coins, freeSpins, settled: true,
+                new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot), machine.Fingerprint);
         });
         log.Write($"SpinSettlement(A): spin {journal.Serial} on '{journal.MachineId}' was cut short; settled: {outcome.Coins} coins, " +
                   $"{outcome.Pay.FreeSpins} free spins, jackpot {outcome.JackPot}.");

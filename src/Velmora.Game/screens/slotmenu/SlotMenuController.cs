@@ -218,11 +218,12 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         if (SPlayer is { } p) MGui?.ShowLevelXP(p.LevelProgress);
     }
 
-    /// <summary>Game recall: the window with this machine's last spins, newest first.</summary>
+    /// <summary>Game recall: the window with this machine's last spins, newest first, each of which it can replay.</summary>
     public void History_Click()
     {
         if (SlotController.Instance is not { Ledger: { } ledger } machine || MGui is not { } gui) return;
-        gui.ShowPopUp(SpinHistoryWindow.Template(machineTitle, ledger.History(machine.machineId), machine.slotIcons));
+        gui.ShowPopUp(SpinHistoryWindow.Template(machineTitle, ledger.History(machine.machineId), machine.slotIcons,
+            spin => HistoryReplay.Begin(machine, spin)));
     }
 
     /// <summary>Opens the window whose template the button passes.</summary>
