@@ -16,6 +16,9 @@ public sealed partial class SlotPlayer : Component
     public int defFreeSpins = 0;
     public int maxLineBet = 20;
     public int defLineBet = 1;
+
+    /// <summary>The line bets the panel steps through, each opened by a level.</summary>
+    public BetLadder betLadder = BetLadder.Shipped;
     public bool useLevelRevard = true;
     public int levelUpReward = 3000;
     public int maxAutoSpins = 100;

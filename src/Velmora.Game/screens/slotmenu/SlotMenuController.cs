@@ -185,12 +185,12 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
 
     public void LineBetPlus_Click()
     {
-        if (SPlayer is { } p) p.SetLineBet(p.LineBet + 1);
+        SPlayer?.RaiseLineBet();
     }
 
     public void LineBetMinus_Click()
     {
-        if (SPlayer is { } p) p.SetLineBet(p.LineBet - 1);
+        SPlayer?.LowerLineBet();
     }
 
     public void AutoSpinPlus_Click()
@@ -206,7 +206,7 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     public void MaxBet_Click()
     {
         linesController?.SelectAllLines(true);
-        if (SPlayer is { } p) p.SetLineBet(p.maxLineBet);
+        SPlayer?.SetMaxOpenLineBet();
     }
 
     public void MainMenu_Click() => MGui?.ShowMainMenu();
