@@ -127,6 +127,7 @@ public static class LobbyScreen
             "SHOP", 26, menu.Shop_Click);
         Clicks(shop, avatar, levelButton);
 
+        lobbyObject.AddComponent<WelcomeGift>();
         menu.buttonsRoot = root;
         lobbyObject.AddComponent(menu);
         return menu;
