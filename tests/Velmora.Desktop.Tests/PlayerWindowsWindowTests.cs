@@ -110,7 +110,7 @@ public sealed class PlayerWindowsWindowTests : WindowTest
 
     private async Task<string> Play(int frames, List<string> input, Dictionary<string, string>? environment = null)
     {
-        var args = new List<string> { "--data-dir", Path.Combine(Folder, "data"), "--seed", "5", "--fixed-dt", "0.016",
+        var args = new List<string> { "--data-dir", ReturningPlayer.Seed(Path.Combine(Folder, "data")), "--seed", "5", "--fixed-dt", "0.016",
             "--frames", frames.ToString(CultureInfo.InvariantCulture) };
         args.AddRange(input);
         var (exitCode, text) = await GameProcess.Run(Display, args, environment);
