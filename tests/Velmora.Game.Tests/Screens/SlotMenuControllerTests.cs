@@ -244,17 +244,26 @@ public class SlotMenuControllerTests
     }
 
     [Fact]
-    public void Both_sets_of_jackpot_texts_follow_the_pools()
+    public void Both_sets_of_jackpot_texts_show_what_a_jackpot_pays_now_the_pool_or_ten_total_bets()
     {
         var rig = MachineRig.Shipped("dragon_hoard");
-        var panel = rig.Panel;
-        rig.Player.SetMiniJackPotCount(77);
-        rig.Player.SetMegaJackPotCount(123456);
-        Assert.Equal("77", panel.MiniJackpotSumText!.Text);
-        Assert.Equal("77", panel.iPadMiniJackpotSumText!.Text);
+        var (panel, p) = (rig.Panel, rig.Player);
+        Assert.Equal(1, p.LineBet);
+        Assert.Equal(25, p.TotalBet);
+        p.SetMiniJackPotCount(77);
+        p.SetMegaJackPotCount(123456);
+        // A Mini pool of 77 at a total bet of 25 pays the floor, 250.
+        Assert.Equal("250", panel.MiniJackpotSumText!.Text);
+        Assert.Equal("250", panel.iPadMiniJackpotSumText!.Text);
         Assert.Equal("123456", panel.MegaJackpotSumText!.Text);
         Assert.Equal("123456", panel.iPadMegaJackpotSumText!.Text);
-        Assert.Equal(N(rig.Player.MaxiJackPot), panel.iPadMaxiJackpotSumText!.Text);
+        Assert.Equal(N(p.JackPotPays(JackPotType.Maxi)), panel.iPadMaxiJackpotSumText!.Text);
+
+        // The floor follows the bet; a pool above it shows the pool.
+        p.SetLineBet(2);
+        Assert.Equal("500", panel.MiniJackpotSumText.Text);
+        p.SetMiniJackPotCount(777);
+        Assert.Equal("777", panel.MiniJackpotSumText.Text);
     }
 
     [Fact]

@@ -325,16 +325,18 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         SetText(iPadScoreSumText, score);
     }
 
+    // What each jackpot pays if won now: its pool, or the floor of the current total bet. So the readouts follow the bet too.
     private void RefreshJackPots()
     {
         var p = SPlayer;
         if (p is null) return;
-        SetText(MiniJackpotSumText, Number(p.MiniJackPot));
-        SetText(MaxiJackpotSumText, Number(p.MaxiJackPot));
-        SetText(MegaJackpotSumText, Number(p.MegaJackPot));
-        SetText(iPadMiniJackpotSumText, Number(p.MiniJackPot));
-        SetText(iPadMaxiJackpotSumText, Number(p.MaxiJackPot));
-        SetText(iPadMegaJackpotSumText, Number(p.MegaJackPot));
+        int mini = p.JackPotPays(JackPotType.Mini), maxi = p.JackPotPays(JackPotType.Maxi), mega = p.JackPotPays(JackPotType.Mega);
+        SetText(MiniJackpotSumText, Number(mini));
+        SetText(MaxiJackpotSumText, Number(maxi));
+        SetText(MegaJackpotSumText, Number(mega));
+        SetText(iPadMiniJackpotSumText, Number(mini));
+        SetText(iPadMaxiJackpotSumText, Number(maxi));
+        SetText(iPadMegaJackpotSumText, Number(mega));
     }
 
     private void RefreshBetLines()
