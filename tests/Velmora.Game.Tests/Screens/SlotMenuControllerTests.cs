@@ -187,6 +187,8 @@ public class SlotMenuControllerTests
         }
 
         Assert.Equal([2, 2, 2, 2], seen);
+        // Pressed at the top, the plus button tells what opens the next bet.
+        Assert.Equal("Level 3 opens bet 5", panel.InfoText!.Text);
         p.SetLevel(3);
         panel.lineBetPlusButton!.Press();
         Assert.Equal(5, p.LineBet);

@@ -185,8 +185,16 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
 
     public void LineBetPlus_Click()
     {
-        SPlayer?.RaiseLineBet();
+        if (SPlayer is not { } p) return;
+        int before = p.LineBet;
+        p.RaiseLineBet();
+        // At the top of what the level opens, the press says what opens the next bet instead of doing nothing.
+        if (p.LineBet == before && p.betLadder.NextToOpen(p.Level, p.maxLineBet) is { } next) SetText(InfoText, LadderHint(next));
     }
+
+    /// <summary>What the bet's plus button says at the top of the open ladder: "Level 2 opens bet 3".</summary>
+    public static string LadderHint(BetStep next)
+        => "Level " + next.Level.ToString(CultureInfo.InvariantCulture) + " opens bet " + next.LineBet.ToString(CultureInfo.InvariantCulture);
 
     public void LineBetMinus_Click()
     {
