@@ -92,9 +92,10 @@ public static class LeaderboardWindowTemplate
             // Each city is one machine's table: the button names it, and a city no machine plays in opens no empty list.
             var machines = MachineCities.MachinesOf(loop, i, out bool known);
             if (!known) continue;
-            UiFactory.Label("Machine", button.Transform, Middle, new Vector2(0, 30), new Vector2(156, 24), machines ?? "COMING SOON", 13,
-                machines is null ? Soft : WindowFrame.Gold, bold: false).RaycastTarget = false;
-            if (machines is null && button.GameObject.GetComponent<Image>() is { } face) face.Color = new Color(1f, 1f, 1f, 0.4f);
+            if (button.GameObject.GetComponentInChildren<Label>() is { } caption) caption.Rect.AnchoredPosition += new Vector2(0, -12);
+            UiFactory.Label("Machine", button.Transform, Middle, new Vector2(0, 20), new Vector2(156, 26), machines ?? "COMING SOON", 15,
+                machines is null ? Soft : Color.White, bold: machines is not null).RaycastTarget = false;
+            if (machines is null) button.NormalColor = new Color(0.55f, 0.55f, 0.6f, 0.7f);
         }
         return cities;
     }
