@@ -1,3 +1,5 @@
+using Brenlo;
+
 namespace Velmora.Analysis.Tests;
 
 public class JackpotFloorReturnTests
@@ -37,5 +39,39 @@ public class JackpotFloorReturnTests
         // What was paid beyond what the pool grew, less what is still in it.
         var topUp = (double)(paid - (grown - pool)) / spins;
         Assert.Equal(JackpotFloorReturn.PerSpin(p, step, floor), topUp, 0.05);
+    }
+}
+
+public class JackpotFloorPlayTests
+{
+    // Bells crowd the window, so the Mini (7 of 9 cells) comes every few spins, long before its pool reaches the floor.
+    private const string FrequentMini = """
+    {
+      "title": "Frequent Mini", "theme": "classic",
+      "slotIcons": [
+        { "name": "bell", "iconSprite": "art/symbols/classic/bell.png" },
+        { "name": "bar", "iconSprite": "art/symbols/classic/bar.png" }
+      ],
+      "reels": [
+        { "rows": 3, "symbOrder": ["bell", "bell", "bell", "bar", "bell", "bell", "bar", "bell"] },
+        { "rows": 3, "symbOrder": ["bell", "bar", "bell", "bell", "bell", "bar", "bell", "bell"] },
+        { "rows": 3, "symbOrder": ["bell", "bell", "bar", "bell", "bell", "bell", "bar", "bell"] }
+      ],
+      "payLines": [[1, 1, 1], [0, 0, 0], [2, 2, 2], [0, 1, 2], [2, 1, 0]],
+      "payTable": [ { "line": ["bar", "bar", "bar"], "pay": 5 } ],
+      "jp_symbol_id": 0, "useMiniJacPot": true, "miniJackPotCount": 7, "jackPotIncType": "Const", "jackPotIncValue": 1,
+      "mainRotateTime": 1
+    }
+    """;
+
+    [Fact]
+    public void Where_the_floor_pays_most_of_the_return_play_and_the_exact_figures_agree()
+    {
+        var d = SmallMachines.Load(FrequentMini);
+        var m = SmallMachines.Model(d);
+        var exact = new MachineReport(m, MachineEconomy.Shipped(), WindowEnumerator.Run(m, cancel: TestContext.Current.CancellationToken)).At(2);
+        Assert.True(exact.JackpotFloor > exact.Total / 2, "the fixture does not lean on the floor: " + exact.JackpotFloor);
+        var sim = new DriverSimulation(d).Run(new SimulationOptions { Spins = 20_000, Seed = 3, LineBet = 2, Sessions = 0 });
+        Assert.InRange(exact.Total, sim.RtpLow, sim.RtpHigh);
     }
 }
