@@ -13,13 +13,13 @@ public sealed class BetLadder
 
     public BetLadder(IEnumerable<BetStep> steps)
     {
-        // Kept in line-bet order, without doubles or bets below 1; a bet never needs a lower level than the one before.
-        var ordered = steps.Where(s => s.LineBet >= 1).GroupBy(s => s.LineBet).Select(g => g.MinBy(s => s.Level))
-            .OrderBy(s => s.LineBet).ToList();
-        int level = 0;
-        this.steps = [.. ordered.Select(s => new BetStep(s.LineBet, level = Math.Max(level, Math.Max(0, s.Level))))];
-        if (this.steps.Length == 0 || this.steps[0].LineBet != 1) this.steps = [new BetStep(1, 0), .. this.steps];
-        this.steps[0] = new BetStep(1, 0);
+        // In line-bet order, one rung per bet (its lowest level), none below 1; 1 is always open.
+        var ordered = steps.Where(s => s.LineBet > 1).GroupBy(s => s.LineBet).Select(g => g.MinBy(s => s.Level))
+            .OrderBy(s => s.LineBet);
+        var rungs = new List<BetStep> { new(1, 0) };
+        // A higher bet never opens at a lower level than the one below it.
+        foreach (var s in ordered) rungs.Add(new BetStep(s.LineBet, Math.Max(rungs[^1].Level, s.Level)));
+        this.steps = [.. rungs];
     }
 
     /// <summary>

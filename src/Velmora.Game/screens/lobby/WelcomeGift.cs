@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmora.Engine;
 using Velmora.Engine.Routines;
+using Velmora.Engine.Storage;
 
 namespace Brenlo;
 
@@ -35,7 +36,7 @@ public sealed class WelcomeGift : Component
     }
 
     /// <summary>Credits the gift and marks it given in one write; false (changing nothing) when it is not due.</summary>
-    public static bool TryGive(SlotPlayer player, Velmora.Engine.Storage.IKeyValueStore store, int coins)
+    public static bool TryGive(SlotPlayer player, IKeyValueStore store, int coins)
     {
         if (!player.FirstStart || store.GetInt(GivenKey, 0) != 0 || coins <= 0) return false;
         player.WriteTogether(() =>
