@@ -59,7 +59,7 @@ public sealed class LobbyWindowTests : WindowTest
 
     private async Task Run(string name, string[] extra, string frameSeconds = "0.016")
     {
-        string[] args = ["--data-dir", Data(name), "--scene", "0", "--seed", "5", "--fixed-dt", frameSeconds, .. extra];
+        string[] args = ["--data-dir", ReturningPlayer.Seed(Data(name)), "--scene", "0", "--seed", "5", "--fixed-dt", frameSeconds, .. extra];
         var (exitCode, output) = await GameProcess.Run(Display, args);
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
     }

@@ -80,8 +80,10 @@ public sealed class PlayerWindowsWindowTests : WindowTest
         var (cities, sydney) = (ScreenPicture.Load(Shot("cities")), ScreenPicture.Load(Shot("sydney")));
         // Four row plates where the city buttons were, and nothing below them.
         var rows = new Vector4(420, 200, 700, 150);
-        Assert.True(cities.CountNear(20, 166, 76, rows, 60) > 10000, "no green city buttons first");
-        Assert.True(sydney.CountNear(20, 166, 76, rows, 60) < 500, "the city buttons are still up");
+        // The cities with a machine (the second row) are the green ones; the first row's are dimmed.
+        var playedCities = new Vector4(420, 380, 700, 100);
+        Assert.True(cities.CountNear(20, 166, 76, playedCities, 60) > 10000, "no green city buttons first");
+        Assert.True(sydney.CountNear(20, 166, 76, playedCities, 60) < 500, "the city buttons are still up");
         Assert.True(sydney.CountDifferences(cities, new Vector4(420, 360, 700, 150)) < sydney.CountDifferences(cities, rows),
             "the rows past the fourth are not empty");
     }
@@ -110,7 +112,7 @@ public sealed class PlayerWindowsWindowTests : WindowTest
 
     private async Task<string> Play(int frames, List<string> input, Dictionary<string, string>? environment = null)
     {
-        var args = new List<string> { "--data-dir", Path.Combine(Folder, "data"), "--seed", "5", "--fixed-dt", "0.016",
+        var args = new List<string> { "--data-dir", ReturningPlayer.Seed(Path.Combine(Folder, "data")), "--seed", "5", "--fixed-dt", "0.016",
             "--frames", frames.ToString(CultureInfo.InvariantCulture) };
         args.AddRange(input);
         var (exitCode, text) = await GameProcess.Run(Display, args, environment);

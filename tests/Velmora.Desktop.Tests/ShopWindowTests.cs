@@ -22,7 +22,7 @@ public sealed class ShopWindowTests() : WindowTest("velmora-shop-")
         int[] frames = [20, 80, 110, 140];
         var args = new List<string>
         {
-            "--data-dir", Path.Combine(dir, "data"), "--scene", "0", "--seed", "7", "--fixed-dt", "0.016", "--frames", "145",
+            "--data-dir", ReturningPlayer.Seed(Path.Combine(dir, "data")), "--scene", "0", "--seed", "7", "--fixed-dt", "0.016", "--frames", "145",
             "--click", ShopButton + "@30", "--click", StackBuyButton + "@90", "--click", ConfirmButton + "@120",
         };
         foreach (var f in frames) args.AddRange(["--shot", $"{f}:{Path.Combine(dir, f + ".png")}"]);

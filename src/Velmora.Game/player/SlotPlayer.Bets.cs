@@ -44,6 +44,21 @@ public sealed partial class SlotPlayer
 
     public void SetMaxLineBet() => SetLineBet(maxLineBet);
 
+    /// <summary>MAX BET: the highest line bet the ladder opens at the player's level.</summary>
+    public void SetMaxOpenLineBet() => SetLineBet(MaxOpenLineBet);
+
+    /// <summary>The highest line bet open now: the ladder's top step at the player's level, within <see cref="maxLineBet"/>.</summary>
+    public int MaxOpenLineBet => betLadder.Highest(Level, maxLineBet);
+
+    /// <summary>One step up the ladder, as far as the player's level allows.</summary>
+    public void RaiseLineBet() => SetLineBet(betLadder.Above(LineBet, Level, maxLineBet));
+
+    /// <summary>One step down the ladder.</summary>
+    public void LowerLineBet() => SetLineBet(betLadder.Below(LineBet, Level, maxLineBet));
+
+    /// <summary>The highest open step no higher than <paramref name="lineBet"/>.</summary>
+    public int OpenLineBetAtMost(long lineBet) => betLadder.AtMost(lineBet, Level, maxLineBet);
+
     public void LoadLineBet() => SetLineBet(defLineBet);
 
     /// <summary>Replaces the highest line bet; the current bet is left as it is.</summary>

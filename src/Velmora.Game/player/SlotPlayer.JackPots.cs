@@ -18,6 +18,12 @@ public sealed partial class SlotPlayer
 
     public int MegaJackPot { get; private set; }
 
+    /// <summary>The values a spin's payout reads from the wallet now.</summary>
+    public SpinWallet Wallet => new(LineBet, SelectedLinesCount, MiniJackPot, MaxiJackPot, MegaJackPot);
+
+    /// <summary>What a jackpot of <paramref name="type"/> would pay if won now, at the current bet.</summary>
+    public int JackPotPays(JackPotType type) => SpinPayout.JackPotCoins(type, Wallet);
+
     public int MiniJackPotStart => miniStart;
 
     public int MaxiJackPotStart => maxiStart;

@@ -16,6 +16,9 @@ public sealed partial class SlotPlayer : Component
     public int defFreeSpins = 0;
     public int maxLineBet = 20;
     public int defLineBet = 1;
+
+    /// <summary>The line bets the panel steps through, each opened by a level.</summary>
+    public BetLadder betLadder = BetLadder.Shipped;
     public bool useLevelRevard = true;
     public int levelUpReward = 3000;
     public int maxAutoSpins = 100;
@@ -94,11 +97,15 @@ public sealed partial class SlotPlayer : Component
         SetMegaJackPotCount(megaStart);
     }
 
+    /// <summary>No balance was stored before this run: the player's first start on this store.</summary>
+    public bool FirstStart { get; private set; }
+
     protected override void Awake()
     {
         // Another game loop's player (an earlier run in this process) does not count.
         if (!SceneSingleton.Claim(this, instance.Get(GameObject.Loop))) return;
         instance.Set(GameObject.Loop, this);
+        FirstStart = !Store.HasKey(saveCoinsKey);
     }
 
     protected override void Start()

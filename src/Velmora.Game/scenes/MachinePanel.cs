@@ -15,9 +15,6 @@ namespace Brenlo;
 /// </summary>
 public static class MachinePanel
 {
-    /// <summary>Every machine posts to the default city's table.</summary>
-    public const int TableScheme = 0;
-
     private static readonly Vector4 FrameBorder = new(48, 48, 48, 48);
     private static readonly Vector4 ReadoutBorder = new(24, 24, 24, 24);
     private static readonly Vector4 BarBorder = new(20, 20, 20, 20);
@@ -50,7 +47,7 @@ public static class MachinePanel
         Decoration(UiFactory.Image("TopBar", root, TopLeft, new Vector2(640, 33), new Vector2(1280, 66), "art/ui/panel_bar_top.png", BarBorder));
         Decoration(UiFactory.Image("BottomBar", root, TopLeft, new Vector2(640, 662), new Vector2(1280, 116), "art/ui/panel_bar_bottom.png", BarBorder));
 
-        var panel = new SlotMenuController { tableSchemeID = TableScheme };
+        var panel = new SlotMenuController { tableSchemeID = MachineCities.For(definition.Id) };
         var shown = new List<Button>();
 
         // The top bar's left: back to the lobby, the pay table and the machine's last spins.

@@ -17,6 +17,7 @@ public static class VelmoraGame
         var folder = string.IsNullOrWhiteSpace(machinesDirectory) ? Path.Combine(loop.Assets.Root, "machines") : machinesDirectory;
         var library = MachineLibrary.LoadDirectory(folder, loop.Log.Write);
         var machines = library.Machines;
+        MachineCities.Use(loop, machines.Select(m => (m.Id, m.Title)));
         var online = platforms ?? DesktopPlatforms(loop, machines, startupProbes);
         loop.Scenes.Register(SceneIndex.Lobby, _ => LobbyScene.Build(machines, online, saveData, library.Find));
         for (int i = 0; i < machines.Count; i++)

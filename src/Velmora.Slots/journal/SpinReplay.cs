@@ -38,7 +38,7 @@ public static class SpinReplay
         wins.SearchWinSymbols();
         bool won = wins.HasAnyWinn(out _, out _, out var jackPot);
         var rules = SpinPayoutRules.Of(machineRules.Settings);
-        var wallet = new SpinWallet(journal.LineBet, journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega);
+        var wallet = new SpinWallet(journal.LineBet, journal.SelectedLines.Count, journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega);
         var pay = won ? SpinPayout.Won(rules, wins.Totals, jackPot, wallet) : SpinPayout.Lost(rules);
         return Outcome(won, jackPot, pay, StoppedWindow.Of(reels, journal.Stops), wins);
     }

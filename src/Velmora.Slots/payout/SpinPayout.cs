@@ -3,8 +3,12 @@ namespace Velmora.Slots;
 /// <summary>The totals of a spin's win search, as the win controller reports them.</summary>
 public readonly record struct SpinWinTotals(int WinCoins, int PayMultiplier, int WinSpins, int FreeSpinsMultiplier, int WinLines);
 
-/// <summary>The wallet values a payout reads: the line bet and the three jackpot pools.</summary>
-public readonly record struct SpinWallet(int LineBet, int MiniJackPot, int MaxiJackPot, int MegaJackPot);
+/// <summary>The wallet values a payout reads: the line bet, the selected lines' count and the three jackpot pools.</summary>
+public readonly record struct SpinWallet(int LineBet, int Lines, int MiniJackPot, int MaxiJackPot, int MegaJackPot)
+{
+    /// <summary>The coins the spin was bet at: line bet × selected lines, saturating.</summary>
+    public long TotalBet => (long)Math.Max(0, LineBet) * Math.Max(0, Lines);
+}
 
 /// <summary>The machine's payout switches and level-progress amounts.</summary>
 public readonly record struct SpinPayoutRules(bool UseLineBetMultiplier, bool UseLineBetFreeSpinMultiplier, bool UseLineBetProgressMultiplier,
@@ -31,7 +35,13 @@ public static class SpinPayout
     /// <summary>The largest level progress a spin can add: a whole level per unit of the int range.</summary>
     public const float MaxLevelProgress = 100f * int.MaxValue;
 
-    /// <summary>The payout of a spin that won; <paramref name="jackPot"/> pays its whole pool.</summary>
+    /// <summary>
+    /// The least a jackpot pays, in total bets: a pool that has barely grown since it was last won would otherwise
+    /// pay less than the stake, which no player reads as a jackpot.
+    /// </summary>
+    public const int JackPotFloorTotalBets = 10;
+
+    /// <summary>The payout of a spin that won; <paramref name="jackPot"/> pays its whole pool, at least the floor.</summary>
     public static SpinPay Won(SpinPayoutRules rules, SpinWinTotals totals, JackPotType jackPot, SpinWallet wallet)
     {
         long lineBet = Math.Max(0, wallet.LineBet);
@@ -41,7 +51,7 @@ public static class SpinPayout
         if (rules.UseLineBetFreeSpinMultiplier) freeSpins = Product(freeSpins, lineBet);
         double progress = (double)rules.WinSpinLevelProgress * Math.Max(0, totals.WinLines);
         if (rules.UseLineBetProgressMultiplier) progress *= lineBet;
-        return new SpinPay(Math.Max(0, JackPotPool(jackPot, wallet)), Cap(coins), Cap(freeSpins), Progress(progress));
+        return new SpinPay(JackPotCoins(jackPot, wallet), Cap(coins), Cap(freeSpins), Progress(progress));
     }
 
     /// <summary>The payout of a spin without a win: only the losing level progress.</summary>
@@ -55,6 +65,16 @@ public static class SpinPayout
         JackPotType.Mini => wallet.MiniJackPot,
         _ => 0,
     };
+
+    /// <summary>
+    /// What a jackpot of <paramref name="type"/> pays: its pool, or <see cref="JackPotFloorTotalBets"/> times the total
+    /// bet when the pool holds less; 0 for none.
+    /// </summary>
+    public static int JackPotCoins(JackPotType type, SpinWallet wallet)
+        => type == JackPotType.None ? 0 : Cap(Math.Max(JackPotPool(type, wallet), JackPotFloor(wallet.TotalBet)));
+
+    /// <summary>The least a jackpot won at <paramref name="totalBet"/> pays, capped to the int range.</summary>
+    public static long JackPotFloor(long totalBet) => Product(JackPotFloorTotalBets, totalBet);
 
     /// <summary>
     /// One growth step of a pool: <paramref name="incValue"/> for <see cref="JackPotIncType.Const"/>, or the start value

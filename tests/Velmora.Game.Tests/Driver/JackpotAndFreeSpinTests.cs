@@ -24,6 +24,27 @@ public class JackpotAndFreeSpinTests
     }
 
     [Fact]
+    public void A_mini_whose_pool_is_below_ten_total_bets_pays_ten_total_bets_and_says_so()
+    {
+        var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("gold", linePay: 0, "\"useMiniJacPot\": true, \"jp_symbol_id\": 0"),
+            setUp: p =>
+            {
+                p.SetLineBet(5);
+                p.SetMiniJackPotCount(14);
+                p.SetAutoSpinsCount(1);
+            });
+        long totalBet = rig.Player.TotalBet, before = rig.Player.Coins;
+        // One automatic spin, so the jackpot's window closes by itself.
+        rig.Panel.spinButton!.SpinType = SpinTypes.Auto;
+        rig.Machine.SpinPress();
+        rig.WaitUntilIdle();
+        Assert.Equal(before - totalBet + 10 * totalBet, rig.Player.Coins);
+        Assert.Contains("JP mini: " + 10 * totalBet, rig.Log.Lines);
+        // The pool was emptied, then grew by this spin's step.
+        Assert.Equal(5, rig.Player.MiniJackPot);
+    }
+
+    [Fact]
     public void Percent_growth_of_one_on_a_start_of_ten_grows_by_nothing()
     {
         var rig = MachineRig.FromJson(FixtureMachines.AllOneSymbol("lead", 0,

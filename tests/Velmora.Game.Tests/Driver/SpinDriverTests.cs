@@ -51,7 +51,7 @@ public class SpinDriverTests
         // The file grows the pools by 2 per spin; no jackpot came in these three spins.
         Assert.Equal(mini + 6, rig.Player.MiniJackPot);
         Assert.Equal(maxi + 6, rig.Player.MaxiJackPot);
-        Assert.Equal((mini + 6).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Panel.MiniJackpotSumText!.Text);
+        Assert.Equal(rig.Player.JackPotPays(JackPotType.Mini).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Panel.MiniJackpotSumText!.Text);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class SpinPayoutTests
     public void A_win_pays_capped_positive_amounts(string name, SpinPayoutRules rules, SpinWinTotals totals, int lineBet,
         int coins, int freeSpins, float progress)
     {
-        var pay = SpinPayout.Won(rules, totals, JackPotType.None, new SpinWallet(lineBet, 10, 20, 30));
+        var pay = SpinPayout.Won(rules, totals, JackPotType.None, new SpinWallet(lineBet, 20, 10, 20, 30));
         Assert.True(coins == pay.Coins, name + ": coins " + pay.Coins);
         Assert.True(freeSpins == pay.FreeSpins, name + ": free spins " + pay.FreeSpins);
         Assert.True(progress == pay.LevelProgress, name + ": progress " + pay.LevelProgress);
@@ -35,17 +35,34 @@ public class SpinPayoutTests
     }
 
     [Theory]
-    [InlineData(JackPotType.Mini, 10)]
-    [InlineData(JackPotType.Maxi, 20)]
+    [InlineData(JackPotType.Mini, 300)]
+    [InlineData(JackPotType.Maxi, 400)]
     [InlineData(JackPotType.Mega, Max)]
     [InlineData(JackPotType.None, 0)]
     public void A_jackpot_pays_its_whole_pool_and_the_panel_total_never_wraps(JackPotType type, int expected)
     {
-        var pay = SpinPayout.Won(AllByLineBet, new(Max, 1, 0, 1, 1), type, new SpinWallet(1, 10, 20, Max));
+        var pay = SpinPayout.Won(AllByLineBet, new(Max, 1, 0, 1, 1), type, new SpinWallet(1, 20, 300, 400, Max));
         Assert.Equal(expected, pay.JackPotCoins);
         Assert.Equal(Max, pay.Coins);
         Assert.Equal(Max, pay.WinInfo);
     }
+
+    public static TheoryData<string, SpinWallet, int> Floors => new()
+    {
+        // name, wallet (line bet, lines, mini, maxi, mega), what a Mini pays
+        { "a pool of 14 at a total bet of 25 pays 10 total bets", new(1, 25, 14, 0, 0), 250 },
+        { "a pool just under the floor", new(5, 20, 999, 0, 0), 1000 },
+        { "a pool at the floor", new(5, 20, 1000, 0, 0), 1000 },
+        { "a pool above the floor pays the pool", new(5, 20, 1001, 0, 0), 1001 },
+        { "an emptied pool", new(2, 1, 0, 0, 0), 20 },
+        { "a floor past the int range is capped", new(Max, 25, 14, 0, 0), Max },
+        { "no lines, no floor", new(5, 0, 14, 0, 0), 14 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void No_jackpot_pays_less_than_ten_total_bets(string name, SpinWallet wallet, int expected)
+        => Assert.True(expected == SpinPayout.Won(AllByLineBet, new(0, 1, 0, 1, 0), JackPotType.Mini, wallet).JackPotCoins, name);
 
     [Fact]
     public void A_lost_spin_adds_only_the_losing_progress()

@@ -47,7 +47,8 @@ public class LobbyReturnTests
         // Score first, each refreshed before it is ranked; both published over their old entries.
         Assert.Equal(["leaderboard 21", "score 21", "leaderboard 22", "score 22"], server.Calls);
         var published = server.Published.Select(p => (p.game_id, p.score, p.overwrite, p.table_scheme_id, p.player_signature)).ToList();
-        Assert.Equal([(21, 250L, true, 0, rig.Player.PlayerSignature), (22, coins, true, 0, rig.Player.PlayerSignature)], published);
+        const int vegas = (int)LeaderboardMenuController.City.LasVegas;
+        Assert.Equal([(21, 250L, true, vegas, rig.Player.PlayerSignature), (22, coins, true, vegas, rig.Player.PlayerSignature)], published);
         rig.Loop.StepFrames(100, MachineRig.Frame);
         Assert.NotEqual(0, rig.Loop.Scenes.ActiveSceneIndex);
         Assert.All(panel.Buttons, b => Assert.False(b.Interactable));
@@ -115,9 +116,25 @@ public class LobbyReturnTests
         Assert.False(LoadingEffect.Instance.IsOn(LoadingEffect.SpinnerIndicator));
     }
 
-    private static (MachineRig Rig, SlotMenuController Panel) Start(FakeScoreServer server)
+    [Theory]
+    [InlineData("classic_fruits", LeaderboardMenuController.City.LasVegas)]
+    [InlineData("coral_ways", LeaderboardMenuController.City.Sydney)]
+    [InlineData("dragon_hoard", LeaderboardMenuController.City.Macau)]
+    [InlineData("stellar_vault", LeaderboardMenuController.City.Tokyo)]
+    public void Each_machine_ranks_and_publishes_in_a_city_of_its_own(string machine, LeaderboardMenuController.City city)
     {
-        var rig = MachineRig.Shipped("classic_fruits");
+        var server = new FakeScoreServer();
+        var (rig, panel) = Start(server, machine);
+        rig.Player.AddCoins(250);
+        panel.lobbyButton!.Press();
+        Assert.True(rig.Loop.StepUntil(() => server.Published.Count == 2, 200, MachineRig.Frame));
+        Assert.All(server.Published, p => Assert.Equal((int)city, p.table_scheme_id));
+        Assert.Equal([(int)city, (int)city], server.Asked);
+    }
+
+    private static (MachineRig Rig, SlotMenuController Panel) Start(FakeScoreServer server, string machine = "classic_fruits")
+    {
+        var rig = MachineRig.Shipped(machine);
         rig.Loop.Services.Http = server.Http;
         ScoreServerConnection.Use(rig.Loop, new ScoreServerEndpoint("http://127.0.0.1:1", "0123456789abcdef"));
         rig.Loop.Scenes.Register(0, _ => { });
@@ -142,6 +159,9 @@ public class LobbyReturnTests
 
         public List<ScoreJson> Published { get; } = [];
 
+        /// <summary>The table scheme of every leaderboard request.</summary>
+        public List<int> Asked { get; } = [];
+
         public int LeaderboardStatus { get; init; } = 200;
 
         public int PublishStatus { get; init; } = 200;
@@ -161,6 +181,7 @@ public class LobbyReturnTests
             {
                 var asked = WireJson.Read<GameInfoJson>(request.Body)!;
                 Calls.Add("leaderboard " + asked.game_id.ToString(CultureInfo.InvariantCulture));
+                Asked.Add(asked.table_scheme_id);
                 if (LeaderboardStatus != 200) return new HttpResult(LeaderboardStatus, "", "refused");
                 var lists = Boards.GetValueOrDefault(asked.game_id) ?? [[], [], []];
                 return new HttpResult(200, WireJson.Write(new LeaderboardJson { last_24_hours = lists[0], last_7_days = lists[1], last_30_days = lists[2] }), null);

@@ -152,11 +152,57 @@ public class SlotMenuControllerTests
         panel.linesMinusButton!.Press();
         panel.maxBetButton!.Press();
         Assert.Equal(20, rig.Player.SelectedLinesCount);
-        Assert.Equal(rig.Player.maxLineBet, rig.Player.LineBet);
-        Assert.Equal(N(rig.Player.maxLineBet), panel.LineBetSumText.Text);
-        Assert.Equal(N(20L * rig.Player.maxLineBet), panel.TotalBetSumText!.Text);
+        Assert.Equal(rig.Player.MaxOpenLineBet, rig.Player.LineBet);
+        Assert.Equal(N(rig.Player.MaxOpenLineBet), panel.LineBetSumText.Text);
+        Assert.Equal(N(20L * rig.Player.MaxOpenLineBet), panel.TotalBetSumText!.Text);
         panel.lineBetPlusButton!.Press();
-        Assert.Equal(rig.Player.maxLineBet, rig.Player.LineBet);
+        Assert.Equal(rig.Player.MaxOpenLineBet, rig.Player.LineBet);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedMachines))]
+    public void A_new_player_s_max_bet_keeps_the_first_spins_affordable(string machine)
+    {
+        var rig = MachineRig.Shipped(machine);
+        var p = rig.Player;
+        Assert.Equal(0, p.Level);
+        rig.Panel.maxBetButton!.Press();
+        // At most a tenth of the starting coins, so MAX BET leaves ten spins.
+        Assert.InRange(p.TotalBet, 1, p.defCoinsCount / 10);
+        Assert.Equal(N(p.TotalBet), rig.Panel.TotalBetSumText!.Text);
+    }
+
+    public static TheoryData<string> ShippedMachines => ["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"];
+
+    [Fact]
+    public void The_bet_buttons_walk_the_ladder_steps_the_level_has_opened()
+    {
+        var rig = MachineRig.Shipped("coral_ways", setUp: p => p.betLadder = new([new(1, 0), new(2, 0), new(5, 3), new(10, 6)]));
+        var (p, panel) = (rig.Player, rig.Panel);
+        var seen = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            panel.lineBetPlusButton!.Press();
+            seen.Add(p.LineBet);
+        }
+
+        Assert.Equal([2, 2, 2, 2], seen);
+        // Pressed at the top, the plus button tells what opens the next bet.
+        Assert.Equal("Level 3 opens bet 5", panel.InfoText!.Text);
+        p.SetLevel(3);
+        panel.lineBetPlusButton!.Press();
+        Assert.Equal(5, p.LineBet);
+        panel.lineBetPlusButton!.Press();
+        Assert.Equal(5, p.LineBet);
+        p.SetLevel(6);
+        panel.maxBetButton!.Press();
+        Assert.Equal(10, p.LineBet);
+        panel.lineBetMinusButton!.Press();
+        Assert.Equal(5, p.LineBet);
+        panel.lineBetMinusButton!.Press();
+        panel.lineBetMinusButton!.Press();
+        panel.lineBetMinusButton!.Press();
+        Assert.Equal(1, p.LineBet);
     }
 
     [Fact]
@@ -200,17 +246,26 @@ public class SlotMenuControllerTests
     }
 
     [Fact]
-    public void Both_sets_of_jackpot_texts_follow_the_pools()
+    public void Both_sets_of_jackpot_texts_show_what_a_jackpot_pays_now_the_pool_or_ten_total_bets()
     {
         var rig = MachineRig.Shipped("dragon_hoard");
-        var panel = rig.Panel;
-        rig.Player.SetMiniJackPotCount(77);
-        rig.Player.SetMegaJackPotCount(123456);
-        Assert.Equal("77", panel.MiniJackpotSumText!.Text);
-        Assert.Equal("77", panel.iPadMiniJackpotSumText!.Text);
+        var (panel, p) = (rig.Panel, rig.Player);
+        Assert.Equal(1, p.LineBet);
+        Assert.Equal(25, p.TotalBet);
+        p.SetMiniJackPotCount(77);
+        p.SetMegaJackPotCount(123456);
+        // A Mini pool of 77 at a total bet of 25 pays the floor, 250.
+        Assert.Equal("250", panel.MiniJackpotSumText!.Text);
+        Assert.Equal("250", panel.iPadMiniJackpotSumText!.Text);
         Assert.Equal("123456", panel.MegaJackpotSumText!.Text);
         Assert.Equal("123456", panel.iPadMegaJackpotSumText!.Text);
-        Assert.Equal(N(rig.Player.MaxiJackPot), panel.iPadMaxiJackpotSumText!.Text);
+        Assert.Equal(N(p.JackPotPays(JackPotType.Maxi)), panel.iPadMaxiJackpotSumText!.Text);
+
+        // The floor follows the bet; a pool above it shows the pool.
+        p.SetLineBet(2);
+        Assert.Equal("500", panel.MiniJackpotSumText.Text);
+        p.SetMiniJackPotCount(777);
+        Assert.Equal("777", panel.MiniJackpotSumText.Text);
     }
 
     [Fact]

@@ -230,8 +230,7 @@ public sealed partial class SlotController : Component
         wc.WinEffectsShow(winLineFlashing == WinLineFlashing.All, winSymbolParticles);
         while (!HasNoPopUp) yield return wait01;
 
-        var wallet = new SpinWallet(player.LineBet, player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
-        var pay = SpinPayout.Won(SpinPayoutRules.Of(settings), wc.Totals, jackPotType, wallet);
+        var pay = SpinPayout.Won(SpinPayoutRules.Of(settings), wc.Totals, jackPotType, player.Wallet);
         playFreeSpins = Ledgers.PayWon(player, wc.search, jackPotType, pay, IncreaseJackPots, Strips, GameObject.Loop.Log, wc.log);
 
         // The spin is paid; what follows only shows it.

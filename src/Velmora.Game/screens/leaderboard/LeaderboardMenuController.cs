@@ -69,6 +69,8 @@ public sealed class LeaderboardMenuController : ProfileControlsWindow
     {
         GameObject.Loop.Log.Write("index:" + index.ToString(CultureInfo.InvariantCulture));
         if (!Enum.IsDefined((City)index)) return;
+        // A city no machine plays in has no lists to show.
+        if (MachineCities.MachinesOf(GameObject.Loop, index, out bool known) is null && known) return;
         city = (City)index;
         page = Page.LeaderboardScore;
         mode = Mode.Last24Hours;

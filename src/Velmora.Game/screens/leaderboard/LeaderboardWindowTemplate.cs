@@ -83,11 +83,19 @@ public static class LeaderboardWindowTemplate
         var cities = UiFactory.Node("CityPanel", panel, Middle, new Vector2(ListX, 20), new Vector2(740, 520));
         UiFactory.Label("Pick", cities.Transform, Middle, new Vector2(0, -190), new Vector2(700, 40), "Choose a city to see its best players", 24, Soft, bold: false)
             .RaycastTarget = false;
+        var loop = GameLoop.Current;
         for (int i = 0; i < CityNames.Length; i++)
         {
             int city = i;
             var at = new Vector2((i % 4 - 1.5f) * 178, (i / 4 - 0.5f) * 130 - 10);
-            PlayerControlsLayout.WideButton("City " + i, (RectTransform)cities.Transform, at, new Vector2(166, 104), CityNames[i], 18, () => window.City_Click(city));
+            var button = PlayerControlsLayout.WideButton("City " + i, (RectTransform)cities.Transform, at, new Vector2(166, 104), CityNames[i], 18, () => window.City_Click(city));
+            // Each city is one machine's table: the button names it, and a city no machine plays in opens no empty list.
+            var machines = MachineCities.MachinesOf(loop, i, out bool known);
+            if (!known) continue;
+            if (button.GameObject.GetComponentInChildren<Label>() is { } caption) caption.Rect.AnchoredPosition += new Vector2(0, -12);
+            UiFactory.Label("Machine", button.Transform, Middle, new Vector2(0, 20), new Vector2(156, 26), machines ?? "COMING SOON", 15,
+                machines is null ? Soft : Color.White, bold: machines is not null).RaycastTarget = false;
+            if (machines is null) button.NormalColor = new Color(0.55f, 0.55f, 0.6f, 0.7f);
         }
         return cities;
     }

@@ -23,6 +23,7 @@ public static class LobbyScreen
         var root = canvas.Transform;
         var lobbyObject = canvas.GameObject;
         var scenes = lobbyObject.AddComponent<LobbyController>();
+        var life = lobbyObject.AddComponent<LobbyLife>();
         var menu = new LobbyMenuController
         {
             enableTimer = true,
@@ -63,6 +64,12 @@ public static class LobbyScreen
         var balance = UiFactory.Image("Balance", root, TopLeft, new Vector2(760, 50), new Vector2(280, 62), "art/ui/readout.png", LobbyLook.ReadoutBorder);
         balance.RaycastTarget = false;
         UiFactory.Image("Coin", balance.Transform, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(44, 44), "art/ui/coin.png").RaycastTarget = false;
+        foreach (var at in new[] { new Vector2(18, -14), new Vector2(46, 12), new Vector2(24, 16) })
+        {
+            var spark = UiFactory.Image("Sparkle", balance.Transform, new Vector2(0, 0.5f), at, new Vector2(10, 10), "art/fx/spark.png", color: Color.Clear);
+            spark.RaycastTarget = false;
+            life.sparks.Add(spark);
+        }
         menu.BalanceSumText = UiFactory.Label("BalanceSum", balance.Transform, LobbyLook.Middle, new Vector2(0, 0), new Vector2(170, 44), "", 30, LobbyLook.Gold);
         var plus = SmallButton(balance.Transform, "AddCoins", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(46, 46), "+", 28, scenes.Slider_Click);
         _ = plus;
@@ -81,7 +88,7 @@ public static class LobbyScreen
         for (int i = 0; i < machines.Count; i++)
         {
             int scene = sceneOfMachine(i);
-            pager.tiles.Add(MachineTile.Create(strip.Transform, machines[i], Vector2.Zero, () => scenes.SceneLoad(scene)));
+            pager.tiles.Add(MachineTile.Create(strip.Transform, machines[i], Vector2.Zero, () => scenes.SceneLoad(scene), life));
         }
         if (machines.Count == 0)
             UiFactory.Label("Empty", viewport.Transform, LobbyLook.Middle, Vector2.Zero, new Vector2(900, 60), "No machine could be loaded: see the log.", 26);
@@ -90,7 +97,7 @@ public static class LobbyScreen
         int pages = pager.PageCount;
         for (int p = 0; pages > 1 && p < pages; p++)
         {
-            var dot = UiFactory.Image("PageDot", root, Top, new Vector2((p - (pages - 1) / 2f) * 26, 584), new Vector2(14, 14), "art/ui/line_dot.png");
+            var dot = UiFactory.Image("PageDot", root, Top, new Vector2((p - (pages - 1) / 2f) * 30, 582), new Vector2(18, 18), "art/ui/line_dot.png");
             dot.RaycastTarget = false;
             pager.dots.Add(dot);
         }
@@ -127,6 +134,7 @@ public static class LobbyScreen
             "SHOP", 26, menu.Shop_Click);
         Clicks(shop, avatar, levelButton);
 
+        lobbyObject.AddComponent<WelcomeGift>();
         menu.buttonsRoot = root;
         lobbyObject.AddComponent(menu);
         return menu;

@@ -1,20 +1,27 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
 namespace Brenlo;
 
-/// <summary>A machine's tile in the lobby: its picture with a few of its symbols, its name, a short line and a play button.</summary>
+/// <summary>
+/// A machine's tile in the lobby: its picture with a few of its symbols and its prize (jackpot or top win) on a
+/// ribbon, its name, a short line and a play button.
+/// </summary>
 public static class MachineTile
 {
     public static readonly Vector2 Size = new(340, 400);
 
-    /// <summary>The tile, centred at <paramref name="position"/> of its parent; a press anywhere on it plays.</summary>
-    public static Button Create(Transform parent, MachineDefinition machine, Vector2 position, Action play)
+    /// <summary>
+    /// The tile, centred at <paramref name="position"/> of its parent; a press anywhere on it plays. With
+    /// <paramref name="life"/> its picture shimmers and its prize counts up.
+    /// </summary>
+    public static Button Create(Transform parent, MachineDefinition machine, Vector2 position, Action play, LobbyLife? life = null)
     {
         var m = LobbyLook.Middle;
         var tile = UiFactory.Image("Tile " + machine.Title, parent, m, position, Size, "art/ui/panel.png", LobbyLook.PanelBorder);
-        var button = tile.GameObject.AddComponent(new Button { DisabledTint = Velmora.Engine.Rendering.Color.White });
+        var button = tile.GameObject.AddComponent(new Button { DisabledTint = Color.White });
         button.Click += play;
 
         var picture = UiFactory.Image("Picture", tile.Transform, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(300, 190),
@@ -30,6 +37,24 @@ public static class MachineTile
             symbol.RaycastTarget = false;
         }
 
+        // The light sweeps under the ribbon, over the symbols; each tile's sweep a little after the one before.
+        var band = UiFactory.Image("Shimmer", picture.Transform, m, Vector2.Zero, new Vector2(110, 190), "art/fx/spark.png", color: Color.Clear);
+        band.RaycastTarget = false;
+        life?.shimmers.Add(new LobbyLife.Shimmer(band, -0.9f * (life.shimmers.Count + 1)));
+
+        // Read when the lobby runs, once the wallet has loaded its pools and level.
+        var prize = TilePrize.Of(machine, null);
+        var ribbon = UiFactory.Image("Prize", picture.Transform, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(300, 40), null,
+            color: new Color(0.06f, 0.02f, 0.12f, 0.72f));
+        ribbon.RaycastTarget = false;
+        UiFactory.Label("PrizeCaption", ribbon.Transform, m, new Vector2(-81, 0), new Vector2(150, 30), prize.Caption, 15,
+            prize.Jackpot ? LobbyLook.Gold : LobbyLook.Soft, alignment: TextAnchor.MiddleRight).RaycastTarget = false;
+        var amount = UiFactory.Label("PrizeCoins", ribbon.Transform, m, new Vector2(76, 0), new Vector2(140, 32), "", 22,
+            prize.Jackpot ? LobbyLook.Green : Color.White, alignment: TextAnchor.MiddleLeft);
+        amount.RaycastTarget = false;
+        amount.WordWrap = false;
+        life?.prizes.Add(new LobbyLife.PrizeRoll(amount, () => TilePrize.Of(machine, SlotPlayer.Instance).Coins));
+
         var title = UiFactory.Label("Name", tile.Transform, new Vector2(0.5f, 0), new Vector2(0, 244), new Vector2(310, 40), machine.Title, 28, LobbyLook.Gold);
         title.WordWrap = false;
         var line = UiFactory.Label("Line", tile.Transform, new Vector2(0.5f, 0), new Vector2(0, 288), new Vector2(300, 44), ShortLine(machine.Description), 15,
@@ -37,7 +62,7 @@ public static class MachineTile
         line.BestFit = false;
         var playButton = UiFactory.Button("Play", tile.Transform, new Vector2(0.5f, 1), new Vector2(0, -42), new Vector2(190, 60),
             "art/ui/button.png", "art/ui/button_pressed.png", "PLAY", 26, play);
-        playButton.DisabledTint = Velmora.Engine.Rendering.Color.White;
+        playButton.DisabledTint = Color.White;
         button.GameObject.AddComponent<ButtonClickSound>();
         return button;
     }

@@ -14,13 +14,13 @@ public static class ShortBalance
     /// <summary>The smallest bet on the selected lines: one coin a line.</summary>
     public static long SmallestBet(SlotPlayer player) => Math.Max(1, player.SelectedLinesCount);
 
-    /// <summary>Lowers the line bet to the highest the balance pays; false (changing nothing) when none fits.</summary>
+    /// <summary>Lowers the line bet to the highest ladder step the balance pays; false (changing nothing) when none fits.</summary>
     public static bool TryLowerBet(SlotPlayer player)
     {
         if (player.SelectedLinesCount <= 0) return false;
         long fits = player.Coins / player.SelectedLinesCount;
         if (fits < 1 || fits >= player.LineBet) return false;
-        player.SetLineBet((int)fits);
+        player.SetLineBet(player.OpenLineBetAtMost(fits));
         return true;
     }
 

@@ -45,7 +45,7 @@ public sealed class TilePager : Component
             if (shown) tiles[i].GameObject.RectTransform.AnchoredPosition = new Vector2((i - first - (onPage - 1) / 2f) * spacing, 0);
         }
         for (int i = 0; i < dots.Count; i++)
-            dots[i].Color = i == Page ? LobbyLook.Gold : new Color(1, 1, 1, 0.3f);
+            dots[i].Color = i == Page ? LobbyLook.Gold : new Color(1, 1, 1, 0.55f);
         bool paged = PageCount > 1;
         previous?.GameObject.SetActive(paged);
         next?.GameObject.SetActive(paged);

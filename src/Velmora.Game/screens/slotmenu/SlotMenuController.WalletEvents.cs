@@ -70,7 +70,10 @@ public sealed partial class SlotMenuController
 
     private void ChangeTotalBetHandler(int newTotalBet)
     {
-        if (IsAlive) SetText(TotalBetSumText, Number(newTotalBet));
+        if (!IsAlive) return;
+        SetText(TotalBetSumText, Number(newTotalBet));
+        // The jackpots' floor follows the bet.
+        RefreshJackPots();
     }
 
     private void ChangeLineBetHandler(int newLineBet)
@@ -85,22 +88,16 @@ public sealed partial class SlotMenuController
 
     private void ChangeMiniJackPotHandler(int newCount)
     {
-        if (!IsAlive) return;
-        SetText(MiniJackpotSumText, Number(newCount));
-        if (SPlayer is { } p) SetText(iPadMiniJackpotSumText, Number(p.MiniJackPot));
+        if (IsAlive) RefreshJackPots();
     }
 
     private void ChangeMaxiJackPotHandler(int newCount)
     {
-        if (!IsAlive) return;
-        SetText(MaxiJackpotSumText, Number(newCount));
-        if (SPlayer is { } p) SetText(iPadMaxiJackpotSumText, Number(p.MaxiJackPot));
+        if (IsAlive) RefreshJackPots();
     }
 
     private void ChangeMegaJackPotHandler(int newCount)
     {
-        if (!IsAlive) return;
-        SetText(MegaJackpotSumText, Number(newCount));
-        if (SPlayer is { } p) SetText(iPadMegaJackpotSumText, Number(p.MegaJackPot));
+        if (IsAlive) RefreshJackPots();
     }
 }

@@ -185,12 +185,20 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
 
     public void LineBetPlus_Click()
     {
-        if (SPlayer is { } p) p.SetLineBet(p.LineBet + 1);
+        if (SPlayer is not { } p) return;
+        int before = p.LineBet;
+        p.RaiseLineBet();
+        // At the top of what the level opens, the press says what opens the next bet instead of doing nothing.
+        if (p.LineBet == before && p.betLadder.NextToOpen(p.Level, p.maxLineBet) is { } next) SetText(InfoText, LadderHint(next));
     }
+
+    /// <summary>What the bet's plus button says at the top of the open ladder: "Level 2 opens bet 3".</summary>
+    public static string LadderHint(BetStep next)
+        => "Level " + next.Level.ToString(CultureInfo.InvariantCulture) + " opens bet " + next.LineBet.ToString(CultureInfo.InvariantCulture);
 
     public void LineBetMinus_Click()
     {
-        if (SPlayer is { } p) p.SetLineBet(p.LineBet - 1);
+        SPlayer?.LowerLineBet();
     }
 
     public void AutoSpinPlus_Click()
@@ -206,7 +214,7 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     public void MaxBet_Click()
     {
         linesController?.SelectAllLines(true);
-        if (SPlayer is { } p) p.SetLineBet(p.maxLineBet);
+        SPlayer?.SetMaxOpenLineBet();
     }
 
     public void MainMenu_Click() => MGui?.ShowMainMenu();
@@ -326,16 +334,18 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         SetText(iPadScoreSumText, score);
     }
 
+    // What each jackpot pays if won now: its pool, or the floor of the current total bet. So the readouts follow the bet too.
     private void RefreshJackPots()
     {
         var p = SPlayer;
         if (p is null) return;
-        SetText(MiniJackpotSumText, Number(p.MiniJackPot));
-        SetText(MaxiJackpotSumText, Number(p.MaxiJackPot));
-        SetText(MegaJackpotSumText, Number(p.MegaJackPot));
-        SetText(iPadMiniJackpotSumText, Number(p.MiniJackPot));
-        SetText(iPadMaxiJackpotSumText, Number(p.MaxiJackPot));
-        SetText(iPadMegaJackpotSumText, Number(p.MegaJackPot));
+        int mini = p.JackPotPays(JackPotType.Mini), maxi = p.JackPotPays(JackPotType.Maxi), mega = p.JackPotPays(JackPotType.Mega);
+        SetText(MiniJackpotSumText, Number(mini));
+        SetText(MaxiJackpotSumText, Number(maxi));
+        SetText(MegaJackpotSumText, Number(mega));
+        SetText(iPadMiniJackpotSumText, Number(mini));
+        SetText(iPadMaxiJackpotSumText, Number(maxi));
+        SetText(iPadMegaJackpotSumText, Number(mega));
     }
 
     private void RefreshBetLines()

@@ -44,7 +44,17 @@ public sealed class MachineReport
         if (c.useMiniJacPot) JackpotGrowthPerSpin += Step(c, economy.MiniStart);
         if (c.useMaxiJacPot) JackpotGrowthPerSpin += Step(c, economy.MaxiStart);
         if (c.useMegaJacPot) JackpotGrowthPerSpin += Step(c, economy.MegaStart);
+
+        // The floor is a number of total bets; per unit of line bet that is a number of lines.
+        var floor = (double)SpinPayout.JackPotFloor(LineCount);
+        JackpotFloorPerSpin = 0;
+        if (c.useMiniJacPot) JackpotFloorPerSpin += FloorTopUp(JackPotType.Mini, Step(c, economy.MiniStart), floor);
+        if (c.useMaxiJacPot) JackpotFloorPerSpin += FloorTopUp(JackPotType.Maxi, Step(c, economy.MaxiStart), floor);
+        if (c.useMegaJacPot) JackpotFloorPerSpin += FloorTopUp(JackPotType.Mega, Step(c, economy.MegaStart), floor);
     }
+
+    private double FloorTopUp(JackPotType type, double step, double floor)
+        => JackpotFloorReturn.PerSpin(JackpotProbability[(int)type] ?? 0, step, floor);
 
     public AnalysisMachine Machine { get; }
 
@@ -70,6 +80,9 @@ public sealed class MachineReport
 
     /// <summary>Coins added to the pools per spin at line bet 1 (they pay out in the long run).</summary>
     public double JackpotGrowthPerSpin { get; }
+
+    /// <summary>Coins per spin at line bet 1 that the jackpot floor pays beyond the pools' growth.</summary>
+    public double JackpotFloorPerSpin { get; }
 
     /// <summary>Expected line coins per spin per unit of line bet: lines × one line's expectation.</summary>
     public double LinePay => LineCount * LinesFactorised.ExpectedPay;
@@ -158,6 +171,7 @@ public sealed class MachineReport
         // The wheel's prizes and the pools' growth are per unit of line bet, as pays are.
         var wheel = (WheelRate ?? 0) * Economy.WheelExpectedPrize * lineBet / totalBet;
         var jackpots = JackpotGrowthPerSpin * lineBet / totalBet;
+        var floorTopUp = JackpotFloorPerSpin * lineBet / totalBet;
         var levels = LevelsPerSpin(lineBet) is { } perSpin && Economy.UseLevelReward
             ? perSpin * Economy.LevelUpReward * lineBet * spins / totalBet
             : 0;
@@ -169,8 +183,9 @@ public sealed class MachineReport
             Scatter = scatter * spins,
             Wheel = wheel * spins,
             JackpotGrowth = jackpots * spins,
+            JackpotFloor = floorTopUp * spins,
             FreeSpinsPerPaidSpin = spins - 1,
-            Total = (lines + scatter + wheel + jackpots) * spins,
+            Total = (lines + scatter + wheel + jackpots + floorTopUp) * spins,
             LevelRewards = levels,
         };
     }

@@ -18,12 +18,12 @@ public static class ParSheet
         sb.AppendLine();
         sb.AppendLine("## Returns as played (every line selected)");
         sb.AppendLine();
-        sb.AppendLine("| line bet | total bet | lines | scatter | wheel | jackpot growth | free spins per paid spin | return | level-up rewards |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("| line bet | total bet | lines | scatter | wheel | jackpot growth | jackpot floor | free spins per paid spin | return | level-up rewards |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var b in r.LineBets())
         {
             var f = r.At(b);
-            sb.AppendLine(Inv($"| {b} | {f.TotalBet} | {P(f.Lines)} | {P(f.Scatter)} | {P(f.Wheel)} | {P(f.JackpotGrowth)} | {f.FreeSpinsPerPaidSpin:F4} | **{P(f.Total)}** | {P(f.LevelRewards)} |"));
+            sb.AppendLine(Inv($"| {b} | {f.TotalBet} | {P(f.Lines)} | {P(f.Scatter)} | {P(f.Wheel)} | {P(f.JackpotGrowth)} | {P(f.JackpotFloor)} | {f.FreeSpinsPerPaidSpin:F4} | **{P(f.Total)}** | {P(f.LevelRewards)} |"));
         }
 
         sb.AppendLine();
@@ -92,7 +92,7 @@ public static class ParSheet
         }
 
         sb.AppendLine();
-        sb.AppendLine("Jackpot pools pay what they grew; in the long run they return their growth per spin.");
+        sb.AppendLine(Inv($"Jackpot pools pay what they grew, but never less than {SpinPayout.JackPotFloorTotalBets} total bets; in the long run they return their growth per spin and the floor's top-up ({r.JackpotFloorPerSpin:F4} coins per spin per unit of line bet)."));
         return sb.ToString();
     }
 

@@ -10,10 +10,13 @@ public sealed record ReturnFigures
     public double Wheel { get; init; }
     public double JackpotGrowth { get; init; }
 
+    /// <summary>What the jackpot floor pays beyond the pools' growth.</summary>
+    public double JackpotFloor { get; init; }
+
     /// <summary>Extra spins a paid spin brings, free spins won by free spins included.</summary>
     public double FreeSpinsPerPaidSpin { get; init; }
 
-    /// <summary>Lines, scatter, wheel and jackpots, free spins replayed: the return as played, before level-ups.</summary>
+    /// <summary>Lines, scatter, wheel and jackpots (growth and floor), free spins replayed: the return as played, before level-ups.</summary>
     public double Total { get; init; }
 
     /// <summary>Level-up rewards per coin bet.</summary>

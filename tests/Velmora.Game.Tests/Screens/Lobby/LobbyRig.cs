@@ -10,8 +10,11 @@ internal sealed class LobbyRig : IDisposable
 {
     public const float Frame = 0.05f;
 
-    public LobbyRig(IKeyValueStore? store = null, string? machinesDirectory = null, Action<LobbyRig>? beforeStart = null)
+    /// <param name="firstStart">Leaves the welcome gift due; otherwise the player has had it, so no gift box opens.</param>
+    public LobbyRig(IKeyValueStore? store = null, string? machinesDirectory = null, Action<LobbyRig>? beforeStart = null, bool firstStart = false)
     {
+        store ??= new MemoryKeyValueStore();
+        if (!firstStart) store.SetInt(WelcomeGift.GivenKey, 1);
         Host = new HeadlessHost(store: store);
         Library = VelmoraGame.Register(Host.Loop, saveData: true, machinesDirectory: machinesDirectory,
             platforms: new OnlinePlatforms { Account = Account, Ads = Ads, Startup = new GameDependencyCheck(Host.Loop) });

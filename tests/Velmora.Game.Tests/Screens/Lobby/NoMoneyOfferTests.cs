@@ -61,18 +61,20 @@ public class NoMoneyOfferTests
     }
 
     [Fact]
-    public void A_balance_that_pays_a_smaller_bet_gets_the_bet_lowered_with_a_message_and_no_offer()
+    public void A_balance_that_pays_a_smaller_bet_gets_the_bet_lowered_to_a_ladder_step_with_a_message_and_no_offer()
     {
         using var rig = OnMachine();
         int lines = rig.Player.SelectedLinesCount;
+        rig.Player.betLadder = new([new(1, 0), new(5, 0), new(10, 0), new(20, 0)]);
         rig.Player.SetLineBet(16);
-        rig.Player.SetCoinsCount(lines * 5 + 3);
+        // Seven coins a line: the highest step it pays is 5.
+        rig.Player.SetCoinsCount(lines * 7 + 3);
         SlotController.Instance!.SpinPress();
         rig.Step(2);
         Assert.Equal(5, rig.Player.LineBet);
         Assert.Contains(BoxWords.BetLowered(lines * 5), rig.Gui.OpenTexts);
         Assert.DoesNotContain(NoMoneyOffer.Message, rig.Gui.OpenTexts);
-        Assert.Equal(lines * 5 + 3, rig.Player.Coins);
+        Assert.Equal(lines * 7 + 3, rig.Player.Coins);
     }
 
     [Fact]

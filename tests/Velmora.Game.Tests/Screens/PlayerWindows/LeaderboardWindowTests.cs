@@ -41,6 +41,28 @@ public class LeaderboardWindowTests
 
     private static int CityOf(ScriptedHttpClient.Request r) => WireJson.Read<GameInfoJson>(r.Body)!.table_scheme_id;
 
+    [Fact]
+    public void The_city_buttons_name_their_machines_and_a_city_without_one_opens_no_list()
+    {
+        var rig = new PlayerWindowRig(r => Answer(r));
+        MachineCities.Use(rig.Loop, [("coral_ways", "Coral Reef"), ("stellar_vault", "Stellar Vault")]);
+        var window = rig.Open<LeaderboardMenuController>(rig.Gui.LeaderboardWindowPrefab);
+        var buttons = new List<Button>();
+        window.cityPanel!.GetComponentsInChildren(buttons);
+        string Caption(City c) => buttons[(int)c].GameObject.Transform.Children.Select(t => t.GameObject.GetComponent<Label>()).Last(l => l is not null)!.Text;
+
+        Assert.Equal("Coral Reef", Caption(City.Sydney));
+        Assert.Equal("Stellar Vault", Caption(City.Tokyo));
+        Assert.Equal("COMING SOON", Caption(City.Manila));
+        buttons[(int)City.Manila].Press();
+        rig.Seconds(0.1f);
+        Assert.Equal(Page.LeaderboardCity, window.CurrentPage);
+        Assert.Empty(rig.Http.Requests);
+        buttons[(int)City.Sydney].Press();
+        rig.Seconds(0.1f);
+        Assert.Equal((int)City.Sydney, CityOf(Assert.Single(rig.Http.Requests)));
+    }
+
     public static TheoryData<string, Page, Mode, int, int> Moves => new()
     {
         // the presses from a fresh window; the page, the period, the requests sent, the game ID of the last one (0: none)
