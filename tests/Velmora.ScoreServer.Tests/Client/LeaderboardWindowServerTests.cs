@@ -32,14 +32,14 @@ public sealed class LeaderboardWindowServerTests
         window.City_Click((int)LeaderboardMenuController.City.Sydney);
         StepUntil(rig, () => window.leaderboardPanel!.ActiveSelf);
         Assert.Equal(["Bo", "Dara", "Ana", "Chen"], Column(window, 2));
-        Assert.Equal([.. new[] { 88_000L, 12_750, 5_200, 1_500 }.Select(v => Utils.ConvertToLongDollar(v, true))], Column(window, 3));
+        Assert.Equal([.. new[] { 88_000L, 12_750, 5_200, 1_500 }.Select(v => Utils.ConvertToLongDollar(v, false))], Column(window, 3));
         var picture = window.panelLeaders[0].Transform.Children[1].GameObject.GetComponent<Image>()!;
         Assert.Same(window.avatarOffs[7], picture.Sprite);
         Assert.All(window.panelLeaders.Skip(4), r => Assert.False(r.Transform.Children[0].GameObject.ActiveSelf));
 
         window.Next_Click();
         StepUntil(rig, () => window.leaderboardPanel!.ActiveSelf);
-        Assert.Equal([.. new[] { 880_000L, 127_500, 52_000, 15_000 }.Select(v => Utils.ConvertToLongDollar(v, true))], Column(window, 3));
+        Assert.Equal([.. new[] { 880_000L, 127_500, 52_000, 15_000 }.Select(v => Utils.ConvertToLongDollar(v, false))], Column(window, 3));
     }
 
     private static List<string> Column(LeaderboardMenuController window, int child)

@@ -60,7 +60,7 @@ public sealed class KillDuringPublishTests
                 while (true)
                 {
                     int n = Interlocked.Increment(ref next);
-                    if (n >= 512) return;
+                    if (n >= 20_000) return;
                     try
                     {
                         var (game, scheme) = Board(n);
@@ -88,7 +88,8 @@ public sealed class KillDuringPublishTests
             var lists = await response.Content.ReadFromJsonAsync(WireJsonContext.Default.LeaderboardJson);
             Assert.True(lists!.last_24_hours.Any(e => e.score == 1000 + n), $"publish {n} was answered 200 and is gone");
         }
-        Assert.InRange(acknowledged.Count, 60, 511);
+        // The kill came during the burst: some publishes were still to go.
+        Assert.InRange(acknowledged.Count, 60, 19_999);
     }
 
     private static (int Game, int Scheme) Board(int n) => (21 + (n % 2), n / 2);
