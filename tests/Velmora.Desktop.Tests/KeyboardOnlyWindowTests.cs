@@ -29,7 +29,7 @@ public sealed class KeyboardOnlyWindowTests() : WindowTest("velmora-keys-")
     public async Task Lobby_machine_spin_pay_table_shop_and_back_with_keys_alone()
     {
         string dir = Path.Combine(Folder, "keys");
-        var args = new List<string> { "--data-dir", Path.Combine(dir, "data"), "--seed", "7", "--fixed-dt", "0.05", "--frames", "325" };
+        var args = new List<string> { "--data-dir", ReturningPlayer.Seed(Path.Combine(dir, "data")), "--seed", "7", "--fixed-dt", "0.05", "--frames", "325" };
         foreach (var key in Keys) args.AddRange(["--key", key]);
         foreach (var (frame, name) in Shots) args.AddRange(["--shot", string.Create(CultureInfo.InvariantCulture, $"{frame}:{Path.Combine(dir, name + ".png")}")]);
 
@@ -41,7 +41,8 @@ public sealed class KeyboardOnlyWindowTests() : WindowTest("velmora-keys-")
         // The pay table and the shop each covered the machine, and the lobby came back as it was left.
         Assert.True(pictures[1].CountDifferences(pictures[2], new Vector4(160, 140, 960, 430)) > 100_000, "the pay table did not open");
         Assert.True(pictures[1].CountDifferences(pictures[3], new Vector4(160, 140, 960, 430)) > 100_000, "the shop did not open");
-        Assert.True(pictures[0].CountDifferences(pictures[5], new Vector4(100, 160, 1080, 400)) < 20_000, "the lobby did not come back");
+        // The tiles' names and descriptions stand still while the lobby's light and prizes move.
+        Assert.True(pictures[0].CountDifferences(pictures[5], new Vector4(160, 385, 960, 75)) < 2_000, "the lobby did not come back");
         // The ring: the bright frame round the focused tile, gone from it once the focus is elsewhere.
         var tile = new Vector4(90, 150, 360, 420);
         int ringNow = pictures[0].CountNear(255, 237, 77, tile, distance: 12), ringLater = pictures[5].CountNear(255, 237, 77, tile, distance: 12);

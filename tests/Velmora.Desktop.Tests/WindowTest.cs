@@ -15,8 +15,12 @@ public abstract class WindowTest : IDisposable
     public void Dispose()
     {
         Display.Dispose();
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { }
+        // VELMORA_KEEP_TEST_FOLDERS=1 keeps a test's pictures and data folder to look at.
+        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_TEST_FOLDERS") != "1")
+        {
+            try { Directory.Delete(Folder, recursive: true); }
+            catch (IOException) { }
+        }
         GC.SuppressFinalize(this);
     }
 }
