@@ -23,6 +23,11 @@ public sealed class SlotGroupBehavior : Component, IReel
     // A tile is re-skinned only once it has moved this far (world units) behind the front plane of the cylinder.
     private const float ReskinDepth = -10f;
 
+    // The re-skinning looks at the tiles between turns. Behind the front band lies more than half the cylinder, so a
+    // turn of less than half a circle cannot carry a tile from the front, round the back and into the front again
+    // unseen; a longer frame's turn is made in such steps. A frame at a normal rate turns far less and is one step.
+    private const float MaxReskinStepDeg = 90f;
+
     private RayCaster[] cells = [];
 
     /// <summary>A reel over a strip of its own.</summary>
@@ -309,7 +314,7 @@ public sealed class SlotGroupBehavior : Component, IReel
             spinTarget = -angleX;
             SimpleTween.Value(gO, 0, -(angleX + outRotAngle + inRotAngle), duration)
                 .SetEase(mainRotType)
-                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; CatchUpIcons(); })
+                .SetOnUpdate((float v) => { TurnAndReskin(v - oldVal); oldVal = v; })
                 .AddCompleteCallBack(next);
         });
 
@@ -339,9 +344,8 @@ public sealed class SlotGroupBehavior : Component, IReel
             .SetOnUpdate((float v) =>
             {
                 if (!IsAlive) return;
-                Turn(v - oldVal);
+                TurnAndReskin(v - oldVal);
                 oldVal = v;
-                CatchUpIcons();
             })
             .AddCompleteCallBack(() =>
             {
@@ -472,6 +476,32 @@ public sealed class SlotGroupBehavior : Component, IReel
         if (!HasCylinder || degrees == 0) return;
         TilesGroup!.RotateLocal(Vector3.UnitX, degrees);
         spinTurned += degrees;
+        ShowFrontTiles();
+        ShowBlurred(IsFast(degrees));
+    }
+
+    /// <summary>
+    /// One frame's turn of the fast phases, with the tiles that left the front re-skinned. A long frame (the loop
+    /// allows a third of a second) can turn the cylinder most of a circle; in one go, the next tile due for a new
+    /// symbol could pass the whole back and be in front again before it is looked at, and every later tile would then
+    /// show the symbol of a whole cylinder earlier, so the reel would rest on symbols other than its stop's.
+    /// </summary>
+    private void TurnAndReskin(float degrees)
+    {
+        if (!HasCylinder || degrees == 0) return;
+        var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / MaxReskinStepDeg);
+        if (steps <= 1)
+        {
+            Turn(degrees);
+            CatchUpIcons();
+            return;
+        }
+        for (var k = 0; k < steps; k++)
+        {
+            TilesGroup!.RotateLocal(Vector3.UnitX, degrees / steps);
+            spinTurned += degrees / steps;
+            CatchUpIcons();
+        }
         ShowFrontTiles();
         ShowBlurred(IsFast(degrees));
     }
