@@ -47,7 +47,7 @@ public class ReelStopFrameLengthTests
         }
     }
 
-    // Three symbols on a long strip, so a reel that lands off its stop shows other symbols; three golds in the
+    // Three symbols on a long strip turned fast, so a reel that lands off its stop shows other symbols; three golds in the
     // window (two golds in eleven cells of each strip) start one free spin about every third spin.
     private static string MixedStrips()
     {
@@ -67,7 +67,8 @@ public class ReelStopFrameLengthTests
           "payLines": [ [1, 1, 1, 1, 1] ],
           "payTable": [ { "line": ["lead", "lead", "lead", "lead", "lead"], "pay": 5 } ],
           "useScatter": true, "scatter_id": "gold",
-          "scatterPayTable": [ { "scattersCount": 3, "pay": 2, "freeSpins": 1 } ]
+          "scatterPayTable": [ { "scattersCount": 3, "pay": 2, "freeSpins": 1 } ],
+          "slotTilesCount": 30, "mainRotateTime": 0.6
         }
         """;
     }
@@ -81,8 +82,15 @@ public class ReelStopFrameLengthTests
         rig.Panel.spinButton!.SpinType = SpinTypes.Auto;
         rig.Loop.Step(frame);
         rig.Machine.SpinPress();
-        RunUntilIdle(rig, reels, frame, $"automatic run at {frame:F4} s");
-        Assert.True(rig.Machine.spinCount > 10, $"{rig.Machine.spinCount} spins: the run held no free spins");
+        bool freeSpinPlayed = false;
+        for (float t = 0; rig.Machine.spinCount < 10 || rig.Machine.ReelsTurning; t += frame)
+        {
+            Assert.True(t < 300, $"automatic run at {frame:F4} s: stopped after {rig.Machine.spinCount} spins");
+            Step(rig, reels, frame, $"automatic run at {frame:F4} s, spin {rig.Machine.spinCount}");
+            freeSpinPlayed |= rig.Machine.playFreeSpins && rig.Machine.ReelsTurning;
+            if (!rig.Gui.HasNoPopUp && !rig.Machine.ReelsTurning) rig.Gui.CloseAll();
+        }
+        Assert.True(freeSpinPlayed, "the run held no free spin");
     }
 
     // One frame, then every reel at rest must show the window of the stop it reports.
