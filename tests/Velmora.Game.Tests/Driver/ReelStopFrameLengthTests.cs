@@ -29,27 +29,52 @@ public class ReelStopFrameLengthTests
     public void Every_reel_rests_on_the_window_of_the_stop_it_was_drawn(string machine, float frame)
     {
         var rig = MachineRig.Shipped(machine, seed: 19, setUp: p => p.SetCoinsCount(10_000_000));
+        PlaySpins(rig, frame, SpinsPerCase, $"{machine} at {frame:F4} s");
+    }
+
+    public static TheoryData<string, float> SwingingEasesAndFrames
+    {
+        get
+        {
+            var data = new TheoryData<string, float>();
+            foreach (var ease in new[] { "EaseInBack", "EaseOutBack", "EaseInOutElastic", "EaseOutBounce" })
+                foreach (var frame in new[] { 1f / 60, 1f / 35, 0.3f, 1f / 3 }) data.Add(ease, frame);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SwingingEasesAndFrames))]
+    public void A_main_turn_that_swings_back_past_tiles_still_rests_on_its_stop(string ease, float frame)
+    {
+        // The swing carries tiles already given later symbols back into the window, or turns past the stop and back.
+        var rig = MachineRig.FromJson(MixedStrips($"\"mainRotateTime\": 0.9, \"mainRotateType\": \"{ease}\""), seed: 4, setUp: p => p.SetCoinsCount(100_000));
+        PlaySpins(rig, frame, 12, $"{ease} at {frame:F4} s");
+    }
+
+    // Spins by presses; every third is cut short by a second press, at a later moment of the turn each time.
+    private static void PlaySpins(MachineRig rig, float frame, int spins, string what)
+    {
         var reels = Reels(rig);
-        for (int spin = 0; spin < SpinsPerCase; spin++)
+        for (int spin = 0; spin < spins; spin++)
         {
             var drawn = rig.CurrentStops();
             rig.Machine.SpinPress();
-            // Every third spin is cut short, at a different moment of the turn each time (the first frame is the backswing).
-            int quickStopAt = spin % 3 == 2 ? 1 + spin / 3 : -1;
+            int quickStopAt = spin % 3 == 2 ? (int)(spin / 3 * 0.25f / frame) : -1;
             for (int f = 0; rig.Machine.ReelsTurning; f++)
             {
                 if (f == quickStopAt) rig.Machine.SpinPress();
-                Step(rig, reels, frame, $"{machine} at {frame:F4} s, spin {spin}");
+                Step(rig, reels, frame, $"{what}, spin {spin}");
                 Assert.True(f * frame < 10, "the reels did not stop");
             }
             Assert.Equal(drawn, reels.Select(r => r.currOrderPosition));
-            RunUntilIdle(rig, reels, frame, $"{machine} at {frame:F4} s, after spin {spin}");
+            RunUntilIdle(rig, reels, frame, $"{what}, after spin {spin}");
         }
     }
 
     // Three symbols on a long strip turned fast, so a reel that lands off its stop shows other symbols; three golds in the
     // window (two golds in eleven cells of each strip) start one free spin about every third spin.
-    private static string MixedStrips()
+    private static string MixedStrips(string turn = "\"mainRotateTime\": 0.6")
     {
         string[] cycle = ["gold", "lead", "tin", "lead", "tin", "gold", "lead", "tin", "lead", "lead", "tin"];
         string strip = "[" + string.Join(", ", Enumerable.Range(0, 33).Select(i => $"\"{cycle[i % cycle.Length]}\"")) + "]";
@@ -68,7 +93,7 @@ public class ReelStopFrameLengthTests
           "payTable": [ { "line": ["lead", "lead", "lead", "lead", "lead"], "pay": 5 } ],
           "useScatter": true, "scatter_id": "gold",
           "scatterPayTable": [ { "scattersCount": 3, "pay": 2, "freeSpins": 1 } ],
-          "slotTilesCount": 30, "mainRotateTime": 0.6
+          "slotTilesCount": 30, {{turn}}
         }
         """;
     }
@@ -83,12 +108,13 @@ public class ReelStopFrameLengthTests
         rig.Loop.Step(frame);
         rig.Machine.SpinPress();
         bool freeSpinPlayed = false;
+        float windowOpenFor = 0;
         for (float t = 0; rig.Machine.spinCount < 10 || rig.Machine.ReelsTurning; t += frame)
         {
             Assert.True(t < 300, $"automatic run at {frame:F4} s: stopped after {rig.Machine.spinCount} spins");
             Step(rig, reels, frame, $"automatic run at {frame:F4} s, spin {rig.Machine.spinCount}");
             freeSpinPlayed |= rig.Machine.playFreeSpins && rig.Machine.ReelsTurning;
-            if (!rig.Gui.HasNoPopUp && !rig.Machine.ReelsTurning) rig.Gui.CloseAll();
+            DismissWindows(rig, frame, ref windowOpenFor);
         }
         Assert.True(freeSpinPlayed, "the run held no free spin");
     }
@@ -111,15 +137,24 @@ public class ReelStopFrameLengthTests
     private static void RunUntilIdle(MachineRig rig, SlotGroupBehavior[] reels, float frame, string what)
     {
         int resting = 0;
+        float windowOpenFor = 0;
         for (float t = 0; resting < 3; t += frame)
         {
             Assert.True(t < 600, what + ": the machine did not come to rest");
             Step(rig, reels, frame, what);
-            // Win and free-spin windows wait for the player: close them as one would.
-            if (!rig.Gui.HasNoPopUp && !rig.Machine.ReelsTurning) rig.Gui.CloseAll();
+            DismissWindows(rig, frame, ref windowOpenFor);
             bool idle = !rig.Machine.slotsRunned && rig.Gui.HasNoPopUp && !rig.Machine.auto && !rig.Machine.playFreeSpins;
             resting = idle ? resting + 1 : 0;
         }
+    }
+
+    // Win and free-spin windows wait for the player: closed as one would, once they have been up a second.
+    private static void DismissWindows(MachineRig rig, float frame, ref float openFor)
+    {
+        openFor = rig.Gui.HasNoPopUp ? 0 : openFor + frame;
+        if (openFor < 1f) return;
+        rig.Gui.CloseAll();
+        openFor = 0;
     }
 
     private static SlotGroupBehavior[] Reels(MachineRig rig) => [.. rig.Machine.slotGroupsBeh.Cast<SlotGroupBehavior>()];

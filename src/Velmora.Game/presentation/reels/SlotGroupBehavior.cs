@@ -24,9 +24,10 @@ public sealed class SlotGroupBehavior : Component, IReel
     private const float ReskinDepth = -10f;
 
     // The re-skinning looks at the tiles between turns. Behind the front band lies more than half the cylinder, so a
-    // turn of less than half a circle cannot carry a tile from the front, round the back and into the front again
-    // unseen; a longer frame's turn is made in such steps. A frame at a normal rate turns far less and is one step.
-    private const float MaxReskinStepDeg = 90f;
+    // forward turn of a quarter circle cannot carry the next tile due out of the lower half unseen; a longer frame's
+    // turn is made in such steps. A frame at a normal rate turns far less and is one step. A backward turn goes a
+    // tile at a time, so a re-skinned tile coming back is seen below the centre, before it reaches the window.
+    private const float MaxForwardStepDeg = 90f;
 
     private RayCaster[] cells = [];
 
@@ -363,13 +364,16 @@ public sealed class SlotGroupBehavior : Component, IReel
     /// <summary>
     /// Re-skins every tile that left the front since the last update, one <see cref="ChangeIcon"/> at a time. A
     /// single re-skin per update falls behind when a frame turns the cylinder by more than one tile (a fast ease
-    /// or a low frame rate), and the window would then show symbols other than the ones paid.
+    /// or a low frame rate), and the window would then show symbols other than the ones paid. An ease that swings
+    /// back (an overshoot, a bounce) brings re-skinned tiles up into the front again: they get their symbols back.
     /// </summary>
     private void CatchUpIcons()
     {
         for (var n = 0; n < slotSymbols.Length && TryChangeIcon(); n++) { }
+        for (var n = 0; n < slotSymbols.Length && TryRestoreIcon(); n++) { }
     }
 
+    // Tiles leave the front at the bottom as the reel turns forward; only there is a tile re-skinned or restored.
     private bool TryChangeIcon()
     {
         if (!HasCylinder) return false;
@@ -379,13 +383,36 @@ public sealed class SlotGroupBehavior : Component, IReel
             var tile = slotSymbols[i];
             if (!Exists(tile)) continue;
             pos = tile.Transform.Position - centre;
-            if (pos.Z <= ReskinDepth || tile.Position != nextReelSymbolToChange) continue;
+            if (pos.Z <= ReskinDepth || pos.Y > 0 || tile.Position != nextReelSymbolToChange) continue;
 
             tile.Position = nextReelSymbolToSet;
             var id = symbOrder[GetNextSymb()];
             tile.SetIcon(IconOf(id), id, BlurredOf(id));
             nextReelSymbolToChange++;
             nextReelSymbolToSet++;
+            return true;
+        }
+        return false;
+    }
+
+    // Undoes the last re-skin once its tile is back in the front below the centre, turned there backwards.
+    private bool TryRestoreIcon()
+    {
+        if (!HasCylinder || nextReelSymbolToChange == 0 || Length == 0) return false;
+        var centre = TilesGroup!.Position;
+        for (var i = 0; i < slotSymbols.Length; i++)
+        {
+            var tile = slotSymbols[i];
+            if (!Exists(tile) || tile.Position != nextReelSymbolToSet - 1) continue;
+            var offset = tile.Transform.Position - centre;
+            if (offset.Z > ReskinDepth || offset.Y > 0) return false;
+
+            nextReelSymbolToChange--;
+            nextReelSymbolToSet--;
+            next--;
+            tile.Position = nextReelSymbolToChange;
+            var id = symbOrder[((nextReelSymbolToChange % Length) + Length) % Length];
+            tile.SetIcon(IconOf(id), id, BlurredOf(id));
             return true;
         }
         return false;
@@ -489,7 +516,8 @@ public sealed class SlotGroupBehavior : Component, IReel
     private void TurnAndReskin(float degrees)
     {
         if (!HasCylinder || degrees == 0) return;
-        var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / MaxReskinStepDeg);
+        var maxStep = degrees < 0 ? MaxForwardStepDeg : anglePerTileDeg;
+        var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / maxStep);
         if (steps <= 1)
         {
             Turn(degrees);
