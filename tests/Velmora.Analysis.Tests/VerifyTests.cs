@@ -49,6 +49,23 @@ public class VerifyTests(PlayedFolder played) : IClassFixture<PlayedFolder>
         Assert.All(before, f => Assert.Equal(f.Value, File.ReadAllBytes(f.Key)));
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.3f)]
+    [InlineData(1f / 3)]
+    public void Every_shipped_machine_played_on_long_frames_agrees_with_its_record(float frame)
+    {
+        // The longest frames the loop allows turn a reel most of a circle between two looks at its tiles.
+        var library = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory);
+        string[] shipped = ["classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault"];
+        var folder = Directory.CreateTempSubdirectory("velmora-verify-frames-").FullName;
+        foreach (var id in shipped) PlayedDataFolder.Play(folder, library.Find(id) ?? throw new InvalidOperationException(id), 60, seed: 31, frame: frame);
+        var (code, lines) = Verify(folder);
+        Directory.Delete(folder, recursive: true);
+        Assert.True(code == VerifyRunner.AllAgree, string.Join("\n", lines.Where(l => !l.Contains(" ok ", StringComparison.Ordinal)).Take(5)));
+        Assert.Equal("240 spins checked: 240 agree, 0 wrong, 0 on an edited machine file, 0 unreadable", lines[^1]);
+    }
+
     [Fact]
     public void A_planted_wrong_payout_is_named_by_its_spin_and_fails_the_check()
     {

@@ -14,12 +14,16 @@ public static class PlayedDataFolder
 {
     public const string StoreFileName = "player.db";
 
-    // Long frames keep it fast; past about a fifth of a second the tiles a reel shows can end off its stop, and the game pays those.
-    private const float Frame = 0.2f;
+    /// <summary>Long frames keep it fast; the reels land on their stops at any frame length the loop allows.</summary>
+    public const float DefaultFrame = 0.2f;
+
     private const int StallFrames = 2_000, DismissFrames = 40;
 
-    /// <summary>Plays <paramref name="spins"/> spins of <paramref name="machine"/> into <paramref name="dataDir"/>; returns the store's path.</summary>
-    public static string Play(string dataDir, MachineDefinition machine, int spins, int seed, long coins = 1_000_000)
+    /// <summary>
+    /// Plays <paramref name="spins"/> spins of <paramref name="machine"/> into <paramref name="dataDir"/>, every frame
+    /// <paramref name="frame"/> seconds long; returns the store's path.
+    /// </summary>
+    public static string Play(string dataDir, MachineDefinition machine, int spins, int seed, long coins = 1_000_000, float frame = DefaultFrame)
     {
         Directory.CreateDirectory(dataDir);
         string path = Path.Combine(dataDir, StoreFileName);
@@ -29,13 +33,13 @@ public static class PlayedDataFolder
         GameSortingLayers.Define(host.Loop);
         host.Loop.Scenes.Register(1, context => MachineScene.Build(context, machine, saveData: true));
         host.Loop.Scenes.LoadScene(1);
-        host.StepFrames(3, Frame);
+        host.StepFrames(3, frame);
         var controller = SlotController.Instance ?? throw new InvalidOperationException("the machine scene did not start");
         var player = SlotPlayer.Instance ?? throw new InvalidOperationException("the machine scene has no wallet");
         player.SetCoinsCount(coins);
         // One press, one spin: free spins wait for their press too, so the count is exact.
         player.autoPlayFreeSpins = false;
-        host.Step(Frame);
+        host.Step(frame);
 
         long start = controller.spinCount;
         int stall = 0;
@@ -43,7 +47,7 @@ public static class PlayedDataFolder
         {
             long before = controller.spinCount;
             if (controller.spinCount - start < spins && Idle(controller)) controller.SpinPress();
-            host.Step(Frame);
+            host.Step(frame);
             if (controller.spinCount != before || Idle(controller)) stall = 0;
             else if (++stall > StallFrames) throw new InvalidOperationException($"the machine stopped after {controller.spinCount - start} spins");
             else if (stall % DismissFrames == 0 && SlotGuiController.Instance is { IsAlive: true } gui) gui.CloseAll();

@@ -23,6 +23,12 @@ public sealed class SlotGroupBehavior : Component, IReel
     // A tile is re-skinned only once it has moved this far (world units) behind the front plane of the cylinder.
     private const float ReskinDepth = -10f;
 
+    // The re-skinning looks at the tiles between turns. Behind the front band lies more than half the cylinder, so a
+    // forward turn of a quarter circle cannot carry the next tile due out of the lower half unseen; a longer frame's
+    // turn is made in such steps. A frame at a normal rate turns far less and is one step. A backward turn goes a
+    // tile at a time, so a re-skinned tile coming back is seen below the centre, before it reaches the window.
+    private const float MaxForwardStepDeg = 90f;
+
     private RayCaster[] cells = [];
 
     /// <summary>A reel over a strip of its own.</summary>
@@ -309,7 +315,7 @@ public sealed class SlotGroupBehavior : Component, IReel
             spinTarget = -angleX;
             SimpleTween.Value(gO, 0, -(angleX + outRotAngle + inRotAngle), duration)
                 .SetEase(mainRotType)
-                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; CatchUpIcons(); })
+                .SetOnUpdate((float v) => { TurnAndReskin(v - oldVal); oldVal = v; })
                 .AddCompleteCallBack(next);
         });
 
@@ -339,9 +345,8 @@ public sealed class SlotGroupBehavior : Component, IReel
             .SetOnUpdate((float v) =>
             {
                 if (!IsAlive) return;
-                Turn(v - oldVal);
+                TurnAndReskin(v - oldVal);
                 oldVal = v;
-                CatchUpIcons();
             })
             .AddCompleteCallBack(() =>
             {
@@ -359,13 +364,16 @@ public sealed class SlotGroupBehavior : Component, IReel
     /// <summary>
     /// Re-skins every tile that left the front since the last update, one <see cref="ChangeIcon"/> at a time. A
     /// single re-skin per update falls behind when a frame turns the cylinder by more than one tile (a fast ease
-    /// or a low frame rate), and the window would then show symbols other than the ones paid.
+    /// or a low frame rate), and the window would then show symbols other than the ones paid. An ease that swings
+    /// back (an overshoot, a bounce) brings re-skinned tiles up into the front again: they get their symbols back.
     /// </summary>
     private void CatchUpIcons()
     {
         for (var n = 0; n < slotSymbols.Length && TryChangeIcon(); n++) { }
+        for (var n = 0; n < slotSymbols.Length && TryRestoreIcon(); n++) { }
     }
 
+    // Tiles leave the front at the bottom as the reel turns forward; only there is a tile re-skinned or restored.
     private bool TryChangeIcon()
     {
         if (!HasCylinder) return false;
@@ -375,13 +383,36 @@ public sealed class SlotGroupBehavior : Component, IReel
             var tile = slotSymbols[i];
             if (!Exists(tile)) continue;
             pos = tile.Transform.Position - centre;
-            if (pos.Z <= ReskinDepth || tile.Position != nextReelSymbolToChange) continue;
+            if (pos.Z <= ReskinDepth || pos.Y > 0 || tile.Position != nextReelSymbolToChange) continue;
 
             tile.Position = nextReelSymbolToSet;
             var id = symbOrder[GetNextSymb()];
             tile.SetIcon(IconOf(id), id, BlurredOf(id));
             nextReelSymbolToChange++;
             nextReelSymbolToSet++;
+            return true;
+        }
+        return false;
+    }
+
+    // Undoes the last re-skin once its tile is back in the front below the centre, turned there backwards.
+    private bool TryRestoreIcon()
+    {
+        if (!HasCylinder || nextReelSymbolToChange == 0 || Length == 0) return false;
+        var centre = TilesGroup!.Position;
+        for (var i = 0; i < slotSymbols.Length; i++)
+        {
+            var tile = slotSymbols[i];
+            if (!Exists(tile) || tile.Position != nextReelSymbolToSet - 1) continue;
+            var offset = tile.Transform.Position - centre;
+            if (offset.Z > ReskinDepth || offset.Y > 0) return false;
+
+            nextReelSymbolToChange--;
+            nextReelSymbolToSet--;
+            next--;
+            tile.Position = nextReelSymbolToChange;
+            var id = symbOrder[((nextReelSymbolToChange % Length) + Length) % Length];
+            tile.SetIcon(IconOf(id), id, BlurredOf(id));
             return true;
         }
         return false;
@@ -472,6 +503,33 @@ public sealed class SlotGroupBehavior : Component, IReel
         if (!HasCylinder || degrees == 0) return;
         TilesGroup!.RotateLocal(Vector3.UnitX, degrees);
         spinTurned += degrees;
+        ShowFrontTiles();
+        ShowBlurred(IsFast(degrees));
+    }
+
+    /// <summary>
+    /// One frame's turn of the fast phases, with the tiles that left the front re-skinned. A long frame (the loop
+    /// allows a third of a second) can turn the cylinder most of a circle; in one go, the next tile due for a new
+    /// symbol could pass the whole back and be in front again before it is looked at, and every later tile would then
+    /// show the symbol of a whole cylinder earlier, so the reel would rest on symbols other than its stop's.
+    /// </summary>
+    private void TurnAndReskin(float degrees)
+    {
+        if (!HasCylinder || degrees == 0) return;
+        var maxStep = degrees < 0 ? MaxForwardStepDeg : anglePerTileDeg;
+        var steps = (int)MathF.Ceiling(MathF.Abs(degrees) / maxStep);
+        if (steps <= 1)
+        {
+            Turn(degrees);
+            CatchUpIcons();
+            return;
+        }
+        for (var k = 0; k < steps; k++)
+        {
+            TilesGroup!.RotateLocal(Vector3.UnitX, degrees / steps);
+            spinTurned += degrees / steps;
+            CatchUpIcons();
+        }
         ShowFrontTiles();
         ShowBlurred(IsFast(degrees));
     }
