@@ -24,7 +24,7 @@ public static class ScoreStoreFactory
     /// <summary>
     /// A Redis connection that keeps trying in the background: start-up waits for it, a running server rides out a
     /// blip. Its replies are read on the shared thread pool rather than on the library's own threads: every read
-    /// waits on a reply, and a hand-over between thread sets on a busy machine costs more than the read itself.
+    /// waits on a reply, and a hand-over from one set of threads to the other adds a wake-up to each.
     /// </summary>
     public static IConnectionMultiplexer ConnectRedis(ScoreServerOptions options)
     {
