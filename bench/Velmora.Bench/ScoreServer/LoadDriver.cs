@@ -12,6 +12,14 @@ internal sealed class LoadDriver(Uri baseAddress, int clients)
 {
     public async Task<LoadResult> RunAsync(string phase, string path, Func<int, long, string> body, TimeSpan warmUp, TimeSpan measure)
     {
+        var samples = new LoadSamples();
+        await RunIntoAsync(samples, path, body, warmUp, measure).ConfigureAwait(false);
+        return samples.Result(phase);
+    }
+
+    /// <summary>Adds this run's measured latencies, failures and time to <paramref name="samples"/>.</summary>
+    public async Task RunIntoAsync(LoadSamples samples, string path, Func<int, long, string> body, TimeSpan warmUp, TimeSpan measure)
+    {
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
         using var http = new HttpClient(handler) { BaseAddress = baseAddress, Timeout = TimeSpan.FromSeconds(10) };
         var latencies = new List<double>[clients];
@@ -39,8 +47,8 @@ internal sealed class LoadDriver(Uri baseAddress, int clients)
         }
 
         await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Task.Run(() => Client(i)))).ConfigureAwait(false);
-        var all = latencies.SelectMany(l => l).Order().ToArray();
-        double Percentile(double p) => all.Length == 0 ? 0 : all[Math.Min(all.Length - 1, (int)Math.Ceiling(p * all.Length) - 1)];
-        return new LoadResult(phase, all.Length, failures, measure.TotalSeconds, Percentile(0.50), Percentile(0.99), all.Length == 0 ? 0 : all[^1]);
+        foreach (var mine in latencies) samples.Latencies.AddRange(mine);
+        samples.Failures += failures;
+        samples.Seconds += measure.TotalSeconds;
     }
 }

@@ -6,7 +6,7 @@ namespace Velmora.Bench.ScoreServer;
 
 /// <summary>
 /// The Redis mode under the same load: PostgreSQL seeded with the scores, Redis rebuilt from it at start, the
-/// shared limiter on; then the same lists read straight from Redis (three ZREVRANGE per read) as the ceiling.
+/// shared limiter on; beside it, in turns, the same lists read straight from Redis (three ZREVRANGE per read) as the ceiling.
 /// </summary>
 internal static class RedisLoad
 {
@@ -42,16 +42,14 @@ internal static class RedisLoad
             {
                 Console.WriteLine($"Redis: rebuilt from PostgreSQL at start in {watch.Elapsed.TotalSeconds:0.0} s.");
                 var driver = new LoadDriver(server.BaseAddress, clients);
-                var read = await driver.RunAsync("Redis read", "/api/v1/leaderboard", ScoreServerLoad.ReadBody, warmUp, measure).ConfigureAwait(false);
+                var (read, raw) = await ReadsSideBySideAsync(driver, multiplexer.GetDatabase(), prefix, clients, warmUp, measure).ConfigureAwait(false);
                 reads.Add(read);
+                reads.Add(raw);
                 Console.WriteLine(read);
+                Console.WriteLine(raw);
+                Console.WriteLine($"Redis mode / raw ZREVRANGE x3: {read.PerSecond / raw.PerSecond:0.00}");
                 Console.WriteLine(await driver.RunAsync("Redis publish", "/api/v1/score", ScoreServerLoad.PublishBody, warmUp, measure / 2).ConfigureAwait(false));
             }
-            var raw = await RawAsync(multiplexer.GetDatabase(), prefix, clients, warmUp, measure).ConfigureAwait(false);
-            reads.Add(raw);
-            Console.WriteLine(raw);
-            var redisRead = reads[^2];
-            Console.WriteLine($"Redis mode / raw ZREVRANGE x3: {redisRead.PerSecond / raw.PerSecond:0.00}");
         }
         finally
         {
@@ -60,8 +58,33 @@ internal static class RedisLoad
         }
     }
 
+    /// <summary>Slices of each read phase, taken in turn, so that the ratio is not swayed by the machine's load drifting.</summary>
+    private const int Slices = 5;
+
+    private static readonly TimeSpan SliceWarmUp = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>
+    /// The server's reads and the raw reads in alternating slices (server first, then raw first, and so on): on a
+    /// shared machine each gets the same share of quiet and busy moments.
+    /// </summary>
+    private static async Task<(LoadResult Read, LoadResult Raw)> ReadsSideBySideAsync(LoadDriver driver, IDatabase db, string prefix, int clients, TimeSpan warmUp, TimeSpan measure)
+    {
+        var server = new LoadSamples();
+        var raw = new LoadSamples();
+        var slice = measure / Slices;
+        for (int i = 0; i < Slices; i++)
+        {
+            var warm = i == 0 ? warmUp : SliceWarmUp;
+            Task Server() => driver.RunIntoAsync(server, "/api/v1/leaderboard", ScoreServerLoad.ReadBody, warm, slice);
+            Task Raw() => RawIntoAsync(raw, db, prefix, clients, warm, slice);
+            await (i % 2 == 0 ? Server() : Raw()).ConfigureAwait(false);
+            await (i % 2 == 0 ? Raw() : Server()).ConfigureAwait(false);
+        }
+        return (server.Result("Redis read"), raw.Result("raw ZREVRANGE x3"));
+    }
+
     /// <summary>The ceiling: each read is the three period lists' ZREVRANGE 0 19, sent together.</summary>
-    private static async Task<LoadResult> RawAsync(IDatabase db, string prefix, int clients, TimeSpan warmUp, TimeSpan measure)
+    private static async Task RawIntoAsync(LoadSamples samples, IDatabase db, string prefix, int clients, TimeSpan warmUp, TimeSpan measure)
     {
         var latencies = new List<double>[clients];
         long sequence = 0;
@@ -84,9 +107,8 @@ internal static class RedisLoad
             }
         }
         await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Task.Run(() => Client(i)))).ConfigureAwait(false);
-        var all = latencies.SelectMany(l => l).Order().ToArray();
-        double Percentile(double p) => all.Length == 0 ? 0 : all[Math.Min(all.Length - 1, (int)Math.Ceiling(p * all.Length) - 1)];
-        return new LoadResult("raw ZREVRANGE x3", all.Length, 0, measure.TotalSeconds, Percentile(0.50), Percentile(0.99), all.Length == 0 ? 0 : all[^1]);
+        foreach (var mine in latencies) samples.Latencies.AddRange(mine);
+        samples.Seconds += measure.TotalSeconds;
     }
 
     private static async Task DeleteAsync(ConnectionMultiplexer multiplexer, string prefix)

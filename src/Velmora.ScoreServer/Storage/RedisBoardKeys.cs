@@ -21,8 +21,8 @@ internal sealed class RedisBoardKeys(string prefix)
 
     public string Tag(BoardKey board) => $"{prefix}{{{board.GameId}:{board.TableSchemeId}}}";
 
-    /// <summary>The board's version: it moves with every change a publish makes to its lists.</summary>
-    public RedisKey Version(BoardKey board) => $"{Tag(board)}:version";
+    /// <summary>Where the board's version stands among <see cref="Lists"/>: it moves with every change a publish makes to its lists.</summary>
+    public const int VersionIndex = 6;
 
     /// <summary>top 24h, 7d, 30d, then time 24h, 7d, 30d, then the version.</summary>
     public RedisKey[] Lists(BoardKey board)

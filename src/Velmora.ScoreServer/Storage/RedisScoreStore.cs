@@ -47,13 +47,15 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
         var db = redis.GetDatabase();
         if (lastRead.TryGetValue(board, out var known) && known.Count == count && nowUtc >= known.ReadAtUtc && nowUtc < known.ValidUntilUtc)
         {
-            var version = await db.StringGetAsync(keys.Version(board)).ConfigureAwait(false);
-            if ((version.IsNull ? "0" : version.ToString()) == known.Version) return known.Top;
+            // Compared as numbers, on the key kept from the last full read: a hit allocates nothing of its own.
+            var version = await db.StringGetAsync(known.VersionKey).ConfigureAwait(false);
+            if ((version.IsNull ? 0 : (long)version) == known.Version) return known.Top;
         }
-        var result = await db.ScriptEvaluateAsync(RedisScripts.Top, keys.Lists(board), TopArguments(nowUtc, count)).ConfigureAwait(false);
+        var lists = keys.Lists(board);
+        var result = await db.ScriptEvaluateAsync(RedisScripts.Top, lists, TopArguments(nowUtc, count)).ConfigureAwait(false);
         var periods = (RedisResult[])result!;
         var top = new StoredTop(Parse(board, periods[0]), Parse(board, periods[1]), Parse(board, periods[2]));
-        lastRead[board] = new VersionedTop(top, periods[3].ToString()!, count, nowUtc, ValidUntil(top));
+        lastRead[board] = new VersionedTop(top, lists[RedisBoardKeys.VersionIndex], (long)periods[3], count, nowUtc, ValidUntil(top));
         return top;
     }
 
@@ -75,7 +77,7 @@ public sealed partial class RedisScoreStore(PostgresScoreStore record, IConnecti
         return until;
     }
 
-    private sealed record VersionedTop(StoredTop Top, string Version, int Count, DateTime ReadAtUtc, DateTime ValidUntilUtc);
+    private sealed record VersionedTop(StoredTop Top, RedisKey VersionKey, long Version, int Count, DateTime ReadAtUtc, DateTime ValidUntilUtc);
 
     public async Task SaveAsync(StoredScore entry, bool overwrite, CancellationToken cancellationToken)
     {

@@ -21,7 +21,11 @@ public static class ScoreStoreFactory
         return options.LeaderboardCacheSeconds > 0 ? new CachingScoreStore(store, TimeSpan.FromSeconds(options.LeaderboardCacheSeconds)) : store;
     }
 
-    /// <summary>A Redis connection that keeps trying in the background: start-up waits for it, a running server rides out a blip.</summary>
+    /// <summary>
+    /// A Redis connection that keeps trying in the background: start-up waits for it, a running server rides out a
+    /// blip. Its replies are read on the shared thread pool rather than on the library's own threads: every read
+    /// waits on a reply, and a hand-over from one set of threads to the other adds a wake-up to each.
+    /// </summary>
     public static IConnectionMultiplexer ConnectRedis(ScoreServerOptions options)
     {
         var configuration = ConfigurationOptions.Parse(options.RedisConnectionString);
@@ -29,6 +33,7 @@ public static class ScoreStoreFactory
         configuration.ConnectTimeout = 2000;
         configuration.SyncTimeout = 2000;
         configuration.AsyncTimeout = 2000;
+        configuration.SocketManager = SocketManager.ThreadPool;
         return ConnectionMultiplexer.Connect(configuration);
     }
 
