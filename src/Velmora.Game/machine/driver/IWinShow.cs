@@ -37,11 +37,6 @@ public interface IWinShow
 
     void WinJumpCancel();
 
-    /// <summary>Coins fly from the reels to the balance for a win of <paramref name="tier"/>; quiet wins send none.</summary>
-    void CoinsToBalance(WinTier tier)
-    {
-    }
-
     /// <summary>The scatter tiles that won free spins sparkle together.</summary>
     void CelebrateScatters()
     {

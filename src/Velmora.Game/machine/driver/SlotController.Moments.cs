@@ -14,6 +14,9 @@ public sealed partial class SlotController
     /// <summary>The one queue of what takes the screen after a spin.</summary>
     public MomentQueue Moments { get; } = new();
 
+    /// <summary>A win's show begins, at its tier; the screen's effects (coins to the balance) follow it.</summary>
+    public event Action<WinTier>? WinShown;
+
     /// <summary>Automatic play and free spins collect a waiting moment by themselves.</summary>
     public bool CollectsByItself => auto || playFreeSpins || round.InPlay || MPlayer is { HasFreeSpin: true };
 
@@ -77,7 +80,7 @@ public sealed partial class SlotController
             {
                 menuController?.SetWinInfo(pay.WinInfo);
                 if (tier >= WinTier.Plain && !tier.IsBig()) MSound?.SoundPlayWinCoins(0, null);
-                wc.show?.CoinsToBalance(tier);
+                WinShown?.Invoke(tier);
                 wc.WinEffectsShow(false, winSymbolParticles && tier >= WinTier.Loud);
                 wc.WinSymbolShow(winShowType, true, lineWin => GameObject.Loop.Log.Write("lineWin : " + lineWin), null, null, Together);
             },
