@@ -34,7 +34,7 @@ public static class CelebrationBoxes
             JackPotType.Mega => gui.MegaJackpotPrefab,
             _ => null,
         };
-        gui.CreateMessage(template, "YOU WON THE " + JackpotName(type) + ":", amount + " COINS", null, null, null);
+        gui.CreateMessage(template, "COINS WON", amount, null, null, null);
     }
 
     private static IEnumerator BigWinRoutine(SlotGuiController gui, WinTier tier, int coins, float showTime, Action? complete)

@@ -32,7 +32,7 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
     }
 
     public void ShowFreeSpinsTotal(long coins, float showTime, Action? complete)
-        => Gui?.ShowMessage("FREE SPINS TOTAL", FreeSpinsRound.Total(coins), showTime, complete);
+        => Gui?.ShowMessage("", FreeSpinsRound.Total(coins), showTime, complete);
 
     public void ShowMessage(string caption, string message, float showTime, Action? complete)
         => Gui?.ShowMessage(caption, message, showTime, complete);

@@ -35,5 +35,5 @@ public interface ISpinWindows
 
     /// <summary>The end of a round of free spins: what it won in all.</summary>
     void ShowFreeSpinsTotal(long coins, float showTime, Action? complete)
-        => ShowMessage("FREE SPINS TOTAL", FreeSpinsRound.Total(coins), showTime, complete);
+        => ShowMessage("", FreeSpinsRound.Total(coins), showTime, complete);
 }

@@ -8,6 +8,9 @@ public sealed partial class SlotController
     /// <summary>Seconds the winning lines stand together after each has been shown in turn.</summary>
     public const float LinesTogetherSeconds = 1.2f;
 
+    /// <summary>The most winning lines shown one at a time before they stand together.</summary>
+    public const int MaxLinesInTurn = 10;
+
     /// <summary>Seconds the scatters are celebrated before the free spins they won are announced.</summary>
     public const float ScatterCelebrationSeconds = 1.5f;
 
@@ -82,7 +85,9 @@ public sealed partial class SlotController
                 if (tier >= WinTier.Plain && !tier.IsBig()) MSound?.SoundPlayWinCoins(0, null);
                 WinShown?.Invoke(tier);
                 wc.WinEffectsShow(false, winSymbolParticles && tier >= WinTier.Loud);
-                wc.WinSymbolShow(winShowType, true, lineWin => GameObject.Loop.Log.Write("lineWin : " + lineWin), null, null, Together);
+                // Past a handful of lines (a ways machine's many), one at a time says nothing: they show together.
+                if (wc.GetWinLinesCount() > MaxLinesInTurn) Together();
+                else wc.WinSymbolShow(winShowType, true, lineWin => GameObject.Loop.Log.Write("lineWin : " + lineWin), null, null, Together);
             },
             () => passDone && Time.GameTime >= togetherUntil,
             () =>

@@ -172,7 +172,8 @@ public sealed partial class SlotController : Component
             menuController?.ResetAuto();
             return;
         }
-        if (auto && autoCount <= 0)
+        // A round of free spins plays out even when the run of automatic play that won it has ended.
+        if (auto && autoCount <= 0 && !(playFreeSpins && player.HasFreeSpin))
         {
             menuController?.ResetAuto();
             return;
@@ -260,11 +261,12 @@ public sealed partial class SlotController : Component
     private IEnumerator FinishSpin(SlotPlayer player, int generation)
     {
         while (SlotEvents.Instance is { IsAlive: true } events && events.MiniGameStarted) yield return wait01;
+        // The round's total is still this spin's: the machine takes no spin until it has been shown.
+        if (EndFreeSpinsRound(player)) yield return WaitForMoments();
         slotsRunned = false;
         TellSpinState();
         if (!playFreeSpins) SetInputActivity(true);
         MSound?.PlayCurrentMusic();
-        if (EndFreeSpinsRound(player)) yield return WaitForMoments();
         // A newer spin runs the machine now.
         if (generation != spinGeneration) yield break;
         if (auto || playFreeSpins) RunSlots();

@@ -14,6 +14,7 @@ public sealed class MomentQueue
     private readonly List<IMoment> waiting = [];
     private bool held;
     private float countdown;
+    private bool collected;
 
     /// <summary>The moment on the screen now, or null.</summary>
     public IMoment? Current { get; private set; }
@@ -66,6 +67,7 @@ public sealed class MomentQueue
             waiting.RemoveAt(0);
             Current = next;
             countdown = CollectSeconds;
+            collected = false;
             CountdownLeft = null;
             Began?.Invoke(next);
             next.Begin();
@@ -96,10 +98,13 @@ public sealed class MomentQueue
             countdown = CollectSeconds;
             return;
         }
+        // Collected once; a moment that takes a while to go after it shows no count.
+        if (collected) return;
         countdown -= dt;
         CountdownLeft = Math.Max(0f, countdown);
         if (countdown > 0) return;
-        countdown = float.PositiveInfinity;
+        collected = true;
+        CountdownLeft = null;
         current.Skip();
     }
 }
