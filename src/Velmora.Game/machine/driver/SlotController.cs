@@ -311,6 +311,7 @@ public sealed partial class SlotController : Component
         wait1 = new WaitForSeconds(1.0f);
         wait02 = new WaitForSeconds(0.2f);
         wait01 = new WaitForSeconds(0.1f);
+        Moments.Began += moment => GameObject.Loop.Log.Write("Moment: " + moment.Name);
     }
 
     /// <summary>

@@ -41,13 +41,20 @@ public sealed class MomentOverlay : Component
         skip.RectTransform.Stretch();
         skip.AddComponent(new Image { Color = Color.Clear });
         var button = skip.AddComponent(new Button { DisabledTint = Color.White });
-        var plate = UiFactory.Image("BannerPlate", root, new Vector2(0.5f, 0f), new Vector2(0, 112), new Vector2(360, 44), null,
+        // Between the top bar and the reels, where the level bar and the score leave room.
+        var plate = UiFactory.Image("BannerPlate", root, new Vector2(0.5f, 0f), new Vector2(0, 82), new Vector2(340, 30), null,
             color: new Color(0.18f, 0.07f, 0.32f, 0.85f));
         plate.RaycastTarget = false;
-        var banner = UiFactory.Label("FreeSpinBanner", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 44), "", 28,
+        var banner = UiFactory.Label("FreeSpinBanner", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 30), "", 22,
             new Color(1f, 0.9f, 0.45f));
-        var countdown = UiFactory.Label("Countdown", root, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 40), "", 26,
-            new Color(1f, 1f, 1f, 0.9f));
+        // The count stands over the dimmed screen of the box it collects, on a canvas above the windows.
+        var over = Canvas.Create("MomentCountdown", sortOrder: 110);
+        var countPlate = UiFactory.Image("CountdownPlate", over.Transform, new Vector2(0.5f, 0f), new Vector2(0, 556), new Vector2(300, 34), null,
+            color: new Color(0.1f, 0.04f, 0.18f, 0.9f));
+        countPlate.RaycastTarget = false;
+        var countdown = UiFactory.Label("Countdown", countPlate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 34), "", 22,
+            new Color(1f, 0.95f, 0.7f));
+        countPlate.GameObject.SetActive(false);
         var flights = GameObject.CreateUi("CoinFlights", root);
         flights.RectTransform.Stretch();
         var coins = flights.AddComponent<CoinFlight>();
@@ -60,6 +67,7 @@ public sealed class MomentOverlay : Component
             banner = banner,
             backdrop = backdrop,
         });
+        plate.GameObject.SetActive(false);
         button.Click += overlay.Skip;
         machine.WinShown += overlay.FlyCoins;
         return overlay;
@@ -102,6 +110,7 @@ public sealed class MomentOverlay : Component
         {
             shownSeconds = seconds;
             countdown.Text = seconds < 0 ? "" : CountdownText(seconds);
+            countdown.Transform.Parent!.GameObject.SetActive(seconds >= 0);
         }
 
         string text = machine?.FreeSpinsProgress is { } progress ? FreeSpinsRound.Banner(progress.Played, progress.Total) : "";
