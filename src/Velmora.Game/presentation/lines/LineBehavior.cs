@@ -218,7 +218,7 @@ public sealed class LineBehavior : Component, ILineBehavior
             if (!Exists(winText)) winText = CreateWinText(template);
             if (winText is null) return;
             winText.GameObject.SetActive(true);
-            winText.Text = win.Pay.ToString(CultureInfo.InvariantCulture);
+            winText.Text = Utils.ConvertToLongDollar(win.Pay, false);
         }
         else if (Exists(winText))
         {
