@@ -46,7 +46,12 @@ public sealed partial class SlotController
             int coins = pay.Coins;
             GameObject.Loop.Log.Write("BigWin(A): " + coins + " coins at a total bet of " + player.TotalBet + ", " + tier);
             Moments.Enqueue(WindowMoment(MomentStage.BigWin, tier.Caption(),
-                done => MGUI?.ShowBigWin(tier, coins, tier.CountUpSeconds() + 1.5f, done)));
+                done =>
+                {
+                    MGUI?.ShowBigWin(tier, coins, tier.CountUpSeconds() + 1.5f, done);
+                    // Each tier above BIG rings the coins once more while its amount climbs.
+                    for (int ring = 0; ring <= tier - WinTier.Big; ring++) MSound?.SoundPlayWinCoins(ring * 1.5f, null);
+                }));
         }
         if (pay.FreeSpins > 0)
         {
