@@ -13,7 +13,7 @@ namespace Brenlo;
 public sealed class MomentOverlay : Component
 {
     /// <summary>The colour the backdrop takes while free spins run.</summary>
-    public static readonly Color FreeSpinsTint = new(0.62f, 0.45f, 1f);
+    public static readonly Color FreeSpinsTint = new(0.5f, 0.36f, 0.95f);
 
     public SlotController? machine;
 
