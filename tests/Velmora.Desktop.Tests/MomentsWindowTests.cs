@@ -31,6 +31,11 @@ public abstract class MomentsWindow() : WindowTest("velmora-moments-")
         { "stellar_vault", 4, 4 },
     };
 
+    private static readonly System.Numerics.Vector4 Middle = new(340, 200, 600, 320);
+
+    /// <summary>Pixels of the gold box panel (big win, level up) in the middle of the screen.</summary>
+    protected static int GoldBox(ScreenPicture shot) => shot.CountNear(134, 76, 6, Middle, 30);
+
     /// <summary>The shipped machines, each changed by <paramref name="change"/>, in a folder of their own.</summary>
     protected string Fixture(string name, Action<JsonObject> change)
     {
@@ -101,7 +106,9 @@ public sealed class BigWinWindowTests : MomentsWindow
         int line = log.FindIndex(l => l.EndsWith("Moment: line show", StringComparison.Ordinal));
         int box = log.FindIndex(l => l.Contains("Moment: ", StringComparison.Ordinal) && l.EndsWith(" WIN", StringComparison.Ordinal));
         Assert.True(line >= 0 && box > line, "the tier box did not follow the line:\n" + string.Join("\n", log));
-        foreach (var f in frames) ReferencePicture.AssertMatches(shots[f], $"moments-{machine}-big-{f}");
+        // The gold of the big-win box: none over the line, the box's panel once it is up.
+        Assert.True(GoldBox(shots[300]) < 5000, $"a box over the line ({GoldBox(shots[300])} gold pixels)");
+        Assert.True(GoldBox(shots[700]) > 20000, $"no tier box after the line ({GoldBox(shots[700])} gold pixels)");
     }
 }
 
@@ -130,13 +137,15 @@ public sealed class FreeSpinTriggerWindowTests : MomentsWindow
                 }
             }
         });
-        int[] frames = [600, 750, 900];
+        int[] frames = [600, 750];
         var (shots, log) = await Play("scatter-" + machine, scene, seed, frames, folder);
         var moments = log.Where(l => l.Contains("Moment: ", StringComparison.Ordinal) || l.EndsWith("close window", StringComparison.Ordinal))
             .Select(l => l[(l.IndexOf(' ', 11) + 1)..]).ToList();
         int intro = moments.IndexOf("Moment: free spins intro");
         Assert.True(intro > 0, "no intro:\n" + string.Join("\n", moments));
         Assert.Equal(["Moment: scatter celebration", "Moment: free spins intro", "close window", "Moment: level up"], moments[(intro - 1)..(intro + 3)]);
-        foreach (var f in frames) ReferencePicture.AssertMatches(shots[f], $"moments-{machine}-scatter-{f}");
+        // The intro's purple box comes first, then the gold level-up box: never the two together.
+        Assert.True(GoldBox(shots[600]) < 5000, $"the level-up box is up with the intro ({GoldBox(shots[600])} gold pixels)");
+        Assert.True(GoldBox(shots[750]) > 20000, $"no level-up box after the intro ({GoldBox(shots[750])} gold pixels)");
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.Routines;
 
@@ -348,9 +347,6 @@ public sealed partial class SlotController : Component
         if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
-    private bool HasNoPopUp => MGUI?.HasNoPopUp ?? true;
-
-    private static string Text(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 
     // The first steps of a spin: the panel, the counters, input off, the last lines hidden, the rotation sound.
     private void BeginSpin(WinController wc)
