@@ -87,7 +87,9 @@ public sealed partial class SlotController
             () =>
             {
                 menuController?.SetWinInfo(pay.WinInfo);
+                // A stake back rings the coins once, a win from five total bets twice; big wins ring with their box.
                 if (tier >= WinTier.Plain && !tier.IsBig()) MSound?.SoundPlayWinCoins(0, null);
+                if (tier == WinTier.Loud) MSound?.SoundPlayWinCoins(0.6f, null);
                 WinShown?.Invoke(tier);
                 wc.WinEffectsShow(false, winSymbolParticles && tier >= WinTier.Loud);
                 // Past a handful of lines (a ways machine's many), one at a time says nothing: they show together.
