@@ -8,7 +8,7 @@ public sealed class LinesWinWindowTests : LinesWindow
     {
         // Shots 4 frames (0.064 s) apart: a pulse of 2 to 3 beats a second shows its high and its low among them.
         int[] flashing = [200, 204, 208, 212, 216, 220, 224, 228];
-        // By frame 265 the one-pass show is over.
+        // By frame 265 the one-pass show is over and the winning lines stand together.
         var shots = await Play("win", WinningSeed, [20, 26, .. flashing, 265], "--click", SpinButton + "@30");
 
         // Before the spin every line is drawn once, steadily.
@@ -22,10 +22,10 @@ public sealed class LinesWinWindowTests : LinesWindow
         Assert.True(counts.Max() > 300, $"the winning line is not shown after the spin ({seen})");
         Assert.True(counts.Max() - counts.Min() > 200, $"the winning line does not flash ({seen})");
 
-        // Its win stands under its middle cell while it flashes, and goes with it.
+        // Its win stands under its middle cell while it flashes, and stays with the line once the show is over.
         int text = flashing.Max(f => WinTextColoured(shots[f]));
         Assert.True(text > 200, $"no win text at the middle cell ({text} pixels)");
-        Assert.True(WinTextColoured(shots[265]) < 50, "the win text stayed after the show");
-        Assert.True(LineColoured(shots[265]) < 50, "the winning line stayed after the show");
+        int after = WinTextColoured(shots[265]);
+        Assert.True(after > 200, $"the win text went with the show ({after} pixels)");
     }
 }

@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Tests;
 
 /// <summary>
 /// The windows in the real game, on machines written for the test: one whose every spin is a big win, one whose
-/// every spin is the Mega jackpot. The box animates in, Escape closes it, and no spin starts while it is up.
+/// every spin is the Mega jackpot. The box animates in after the line, Escape closes it, a press collects it, and no
+/// spin starts while it is up.
 /// </summary>
 public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
 {
@@ -36,18 +37,20 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     }
 
     [Fact]
-    public async Task A_big_win_box_animates_in_and_takes_the_spin_button_and_key_while_it_is_up()
+    public async Task A_big_win_box_animates_in_after_its_line_and_a_press_collects_it_without_a_spin()
     {
-        // The reels stop near frame 136 and the box pops in over half a second.
-        var (shots, log) = await Play("bigwin", Machine(linePay: 6000), [20, 139, 145, 160, 250],
-            "--click", SpinButton + "@30", "--click", SpinButton + "@200", "--key", "SPACE@215");
-        var (before, early, mid, late, counted) = (shots[20], shots[139], shots[145], shots[160], shots[250]);
+        // The reels stop near frame 136, the line shows until about frame 316, then the box pops in over half a second.
+        var (shots, log) = await Play("bigwin", Machine(linePay: 6000), [20, 300, 319, 325, 340, 500, 580],
+            "--click", SpinButton + "@30", "--key", "SPACE@520");
+        var (before, line, early, mid, late, counting, collected) = (shots[20], shots[300], shots[319], shots[325], shots[340], shots[500], shots[580]);
+        Assert.True(line.CountNear(134, 76, 6, Middle, 30) < 5000, "the box opened over its line");
         Assert.True(early.CountDifferences(mid, Middle) > 5000, "the box did not move between its first moments");
         Assert.True(mid.CountDifferences(late, Middle) > 5000, "the box did not move on towards its full size");
         Assert.True(before.CountDifferences(late, Middle) > 20000, "no box over the reels");
-        // The box is gold, and the counter has reached the amount.
-        Assert.True(counted.CountNear(134, 76, 6, Middle, 30) > 20000, "the big-win box is not gold");
-        ReferencePicture.AssertMatches(counted, "popup-big-win");
+        // The box is gold while its amount counts up; Space collects it and starts no spin.
+        Assert.True(counting.CountNear(134, 76, 6, Middle, 30) > 20000, "the big-win box is not gold");
+        ReferencePicture.AssertMatches(counting, "popup-big-win");
+        Assert.True(collected.CountNear(134, 76, 6, Middle, 30) < 5000, "Space did not collect the box");
         Assert.Contains("Spins count from game start: 1", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Spins count from game start: 2", log, StringComparison.Ordinal);
         passed = true;
@@ -56,9 +59,11 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
     [Fact]
     public async Task Escape_closes_the_jackpot_box_and_only_then_a_spin_can_start()
     {
-        var (shots, log) = await Play("escape", Machine(linePay: 0, jackpot: true), [240, 300],
-            "--click", SpinButton + "@30", "--click", SpinButton + "@200", "--key", "SPACE@215", "--key", "ESCAPE@250", "--key", "SPACE@420");
-        var (open, closed) = (shots[240], shots[300]);
+        // After the line show the Mega box is up from about frame 390, waiting for the player.
+        var (shots, log) = await Play("escape", Machine(linePay: 0, jackpot: true), [370, 430, 500],
+            "--click", SpinButton + "@30", "--key", "ESCAPE@440", "--key", "SPACE@620");
+        var (line, open, closed) = (shots[370], shots[430], shots[500]);
+        Assert.True(line.CountNear(110, 4, 28, Middle, 30) < 2000, "the Mega box opened over its line");
         Assert.True(open.CountNear(110, 4, 28, Middle, 30) > 20000, "no ruby Mega box");
         Assert.True(closed.CountNear(110, 4, 28, Middle, 30) < 2000, "the Mega box is still up after Escape");
         Assert.Contains("close window", log, StringComparison.Ordinal);
@@ -77,7 +82,7 @@ public sealed class PopUpWindowTests : IClassFixture<XvfbDisplay>, IDisposable
         var args = new List<string>
         {
             "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", "3", "--fixed-dt", "0.016",
-            "--frames", (Math.Max(frames.Max(), 440) + 5).ToString(CultureInfo.InvariantCulture),
+            "--frames", (Math.Max(frames.Max(), 640) + 5).ToString(CultureInfo.InvariantCulture),
         };
         foreach (var f in frames) args.AddRange(["--shot", $"{f}:{Path.Combine(dir, f + ".png")}"]);
         args.AddRange(input);

@@ -28,7 +28,7 @@ public static class MachineScene
 
         var layout = new MachineLayout(definition.ReelCount, definition.ReelRows.Count == 0 ? 3 : definition.ReelRows.Max());
         var camera = MachineWorld.CreateCamera(layout);
-        MachineWorld.CreateBackdrop(definition.Theme, layout);
+        var backdrop = MachineWorld.CreateBackdrop(definition.Theme, layout);
 
         var tilePrefab = MachineWorld.TileTemplate(assets, definition.Theme);
         var particlesStars = WinShowScenery.SparkTemplate(assets);
@@ -69,6 +69,7 @@ public static class MachineScene
         panel.linesController = lines;
         machine.menuController = panel;
         machineServices.lobbyExit = panel;
+        MomentOverlay.Create(machine, backdrop);
         return machine;
     }
 

@@ -19,6 +19,23 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
 
     public bool HasNoPopUp => Gui?.HasNoPopUp ?? true;
 
+    public bool NoWindowAtAll => Gui is not { AnyWindow: true };
+
+    public void CollectTopWindow()
+    {
+        if (Gui?.TopWindow is not { } top) return;
+        if (top is WarningMessController { yesButton: { IsActiveAndEnabled: true } }) ((WarningMessController)top).Yes_Click();
+        else top.CloseWindow();
+    }
+
+    public void ShowBigWin(WinTier tier, int coins, float showTime, Action? complete)
+    {
+        if (Gui is { } gui) CelebrationBoxes.BigWin(gui, tier, coins, showTime, complete);
+    }
+
+    public void ShowFreeSpinsTotal(long coins, float showTime, Action? complete)
+        => Gui?.ShowMessage("", FreeSpinsRound.Total(coins), showTime, complete);
+
     public void ShowMessage(string caption, string message, float showTime, Action? complete)
         => Gui?.ShowMessage(caption, message, showTime, complete);
 
@@ -49,7 +66,10 @@ public sealed class MachineServices : ISpinWindows, ISpinSounds, ISpinTouch
     public void ShowMessageJackpot(float showTime, string message, JackPotType jackPotType, Action? complete)
         => Gui?.ShowMessageJackpot(showTime, message, jackPotType, complete);
 
-    public void ShowMessageJackpot(string message, JackPotType jackPotType) => Gui?.ShowMessageJackpot(message, jackPotType);
+    public void ShowMessageJackpot(string message, JackPotType jackPotType)
+    {
+        if (Gui is { } gui) CelebrationBoxes.Jackpot(gui, jackPotType, message);
+    }
 
     public void StopAllClip(bool stopMusic) => Sound?.StopAllClip(stopMusic);
 

@@ -26,10 +26,11 @@ public static class MachineWorld
         return camera;
     }
 
-    public static void CreateBackdrop(string theme, MachineLayout layout)
+    public static SpriteRenderer CreateBackdrop(string theme, MachineLayout layout)
     {
         var back = SpriteFactory.Create("Background", $"art/machines/{theme}/background.png", null, new Vector3(0, 0, 40), GameSortingLayers.Background);
         back.Size = new Vector2(layout.ViewSize * 2 * 16f / 9f, layout.ViewSize * 2);
+        return back;
     }
 
     /// <summary>The template of one tile: the themed tile face, the symbol on it, a shape for the cells to find.</summary>

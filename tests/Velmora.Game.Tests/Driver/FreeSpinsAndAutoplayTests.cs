@@ -53,15 +53,15 @@ public class FreeSpinsAndAutoplayTests
         var messages = RunCollectingMessages(rig);
         Assert.Equal(3u, rig.Machine.spinCount);
         Assert.Equal(before + 3 * 5 * 2, rig.Player.Coins);
-        Assert.Contains("FREE SPINS TOTAL 30", messages);
-        Assert.Equal(1, messages.Count(m => m.StartsWith("FREE SPINS TOTAL", StringComparison.Ordinal)));
+        Assert.Contains("FREE SPINS WON 30 COINS", messages);
+        Assert.Equal(1, messages.Count(m => m.StartsWith("FREE SPINS WON", StringComparison.Ordinal)));
         Assert.Equal(0, rig.Machine.FreeSpinsWin);
     }
 
     [Fact]
     public void A_run_of_automatic_play_is_ten_spins_counted_down_on_the_button_and_a_press_ends_it_after_the_current_spin()
     {
-        var rig = MachineRig.Shipped("classic_fruits", seed: 3, setUp: p => p.SetCoinsCount(100_000));
+        var rig = MachineRig.Shipped("classic_fruits", seed: 4, setUp: p => p.SetCoinsCount(100_000));
         Assert.Equal(10, rig.Player.AutoSpinCount);
         var start = rig.Panel.spinButton!;
         start.SpinType = SpinTypes.Auto;
@@ -89,7 +89,7 @@ public class FreeSpinsAndAutoplayTests
     [Fact]
     public void A_run_of_automatic_play_left_alone_plays_exactly_ten_spins_and_hands_the_button_back()
     {
-        var rig = MachineRig.Shipped("classic_fruits", seed: 3, setUp: p => p.SetCoinsCount(100_000));
+        var rig = MachineRig.Shipped("classic_fruits", seed: 4, setUp: p => p.SetCoinsCount(100_000));
         var start = rig.Panel.spinButton!;
         start.SpinType = SpinTypes.Auto;
         rig.Loop.Step(MachineRig.Frame);

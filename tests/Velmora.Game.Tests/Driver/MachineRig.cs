@@ -62,12 +62,20 @@ internal sealed class MachineRig
         return new MachineRig(loop, log, SlotController.Instance!);
     }
 
-    /// <summary>Steps until the machine accepts a spin again and no window is open (at most a minute of game time).</summary>
+    /// <summary>Steps until the machine accepts a spin again and no window is open (at most a minute of game time), closing what waits for a press.</summary>
     public void WaitUntilIdle(int maxFrames = 1200)
     {
-        Assert.True(Loop.StepUntil(() => !Machine.slotsRunned && Gui.HasNoPopUp && !Machine.auto && !Machine.playFreeSpins, maxFrames, Frame),
-            "the machine did not come to rest");
+        Assert.True(Loop.StepUntil(() => CollectWaitingMoment() && !Machine.slotsRunned && Gui.HasNoPopUp && !Machine.auto && !Machine.playFreeSpins, maxFrames, Frame),
+            $"the machine did not come to rest (moment: {Machine.Moments.Current?.Name ?? "none"}, spin running: {Machine.slotsRunned}, auto: {Machine.auto}, free spins: {Machine.playFreeSpins}/{Player.FreeSpins}, windows: {string.Join(" | ", Gui.OpenTexts)})");
         Loop.StepFrames(10, Frame);
+    }
+
+    // A box that waits for the player is closed, as a player leaving it would.
+    private bool CollectWaitingMoment()
+    {
+        // Closed, not answered: what a box pays on its yes is left out, as when nobody answers it.
+        if (Machine.Moments.Current is { WaitsForPlayer: true } && Loop.Clock.FrameCount % 20 == 0) Gui.CloseAll();
+        return true;
     }
 
     /// <summary>The stops the generator holds now, which a spin started now takes.</summary>

@@ -9,7 +9,21 @@ public sealed class FreeSpinsRound
     public const float MessageTime = 2.5f;
 
     /// <summary>The spin under way uses a free spin.</summary>
-    public bool InPlay { get; set; }
+    public bool InPlay
+    {
+        get => inPlay;
+        set
+        {
+            // Each free spin taken is one more of the round; a paid spin means no round runs.
+            Played = value ? Played + 1 : 0;
+            inPlay = value;
+        }
+    }
+
+    private bool inPlay;
+
+    /// <summary>Free spins of the running round taken so far, the one under way included.</summary>
+    public int Played { get; private set; }
 
     /// <summary>The coins the free spins of the running round have won so far.</summary>
     public long Win { get; private set; }
@@ -33,4 +47,11 @@ public sealed class FreeSpinsRound
     /// <summary>"8 FREE SPINS" when a round begins, "8 MORE FREE SPINS" when free spins are won during one.</summary>
     public static string Intro(int spins, bool duringRound)
         => spins.ToString(CultureInfo.InvariantCulture) + (duringRound ? " MORE FREE" : " FREE") + (spins == 1 ? " SPIN" : " SPINS");
+
+    /// <summary>"FREE SPIN 3 OF 8", the banner while a round runs.</summary>
+    public static string Banner(int played, int total)
+        => "FREE SPIN " + played.ToString(CultureInfo.InvariantCulture) + " OF " + Math.Max(played, total).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"FREE SPINS WON 68 COINS", the round's total in the game's money style.</summary>
+    public static string Total(long coins) => "FREE SPINS WON " + Utils.ConvertToLongDollar(coins, false) + (coins == 1 ? " COIN" : " COINS");
 }

@@ -7,4 +7,12 @@ public interface IMiniGameCreator
     bool MiniGameRunning { get; }
 
     void Create(bool autoStart);
+
+    /// <summary>The game waits for the player's press to start.</summary>
+    bool WaitsForPress => false;
+
+    /// <summary>Presses start for the player: automatic play and free spins do after their countdown.</summary>
+    void PressNow()
+    {
+    }
 }

@@ -36,4 +36,9 @@ public interface IWinShow
     void WinLightCancel();
 
     void WinJumpCancel();
+
+    /// <summary>The scatter tiles that won free spins sparkle together.</summary>
+    void CelebrateScatters()
+    {
+    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.Routines;
 
@@ -110,6 +109,12 @@ public sealed partial class SlotController : Component
     /// </summary>
     public void SpinPress()
     {
+        // With a moment on the screen the press is its: it skips to the moment's end.
+        if (Moments.IsShowing)
+        {
+            Moments.SkipCurrent();
+            return;
+        }
         if (slotsRunned)
         {
             if (reelsTurning) StopReelsAtOnce();
@@ -169,7 +174,8 @@ public sealed partial class SlotController : Component
             menuController?.ResetAuto();
             return;
         }
-        if (auto && autoCount <= 0)
+        // A round of free spins plays out even when the run of automatic play that won it has ended.
+        if (auto && autoCount <= 0 && !(playFreeSpins && player.HasFreeSpin))
         {
             menuController?.ResetAuto();
             return;
@@ -223,73 +229,59 @@ public sealed partial class SlotController : Component
         wc.SearchWinSymbols();
         if (!wc.HasAnyWinn(out _, out _, out var jackPotType))
         {
+            // A lost spin may still reach a level: its box waits its turn like any other moment.
+            Moments.Hold();
             EndLostSpin(player, wc);
+            Moments.Release();
+            yield return WaitForMoments();
+            yield return FinishSpin(player, generation);
             yield break;
         }
 
-        wc.WinEffectsShow(winLineFlashing == WinLineFlashing.All, winSymbolParticles);
-        while (!HasNoPopUp) yield return wait01;
-
         var pay = SpinPayout.Won(SpinPayoutRules.Of(settings), wc.Totals, jackPotType, player.Wallet);
+        int totalBet = player.TotalBet;
+        // What the pay raises (a level, a wheel) is gathered and shown after the spin's own moments.
+        Moments.Hold();
         playFreeSpins = Ledgers.PayWon(player, wc.search, jackPotType, pay, IncreaseJackPots, Strips, GameObject.Loop.Log, wc.log);
 
-        // The spin is paid; what follows only shows it.
-        if (jackPotType != JackPotType.None && pay.JackPotCoins > 0) yield return ShowJackPot(player, jackPotType, pay.JackPotCoins);
-        menuController?.SetWinInfo(pay.WinInfo);
-        if (pay.Coins > 0)
-        {
-            if (pay.Coins >= player.MinWin && player.UseBigWinCongratulation)
-            {
-                while (!HasNoPopUp) yield return wait01;
-                GameObject.Loop.Log.Write("BigWin(A): " + pay.Coins + " coins at a total bet of " + player.TotalBet);
-                MGUI?.ShowBigWinMessage("", Text(pay.Coins), 3f, null);
-            }
-            else
-            {
-                MSound?.SoundPlayWinCoins(0, null);
-            }
-        }
+        // The spin is paid; what follows only shows it, one moment at a time.
         round.Add(pay);
-        if (pay.FreeSpins > 0)
-        {
-            MSound?.SoundPlayWinFreeSpin(pay.Coins > 0 || pay.JackPotCoins > 0 ? 1.5f : 0f, null);
-            // The player is told the round begins (or grows) before it plays by itself.
-            while (!HasNoPopUp) yield return wait01;
-            var intro = FreeSpinsRound.Intro(pay.FreeSpins, round.InPlay || player.FreeSpins > pay.FreeSpins);
-            GameObject.Loop.Log.Write("FreeSpins(A): " + intro);
-            // The window opens over a few frames: the round waits for the intro's own end, not for the first frame without a window.
-            bool introShown = MGUI is null;
-            MGUI?.ShowMessage("", intro, FreeSpinsMessageTime, () => introShown = true);
-            while (!introShown) yield return wait01;
-        }
+        var tier = WinTiers.Of(pay.Coins, totalBet, player.MinWin, player.UseBigWinCongratulation);
+        EnqueueSpinMoments(player, wc, pay, jackPotType, tier);
+        Moments.Release();
+        yield return WaitForMoments();
+        yield return FinishSpin(player, generation);
+    }
 
-        while (!HasNoPopUp) yield return wait01;
+    // Waits until the queue has shown everything; the countdown of automatic play moves it on by itself.
+    private IEnumerator WaitForMoments()
+    {
+        while (!Moments.IsIdle) yield return null;
+    }
 
+    // After the moments: the machine takes input again, a finished round shows its total, the next spin may start.
+    private IEnumerator FinishSpin(SlotPlayer player, int generation)
+    {
         while (SlotEvents.Instance is { IsAlive: true } events && events.MiniGameStarted) yield return wait01;
-
+        // The round's total is still this spin's: the machine takes no spin until it has been shown.
+        if (EndFreeSpinsRound(player)) yield return WaitForMoments();
         slotsRunned = false;
         TellSpinState();
         if (!playFreeSpins) SetInputActivity(true);
-
-        bool shown = false;
-        wc.WinSymbolShow(winShowType, winLineFlashing == WinLineFlashing.Sequenced,
-            lineWin => GameObject.Loop.Log.Write("lineWin : " + lineWin),
-            null, null, () => shown = true);
-        while (!shown && generation == spinGeneration) yield return wait02;
-        // A newer spin cancelled this presentation and runs the machine now.
-        if (!shown) yield break;
-
         MSound?.PlayCurrentMusic();
-        EndFreeSpinsRound(player);
+        // A newer spin runs the machine now.
+        if (generation != spinGeneration) yield break;
         if (auto || playFreeSpins) RunSlots();
     }
 
-    // After the last free spin of a round: its total, in a message.
-    private void EndFreeSpinsRound(SlotPlayer player)
+    // After the last free spin of a round: its total, as the round's last moment.
+    private bool EndFreeSpinsRound(SlotPlayer player)
     {
-        if (round.End(player.HasFreeSpin) is not { } total) return;
+        if (round.End(player.HasFreeSpin) is not { } total) return false;
         GameObject.Loop.Log.Write("FreeSpins(Z): total " + total);
-        MGUI?.ShowMessage("FREE SPINS TOTAL", Utils.ConvertToLongDollar(total, false), FreeSpinsMessageTime, null);
+        Moments.Enqueue(WindowMoment(MomentStage.FreeSpinsTotal, "free spins total",
+            done => MGUI?.ShowFreeSpinsTotal(total, FreeSpinsMessageTime, done)));
+        return true;
     }
 
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
@@ -321,6 +313,7 @@ public sealed partial class SlotController : Component
         wait1 = new WaitForSeconds(1.0f);
         wait02 = new WaitForSeconds(0.2f);
         wait01 = new WaitForSeconds(0.1f);
+        Moments.Began += moment => GameObject.Loop.Log.Write("Moment: " + moment.Name);
     }
 
     /// <summary>
@@ -337,12 +330,17 @@ public sealed partial class SlotController : Component
         SetInputActivity(true);
     }
 
-    protected override void Update() => rng?.Update();
+    protected override void Update()
+    {
+        rng?.Update();
+        Moments.Update(Time.DeltaTime, CollectsByItself);
+    }
 
     private MachineDefinition? FindMachine(string id) => findMachine?.Invoke(id);
 
     protected override void OnDisable()
     {
+        Moments.Clear();
         winController?.WinLightCancel();
         winController?.WinZoomCancel();
     }
@@ -352,9 +350,6 @@ public sealed partial class SlotController : Component
         if (instance.Get(GameObject.Loop) == this) instance.Set(GameObject.Loop, null);
     }
 
-    private bool HasNoPopUp => MGUI?.HasNoPopUp ?? true;
-
-    private static string Text(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 
     // The first steps of a spin: the panel, the counters, input off, the last lines hidden, the rotation sound.
     private void BeginSpin(WinController wc)
@@ -378,24 +373,5 @@ public sealed partial class SlotController : Component
         Ledgers.PayLost(player, wc.search, SpinPayout.Lost(SpinPayoutRules.Of(settings)), IncreaseJackPots, Strips);
         MSound?.SoundPlaySlotLoose(0, null);
         playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
-        slotsRunned = false;
-        TellSpinState();
-        SetInputActivity(true);
-        MSound?.PlayCurrentMusic();
-        EndFreeSpinsRound(player);
-        if (auto || playFreeSpins) RunSlots();
-    }
-
-    // Shows the paid jackpot's window; the wait is how long the routine gives the window.
-    private WaitForSeconds ShowJackPot(SlotPlayer player, JackPotType type, int coins)
-    {
-        menuController?.SetWinInfo(coins);
-        if (player.HasFreeSpin || auto)
-        {
-            MGUI?.ShowMessageJackpot(5f, Text(coins), type, null);
-            return new WaitForSeconds(5f);
-        }
-        MGUI?.ShowMessageJackpot(Text(coins), type);
-        return new WaitForSeconds(3f);
     }
 }

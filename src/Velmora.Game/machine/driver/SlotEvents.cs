@@ -42,8 +42,30 @@ public sealed class SlotEvents : Component
     public void StartFortuneWheel()
     {
         Log("-------------- mini game start --------------------");
+        // The wheel opens in its turn, after the line that won it has been shown.
+        if (SlotController.Instance is { IsAlive: true } machine) machine.Moments.Enqueue(WheelMoment());
+        else OpenWheel();
+    }
+
+    private void OpenWheel()
+    {
         Instantiator?.Create(autoStartMiniGame);
         PlayOnce(smallWin);
+    }
+
+    // Over when the wheel has paid and gone; a skip or the countdown presses its start.
+    private Moment WheelMoment()
+    {
+        bool opened = false;
+        return new Moment(MomentStage.Wheel, "wheel",
+            () =>
+            {
+                OpenWheel();
+                opened = true;
+            },
+            () => opened && !MiniGameStarted,
+            () => Instantiator?.PressNow(),
+            waitsForPlayer: !autoStartMiniGame || Instantiator is { WaitsForPress: true });
     }
 
     public void Scatter_3()

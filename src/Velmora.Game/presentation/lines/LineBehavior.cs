@@ -223,7 +223,7 @@ public sealed class LineBehavior : Component, ILineBehavior
             if (winText is null) return;
             winText.GameObject.SetActive(true);
             // The line's number beside its pay: the colour alone does not tell every player which line it is.
-            winText.Text = string.Create(CultureInfo.InvariantCulture, $"{number}: {win.Pay}");
+            winText.Text = string.Create(CultureInfo.InvariantCulture, $"{number}: {Utils.ConvertToLongDollar(win.Pay, false)}");
         }
         else if (Exists(winText))
         {

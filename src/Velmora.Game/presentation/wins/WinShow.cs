@@ -89,6 +89,14 @@ public sealed class WinShow : IWinShow
             if (symbol is SlotSymbol tile && Component.Exists(tile)) tile.ShowParticles(show, stars);
     }
 
+    /// <summary>The scatter tiles sparkle and pulse together, the free spins they won still to be announced.</summary>
+    public void CelebrateScatters()
+    {
+        if (!useScatter || scatterWinSymbols is not { Count: > 0 } scatter) return;
+        ShowParticles(scatter, true);
+        AnimateTogether(WinShowType.Zoom, [.. scatter], static () => { });
+    }
+
     /// <summary>Stops every line's flashing and burn and hides it.</summary>
     public void HideAllLines()
     {

@@ -50,7 +50,11 @@ public sealed partial class SlotMenuController
         if (!IsAlive) return;
         RefreshLevel();
         if (!useLevelReward || reward <= 0) return;
-        MGui?.ShowMessageLevelUpCongratulation(BoxWords.LevelUp(newLevel, reward), BoxWords.LevelUpMessage, () => SPlayer?.AddCoins(reward), null, null);
+        void Open() => MGui?.ShowMessageLevelUpCongratulation(BoxWords.LevelUp(newLevel, reward), BoxWords.LevelUpMessage, () => SPlayer?.AddCoins(reward), null, null);
+        // The box takes its turn among the spin's moments, never over another.
+        if (SlotController.Instance is { IsAlive: true } machine)
+            machine.Moments.Enqueue(machine.WindowMoment(MomentStage.LevelUp, "level up", _ => Open(), waitsForPlayer: true));
+        else Open();
     }
 
     private void ChangeFreeSpinsHandler(int newFreeSpinsCount)

@@ -148,7 +148,8 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
         {
             coinsTweenId = SimpleTween.Value(GameObject, oldWinCoins, winCoins, winCoinsTweenTime).SetOnUpdate((float value) =>
             {
-                oldWinCoins = (int)value;
+                // A float near the int range's end rounds past it.
+                oldWinCoins = (int)Math.Clamp((double)value, 0, int.MaxValue);
                 if (InfoText is not null) InfoText.Text = Number(oldWinCoins);
             }).ID;
         }

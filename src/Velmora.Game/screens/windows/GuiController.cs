@@ -133,10 +133,11 @@ public class GuiController : Component
         if (!PopupsList.Contains(window)) PopupsList.Add(window);
     }
 
+    /// <summary>A window finished closing: it leaves the list and goes, also one closed before it had finished opening.</summary>
     public void PopUpCloseEventHandler(PopUpsController window)
     {
-        if (PopupsList is null || !PopupsList.Remove(window)) return;
-        GameObject.Destroy(window.GameObject);
+        PopupsList?.Remove(window);
+        if (window.GameObject is { IsAlive: true, IsDestroying: false } go) GameObject.Destroy(go);
     }
 
     /// <summary>Every active button, toggle and input field under the manager becomes interactable or not.</summary>

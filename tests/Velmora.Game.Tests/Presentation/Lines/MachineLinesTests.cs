@@ -35,9 +35,11 @@ public class MachineLinesTests
     [Fact]
     public void A_machine_with_one_reel_without_cells_generates_lines_that_skip_it()
     {
-        var reels = new[] { Reel(2), Reel(0), Reel(3) };
+        SlotGroupBehavior[] reels = [];
         var scene = new LineScene(lines: 1, configure: c =>
         {
+            // The cells are objects of the scene's loop, so they are made once it runs.
+            reels = [Reel(2), Reel(0), Reel(3)];
             c.createAllPossibleLines = true;
             var machineObject = new Velmora.Engine.GameObject("Machine");
             // A machine that never starts: only its reels are read.
