@@ -12,24 +12,24 @@ public sealed class KeyboardOnlyWindowTests() : WindowTest("velmora-keys-")
     // Frame → what the picture shows.
     private static readonly (int Frame, string Name)[] Shots =
     [
-        (21, "lobby-tile-focused"), (125, "machine-after-spin"), (155, "pay-table"), (210, "shop"), (275, "leaving-report"), (320, "back-in-lobby"),
+        (21, "lobby-tile-focused"), (205, "machine-after-spin"), (235, "pay-table"), (290, "shop"), (355, "leaving-report"), (400, "back-in-lobby"),
     ];
 
     private static readonly string[] Keys =
     [
         "TAB@10", "DOWN@14", "DOWN@18", "ENTER@22",      // focus the first machine's tile and play it
         "SPACE@45",                                       // spin
-        "RIGHT@128", "ENTER@133", "ESCAPE@160",           // lobby button → information: the pay table, and close it
-        "RIGHT@180", "RIGHT@184", "ENTER@188",            // history → shop, open it
-        "ESCAPE@215", "ESCAPE@240",                       // close the shop, then leave for the lobby
-        "ESCAPE@280",                                     // close the visit's leaderboard report on the way
+        "RIGHT@208", "ENTER@213", "ESCAPE@240",           // lobby button → information: the pay table, and close it
+        "RIGHT@260", "RIGHT@264", "ENTER@268",            // history → shop, open it
+        "ESCAPE@295", "ESCAPE@320",                       // close the shop, then leave for the lobby
+        "ESCAPE@360",                                     // close the visit's leaderboard report on the way
     ];
 
     [Fact]
     public async Task Lobby_machine_spin_pay_table_shop_and_back_with_keys_alone()
     {
         string dir = Path.Combine(Folder, "keys");
-        var args = new List<string> { "--data-dir", ReturningPlayer.Seed(Path.Combine(dir, "data")), "--seed", "7", "--fixed-dt", "0.05", "--frames", "325" };
+        var args = new List<string> { "--data-dir", ReturningPlayer.Seed(Path.Combine(dir, "data")), "--seed", "7", "--fixed-dt", "0.05", "--frames", "405" };
         foreach (var key in Keys) args.AddRange(["--key", key]);
         foreach (var (frame, name) in Shots) args.AddRange(["--shot", string.Create(CultureInfo.InvariantCulture, $"{frame}:{Path.Combine(dir, name + ".png")}")]);
 
