@@ -62,7 +62,7 @@ public abstract class MomentsWindow() : WindowTest("velmora-moments-")
         var args = new List<string>
         {
             "--data-dir", Path.Combine(dir, "data"), "--scene", scene.ToString(CultureInfo.InvariantCulture),
-            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.016",
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.05",
             "--frames", (frames.Max() + 5).ToString(CultureInfo.InvariantCulture), "--click", SpinButton + "@30",
         };
         foreach (var f in frames) args.AddRange(["--shot", $"{f}:{Path.Combine(dir, f + ".png")}"]);
@@ -82,7 +82,7 @@ public sealed class WinningLineWindowTests : MomentsWindow
     public async Task A_winning_spin_shows_its_line_and_amount_on_the_reels(string machine, int scene, int seed)
     {
         // The first line with its plate, the show going on, the lines standing together.
-        int[] frames = [300, 380, 600];
+        int[] frames = [116, 142, 212];
         var (shots, log) = await Play("win-" + machine, scene, seed, frames, machinesDirectory: null);
         Assert.Contains(log, l => l.EndsWith("Moment: line show", StringComparison.Ordinal));
         foreach (var f in frames) ReferencePicture.AssertMatches(shots[f], $"moments-{machine}-win-{f}");
@@ -101,14 +101,14 @@ public sealed class BigWinWindowTests : MomentsWindow
         {
             foreach (var row in definition["payTable"]!.AsArray()) row!["pay"] = row["pay"]!.GetValue<int>() * 60;
         });
-        int[] frames = [300, 700];
+        int[] frames = [116, 225];
         var (shots, log) = await Play("big-" + machine, scene, seed, frames, folder);
         int line = log.FindIndex(l => l.EndsWith("Moment: line show", StringComparison.Ordinal));
         int box = log.FindIndex(l => l.Contains("Moment: ", StringComparison.Ordinal) && l.EndsWith(" WIN", StringComparison.Ordinal));
         Assert.True(line >= 0 && box > line, "the tier box did not follow the line:\n" + string.Join("\n", log));
         // The gold of the big-win box: none over the line, the box's panel once it is up.
-        Assert.True(GoldBox(shots[300]) < 5000, $"a box over the line ({GoldBox(shots[300])} gold pixels)");
-        Assert.True(GoldBox(shots[700]) > 20000, $"no tier box after the line ({GoldBox(shots[700])} gold pixels)");
+        Assert.True(GoldBox(shots[116]) < 5000, $"a box over the line ({GoldBox(shots[116])} gold pixels)");
+        Assert.True(GoldBox(shots[225]) > 20000, $"no tier box after the line ({GoldBox(shots[225])} gold pixels)");
     }
 }
 
@@ -137,7 +137,7 @@ public sealed class FreeSpinTriggerWindowTests : MomentsWindow
                 }
             }
         });
-        int[] frames = [600, 750];
+        int[] frames = [212, 260];
         var (shots, log) = await Play("scatter-" + machine, scene, seed, frames, folder);
         var moments = log.Where(l => l.Contains("Moment: ", StringComparison.Ordinal) || l.EndsWith("close window", StringComparison.Ordinal))
             .Select(l => l[(l.IndexOf(' ', 11) + 1)..]).ToList();
@@ -145,7 +145,7 @@ public sealed class FreeSpinTriggerWindowTests : MomentsWindow
         Assert.True(intro > 0, "no intro:\n" + string.Join("\n", moments));
         Assert.Equal(["Moment: scatter celebration", "Moment: free spins intro", "close window", "Moment: level up"], moments[(intro - 1)..(intro + 3)]);
         // The intro's purple box comes first, then the gold level-up box: never the two together.
-        Assert.True(GoldBox(shots[600]) < 5000, $"the level-up box is up with the intro ({GoldBox(shots[600])} gold pixels)");
-        Assert.True(GoldBox(shots[750]) > 20000, $"no level-up box after the intro ({GoldBox(shots[750])} gold pixels)");
+        Assert.True(GoldBox(shots[212]) < 5000, $"the level-up box is up with the intro ({GoldBox(shots[212])} gold pixels)");
+        Assert.True(GoldBox(shots[260]) > 20000, $"no level-up box after the intro ({GoldBox(shots[260])} gold pixels)");
     }
 }

@@ -221,6 +221,9 @@ public sealed class LineBehavior : Component, ILineBehavior
         {
             if (!Exists(winText)) winText = CreateWinText(template);
             if (winText is null) return;
+            // Lines shown together may share their middle cell: each plate takes the first cell of its own line,
+            // from the middle outwards, that no other shown plate stands on.
+            winText.GameObject.Transform.Position = FreeWinTextPosition(lc);
             winText.GameObject.SetActive(true);
             // The line's number beside its pay: the colour alone does not tell every player which line it is.
             winText.Text = string.Create(CultureInfo.InvariantCulture, $"{number}: {Utils.ConvertToLongDollar(win.Pay, false)}");
@@ -336,10 +339,36 @@ public sealed class LineBehavior : Component, ILineBehavior
         return text;
     }
 
-    // The middle cell, moved by the controller's edge towards the middle of the reels (down from a cell in the middle row).
-    private Vector3 WinTextPosition()
+    private Vector3 FreeWinTextPosition(LinesController lc)
     {
-        var at = MiddleCellPosition();
+        var taken = new List<Vector3>();
+        foreach (var other in lc.lines)
+            if (other != this && Exists(other) && Exists(other.winText) && other.winText!.GameObject.ActiveSelf)
+                taken.Add(other.winText.GameObject.Transform.Position);
+        if (taken.Count == 0) return WinTextPosition();
+
+        var cells = new List<Vector3>(rayCasters.Length);
+        foreach (var cell in rayCasters)
+            if (Exists(cell)) cells.Add(cell!.Transform.Position);
+        if (cells.Count < 2) return WinTextPosition();
+        // Two plates closer than most of a cell's width would cover each other.
+        float apart = Vector3.Distance(cells[0], cells[1]) * 0.9f;
+        int middle = cells.Count / 2;
+        for (int step = 0; step < cells.Count; step++)
+        {
+            int i = middle + (step % 2 == 0 ? step / 2 : -(step + 1) / 2);
+            if (i < 0 || i >= cells.Count) continue;
+            var at = OffEdge(cells[i]);
+            if (taken.TrueForAll(t => Vector3.Distance(t, at) >= apart)) return at;
+        }
+        return WinTextPosition();
+    }
+
+    // The middle cell, moved by the controller's edge towards the middle of the reels (down from a cell in the middle row).
+    private Vector3 WinTextPosition() => OffEdge(MiddleCellPosition());
+
+    private Vector3 OffEdge(Vector3 at)
+    {
         var lc = linesController;
         if (!Exists(lc) || lc!.winTextEdge == 0) return at;
         float middle = lc.CellsMiddleY();

@@ -71,6 +71,32 @@ public class LineWinTextTests
     }
 
     [Fact]
+    public void Lines_shown_together_that_share_their_middle_cell_put_their_plates_apart()
+    {
+        // Line 1 is the middle row; line 2 is a V through the same middle cell.
+        float[][] heights = [[1, 1, 1, 1, 1], [0, 0.5f, 1, 0.5f, 0]];
+        var scene = new LineScene(lines: 2, configure: c => { c.winTextPrefab = WinTextTemplate; c.showWinText = true; },
+            cellsOf: k => [.. heights[k - 1].Select((y, x) => (RayCaster?)LineScene.Cell(new Vector3(x, y, 0)))]);
+        var first = scene.Line(1);
+        var second = scene.Line(2);
+        first.Win = new WinData([], 0, 40, 1, 1, null);
+        second.Win = new WinData([], 0, 15, 2, 1, null);
+
+        first.LineFlashing(true);
+        second.LineFlashing(true);
+
+        Assert.Equal(new Vector3(2, 1, 0), first.winText!.Transform.Position);
+        Assert.True(Vector3.Distance(first.winText.Transform.Position, second.winText!.Transform.Position) >= 0.9f,
+            $"the plates stand at {first.winText.Transform.Position} and {second.winText.Transform.Position}");
+
+        // Alone, a line's plate is back at its middle cell.
+        first.LineFlashing(false);
+        second.LineFlashing(false);
+        second.LineFlashing(true);
+        Assert.Equal(new Vector3(2, 1, 0), second.winText.Transform.Position);
+    }
+
+    [Fact]
     public void A_win_of_free_spins_only_shows_no_text_and_hides_one_left_from_before()
     {
         var scene = Scene(4);
