@@ -15,11 +15,13 @@ public class CliTests
     }
 
     [Theory]
-    [InlineData(new[] { "report" }, "give a machine file")]
+    [InlineData(new[] { "report" }, "missing required argument 'MACHINE'")]
     [InlineData(new[] { "report", "/no/such/machine.json" }, "no such machine file")]
-    [InlineData(new[] { "shuffle", "x.json" }, "unknown command")]
-    [InlineData(new[] { "report", "a.json", "--bogus" }, "unknown option --bogus")]
-    [InlineData(new[] { "simulate", "a.json", "--spins", "many" }, "--spins must be a whole number")]
+    [InlineData(new[] { "shuffle", "x.json" }, "Unknown command 'shuffle'")]
+    [InlineData(new[] { "report", "a.json", "--bogus" }, "Unknown option 'bogus'")]
+    [InlineData(new[] { "simulate", "a.json", "--spins", "many" }, "'many'")]
+    [InlineData(new[] { "simulate", "a.json", "--spins", "0" }, "--spins must be a whole number from 1")]
+    [InlineData(new[] { "plot", "a.json" }, "plot needs --out DIR")]
     [InlineData(new[] { "report", "a.json", "--json", "--csv" }, "cannot be combined")]
     public void Bad_input_gives_a_clear_error_and_exit_code_2(string[] args, string message)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spectre.Console;
+using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
@@ -8,16 +9,16 @@ namespace Velmora.Analysis;
 /// the reels' counts; hit rate, variance, features and level progress from a walk over every window (skipped with
 /// --no-walk or when there are too many windows).
 /// </summary>
-internal static class ReportCommand
+internal sealed class ReportCommand(IAnsiConsole console) : Command<ReportSettings>
 {
     /// <summary>Above this many windows the report does not walk them; <c>exhaustive</c> still can.</summary>
     public const long WalkLimit = 4_000_000_000;
 
-    public static void Run(CliOptions o, IAnsiConsole console)
+    public override int Execute(CommandContext context, ReportSettings o, CancellationToken cancellationToken)
     {
         var input = MachineInput.Load(o.MachinePath);
-        var report = Build(input, walk: !o.Has("--no-walk"));
-        if (o.Value("--out") is { } outPath)
+        var report = Build(input, walk: !o.NoWalk);
+        if (o.OutPath is { } outPath)
         {
             try
             {
@@ -39,9 +40,11 @@ internal static class ReportCommand
                     report.LineBets().Select(b => report.At(b)).Select(f => new object?[] { f.LineBet, f.TotalBet, f.Lines, f.Scatter, f.Wheel, f.JackpotGrowth, f.FreeSpinsPerPaidSpin, f.Total, f.LevelRewards }));
                 break;
             default:
-                Print(report, input, console, o.Value("--out"));
+                Print(report, input, console, o.OutPath);
                 break;
         }
+
+        return ExitCodes.Ok;
     }
 
     public static MachineReport Build(MachineInput input, bool walk)
