@@ -144,7 +144,7 @@ internal sealed class ReportCommand(IAnsiConsole console) : Command<ReportSettin
             jackpotProbability = new { mini = r.JackpotProbability[1], maxi = r.JackpotProbability[2], mega = r.JackpotProbability[3] },
             levelProgressPerSpinAtLineBet1 = r.LevelProgressPerSpin(1),
             levelsPerSpinAtLineBet1 = r.LevelsPerSpin(1),
-            returns = r.LineBets().Select(r.At).ToArray(),
+            returns = r.LineBets().Select(b => r.At(b)).ToArray(),
             symbolFrequencies = Enumerable.Range(0, m.SymbolCount).ToDictionary(m.SymbolName, s => Enumerable.Range(0, m.ReelCount).Select(i => m.Frequencies(i)[s]).ToArray()),
             payTable = m.PayTable.Select((row, i) => new { row = row.line!.Select(id => id < 0 ? "any" : m.SymbolName(id)).ToArray(), row.pay, row.freeSpins, probability = r.LinesFactorised.RowProbability[i] }).ToArray(),
             scatter = Enumerable.Range(0, r.ScatterCounts.Length).Select(k => new { count = k, probability = r.ScatterCounts[k], pay = m.Scatter.RowFor(k)?.pay ?? 0, freeSpins = m.Scatter.RowFor(k)?.freeSpins ?? 0 }).ToArray(),

@@ -14,7 +14,7 @@ internal static class FigureComparison
         for (var i = 0; i < now.Count; i++)
         {
             var before = last is not null && i < last.Count ? last[i] : null;
-            var moved = Moved(before?.Value, now[i].Value);
+            var moved = before is not null && Moved(before.Value, now[i].Value);
             table.AddRow(
                 Markup.Escape(now[i].Name),
                 Markup.Escape(before?.Text ?? "-"),

@@ -39,7 +39,7 @@ internal static class TuningFigures
         var tally = input.Model.WindowCount <= WalkLimit ? WindowEnumerator.Run(input.Model) : null;
         var report = new MachineReport(input.Model, GameSide.Economy(), tally);
         var bet = report.LineBets()[0];
-        var at = report.At(bet);
+        var at = report.At(bet, levelRewards: false);
         var suffix = string.Create(CultureInfo.InvariantCulture, $" (line bet {bet})");
         return
         [

@@ -134,7 +134,8 @@ public sealed class MachineReport
     }
 
     /// <summary>The returns at <paramref name="lineBet"/> with every line selected.</summary>
-    public ReturnFigures At(int lineBet)
+    /// <param name="levelRewards">False skips the level chain, the slowest part, for callers that show no level-ups.</param>
+    public ReturnFigures At(int lineBet, bool levelRewards = true)
     {
         var c = Machine.Settings;
         var totalBet = (double)lineBet * LineCount;
@@ -158,7 +159,7 @@ public sealed class MachineReport
         // The wheel's prizes and the pools' growth are per unit of line bet, as pays are.
         var wheel = (WheelRate ?? 0) * Economy.WheelExpectedPrize * lineBet / totalBet;
         var jackpots = JackpotGrowthPerSpin * lineBet / totalBet;
-        var levels = LevelsPerSpin(lineBet) is { } perSpin && Economy.UseLevelReward
+        var levels = levelRewards && LevelsPerSpin(lineBet) is { } perSpin && Economy.UseLevelReward
             ? perSpin * Economy.LevelUpReward * lineBet * spins / totalBet
             : 0;
         return new ReturnFigures
