@@ -99,7 +99,8 @@ public sealed class MachineLedger
     {
         if (journal is null || Ledger is not { } ledger) return;
         var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wins);
-        ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false);
+        var recall = ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false);
+        SessionReturns.For(machineId).Spin(recall.FreeSpin, (long)recall.LineBet * recall.Lines, recall.Win);
         journal = null;
     }
 

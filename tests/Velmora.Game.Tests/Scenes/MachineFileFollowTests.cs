@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+using Brenlo;
+using Velmora.Engine.Hosting;
+using Velmora.Game.Tests.Online;
+
+namespace Velmora.Game.Tests.Scenes;
+
+/// <summary>A machine author saves a machine file while the game plays it.</summary>
+public sealed class MachineFileFollowTests : IDisposable
+{
+    private const float Frame = 0.05f;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("velmora-follow-").FullName;
+    private readonly HeadlessHost host = new(seed: 4);
+
+    public MachineFileFollowTests()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "machines"), "*.json"))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        VelmoraGame.Register(host.Loop, saveData: true, machinesDirectory: folder, followFiles: true,
+            platforms: new OnlinePlatforms { Account = new FakeAccountPlatform(), Ads = new FakeAdsPlatform(), Startup = new GameDependencyCheck(host.Loop) });
+    }
+
+    [Fact]
+    public void A_save_during_a_spin_rebuilds_the_machine_at_its_next_rest_with_the_coins_kept()
+    {
+        var path = Path.Combine(folder, "classic_fruits.json");
+        host.Loop.Scenes.LoadScene(SceneIndex.FirstMachine);
+        Assert.True(host.StepUntil(() => SlotController.Instance is { winController: not null, AtRest: true } && !SceneLoader.Current.IsLoading, 400, Frame));
+        host.StepFrames(3, Frame);
+        var before = SlotController.Instance!;
+        var firstPay = before.payTable[0].pay;
+
+        before.SpinPress();
+        host.StepFrames(2, Frame);
+        Assert.True(before.slotsRunned);
+        File.WriteAllText(path, new Regex("\"pay\": \\d+").Replace(File.ReadAllText(path), "\"pay\": " + (firstPay + 100), 1));
+
+        // Until the spin is paid the machine plays on as it was; then its scene is built again.
+        long? coinsAtRest = null;
+        var readWhileSpinning = false;
+        Assert.True(Until(() =>
+        {
+            if (SlotController.Instance != before) return true;
+            readWhileSpinning |= Reloads() == 1 && !before.AtRest;
+            if (before.AtRest) coinsAtRest ??= SlotPlayer.Instance!.Coins;
+            return false;
+        }));
+        Assert.Equal(1, Reloads());
+        Assert.True(readWhileSpinning);
+        Assert.NotNull(coinsAtRest);
+        Assert.True(Until(() => SlotController.Instance is { IsAlive: true } now && now != before && !SceneLoader.Current.IsLoading));
+        Assert.Equal(firstPay + 100, SlotController.Instance!.payTable[0].pay);
+        Assert.Equal(coinsAtRest, SlotPlayer.Instance!.Coins);
+        Assert.Contains(host.Log.Lines, l => l.Contains("MachineFiles(A): classic_fruits.json loaded again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_the_loader_refuses_is_logged_and_the_machine_plays_on()
+    {
+        var path = Path.Combine(folder, "classic_fruits.json");
+        host.Loop.Scenes.LoadScene(SceneIndex.FirstMachine);
+        Assert.True(host.StepUntil(() => SlotController.Instance is { AtRest: true } && !SceneLoader.Current.IsLoading, 400, Frame));
+        var before = SlotController.Instance!;
+
+        File.WriteAllText(path, new Regex("\"pay\": \\d+").Replace(File.ReadAllText(path), "\"pay\": \"lots\"", 1));
+        Assert.True(Until(() => host.Log.Lines.Any(l => l.StartsWith("MachineFiles(C): refused", StringComparison.Ordinal))));
+        host.StepFrames(20, Frame);
+        Assert.Same(before, SlotController.Instance);
+        Assert.Equal(0, Reloads());
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private int Reloads() => host.Loop.Objects.FindFirst<MachineFileFollower>()!.Reloads;
+
+    // File events come on the watcher's own thread in wall time; the frames wait a little for them.
+    private bool Until(Func<bool> condition) => host.StepUntil(() =>
+    {
+        Thread.Sleep(5);
+        return condition();
+    }, 2000, Frame);
+}
