@@ -54,6 +54,7 @@ public sealed class MachineFileFollower : Component
 
         if (SlotController.Instance is { AtRest: false } || SceneLoader.Current.IsLoading) return;
         GameObject.Loop.Log.Write("MachineFiles(B): the machine rests; its scene is built again from the new file");
+        if (roster.Playing(GameObject.Loop) is { } playing) SessionReturns.Reset(playing.Id);
         reloadScene = -1;
         SceneLoader.Current.Load(GameObject.Loop.Scenes.ActiveSceneIndex);
     }
@@ -91,9 +92,10 @@ public sealed class MachineFileFollower : Component
 
         var machine = result.Machine!;
         roster.Replace(index, machine);
-        SessionReturns.Reset(machine.Id);
         Reloads++;
         log.Write("MachineFiles(A): " + machine.File + " loaded again");
+        // The session's return starts again with the new maths: for the machine on the screen, once its scene plays them.
         if (GameObject.Loop.Scenes.ActiveSceneIndex == SceneIndex.FirstMachine + index) reloadScene = SceneIndex.FirstMachine + index;
+        else SessionReturns.Reset(machine.Id);
     }
 }

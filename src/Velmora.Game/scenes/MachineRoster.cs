@@ -21,6 +21,9 @@ public sealed class MachineRoster
     /// <summary>The roster of the game on the current loop, once the game registered its scenes.</summary>
     public static MachineRoster? Current => current.Value;
 
+    /// <summary>The roster of the game on <paramref name="loop"/>, or null before the game registered its scenes.</summary>
+    public static MachineRoster? Of(GameLoop loop) => current.Get(loop);
+
     /// <summary>Where the machine files are.</summary>
     public string Folder { get; }
 
