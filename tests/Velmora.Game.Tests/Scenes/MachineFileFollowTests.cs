@@ -70,6 +70,26 @@ public sealed class MachineFileFollowTests : IDisposable
         Assert.Equal(0, Reloads());
     }
 
+    [Fact]
+    public void The_overlay_reads_the_files_exact_return_beside_the_sessions_observed_one()
+    {
+        host.Loop.Scenes.LoadScene(SceneIndex.FirstMachine);
+        Assert.True(host.StepUntil(() => SlotController.Instance is { winController: not null, AtRest: true } && !SceneLoader.Current.IsLoading, 400, Frame));
+        host.StepFrames(3, Frame);
+        Assert.Equal("observed this session: no paid spins yet", MachineReturnReadout.Lines(host.Loop)[1]);
+        Assert.True(Until(() => !MachineReturnReadout.Lines(host.Loop)[0].Contains("being worked out", StringComparison.Ordinal)));
+
+        var definition = MachineLibrary.LoadDirectory(folder).Find("classic_fruits")!;
+        var model = new AnalysisMachine(definition.Configuration, definition.PayLines, definition.Id);
+        var exact = new MachineReport(model, MachineEconomy.Shipped(), WindowEnumerator.Run(model, cancel: TestContext.Current.CancellationToken)).At(SlotPlayer.Instance!.LineBet).Total;
+        Assert.Equal(
+            "classic_fruits.json, line bet 1: exact return " + (exact * 100).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " %",
+            MachineReturnReadout.Lines(host.Loop)[0]);
+
+        SlotController.Instance!.SpinPress();
+        Assert.True(Until(() => MachineReturnReadout.Lines(host.Loop)[1].EndsWith("after 1 round", StringComparison.Ordinal)));
+    }
+
     public void Dispose()
     {
         host.Dispose();
