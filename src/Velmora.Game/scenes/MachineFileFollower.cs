@@ -56,7 +56,8 @@ public sealed class MachineFileFollower : Component
         GameObject.Loop.Log.Write("MachineFiles(B): the machine rests; its scene is built again from the new file");
         if (roster.Playing(GameObject.Loop) is { } playing) SessionReturns.Reset(playing.Id);
         reloadScene = -1;
-        SceneLoader.Current.Load(GameObject.Loop.Scenes.ActiveSceneIndex);
+        // Built at the end of this very frame, with no fade: a fade would leave frames in which a spin could start.
+        GameObject.Loop.Scenes.LoadScene(GameObject.Loop.Scenes.ActiveSceneIndex);
     }
 
     protected override void OnDestroy() => watcher?.Dispose();

@@ -36,19 +36,31 @@ public sealed class MachineFileFollowTests : IDisposable
         Assert.True(before.slotsRunned);
         File.WriteAllText(path, new Regex("\"pay\": \\d+").Replace(File.ReadAllText(path), "\"pay\": " + (firstPay + 100), 1));
 
-        // Until the spin is paid the machine plays on as it was; then its scene is built again.
+        // Until the spin is paid the machine plays on as it was; then its scene is built again. An eager player
+        // spins once more the moment the reels rest: that spin too is played out, never cut short by the rebuild,
+        // and once the rebuild is decided no frame is left in which the old machine could take a spin.
         long? coinsAtRest = null;
-        var readWhileSpinning = false;
+        bool readWhileSpinning = false, spunAgain = false, oldMachineLeftLive = false;
         Assert.True(Until(() =>
         {
             if (SlotController.Instance != before) return true;
+            oldMachineLeftLive |= host.Log.Lines.Any(l => l.StartsWith("MachineFiles(B)", StringComparison.Ordinal));
             readWhileSpinning |= Reloads() == 1 && !before.AtRest;
-            if (before.AtRest) coinsAtRest ??= SlotPlayer.Instance!.Coins;
+            if (!before.AtRest) return false;
+            coinsAtRest = SlotPlayer.Instance!.Coins;
+            if (!spunAgain && Reloads() == 1)
+            {
+                spunAgain = true;
+                before.SpinPress();
+            }
+
             return false;
         }));
         Assert.Equal(1, Reloads());
         Assert.True(readWhileSpinning);
-        Assert.NotNull(coinsAtRest);
+        Assert.True(spunAgain);
+        Assert.False(oldMachineLeftLive);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("was cut short", StringComparison.Ordinal));
         Assert.True(Until(() => SlotController.Instance is { IsAlive: true } now && now != before && !SceneLoader.Current.IsLoading));
         Assert.Equal(firstPay + 100, SlotController.Instance!.payTable[0].pay);
         Assert.Equal(coinsAtRest, SlotPlayer.Instance!.Coins);
