@@ -16,6 +16,7 @@ internal sealed class WatchCommand(IAnsiConsole console) : AsyncCommand<WatchSet
 
     public override async Task<int> ExecuteAsync(CommandContext context, WatchSettings o, CancellationToken cancellationToken)
     {
+        if (!File.Exists(o.MachinePath)) throw new UsageException("no such machine file: " + o.MachinePath);
         // Listening starts before the first read, so a save during it is not missed.
         using var saves = new SaveSignal(o.MachinePath);
         IReadOnlyList<TuningFigure>? last = null;
