@@ -4,7 +4,7 @@ using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
-internal sealed class ExhaustiveSettings : MachineCommandSettings
+internal sealed class ExhaustiveSettings : ResultCommandSettings
 {
     [CommandOption("--threads <N>")]
     [Description("Threads to walk on (0, the default, is every core)")]

@@ -4,25 +4,12 @@ using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
-/// <summary>What every command takes: one machine file, and the output format.</summary>
+/// <summary>What every command takes: one machine file.</summary>
 internal class MachineCommandSettings : CommandSettings
 {
     [CommandArgument(0, "<MACHINE>")]
     [Description("The machine file, for example assets/machines/classic_fruits.json")]
     public string MachinePath { get; init; } = "";
-
-    [CommandOption("--json")]
-    [Description("Write the result as JSON instead of tables")]
-    public bool Json { get; init; }
-
-    [CommandOption("--csv")]
-    [Description("Write the result as CSV instead of tables")]
-    public bool Csv { get; init; }
-
-    public OutputFormat Format => Json ? OutputFormat.Json : Csv ? OutputFormat.Csv : OutputFormat.Table;
-
-    public override ValidationResult Validate()
-        => Json && Csv ? ValidationResult.Error("--json and --csv cannot be combined") : ValidationResult.Success();
 
     /// <summary>A whole-number option inside its range, or the reason it is not.</summary>
     protected static ValidationResult InRange(string name, long value, long min, long max)

@@ -3,7 +3,7 @@ using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
-internal sealed class ReportSettings : MachineCommandSettings
+internal sealed class ReportSettings : ResultCommandSettings
 {
     [CommandOption("--out <FILE>")]
     [Description("Also write the PAR sheet as Markdown to this file")]

@@ -4,7 +4,7 @@ using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
-internal class SimulateSettings : MachineCommandSettings
+internal class SimulateSettings : ResultCommandSettings
 {
     [CommandOption("--spins <N>")]
     [Description("Paid spins to play (the free spins they bring are played too)")]

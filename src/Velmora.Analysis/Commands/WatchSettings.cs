@@ -11,5 +11,5 @@ internal sealed class WatchSettings : MachineCommandSettings
     public int? Updates { get; init; }
 
     public override ValidationResult Validate()
-        => All(base.Validate(), Updates is { } n ? InRange("--updates", n, 1, int.MaxValue) : ValidationResult.Success());
+        => Updates is { } n ? InRange("--updates", n, 1, int.MaxValue) : ValidationResult.Success();
 }
