@@ -2,28 +2,6 @@ using System.Globalization;
 
 namespace Velmora.Analysis;
 
-/// <summary>One figure an author tunes by, with how to write it.</summary>
-internal sealed record TuningFigure(string Name, double? Value, FigureStyle Style)
-{
-    public string Text => Value is not { } v
-        ? "n/a"
-        : Style switch
-        {
-            FigureStyle.Percent => Output.Percent(v),
-            FigureStyle.EverySpins => Output.Every(v),
-            _ => v.ToString("F3", CultureInfo.InvariantCulture),
-        };
-}
-
-internal enum FigureStyle
-{
-    Percent,
-
-    /// <summary>A rate per spin, written as "every N spins".</summary>
-    EverySpins,
-    Number,
-}
-
 /// <summary>
 /// The figures <c>watch</c> shows of one version of a machine file: the exact returns by source, then hit rate,
 /// feature frequency and volatility. The returns come from the factorised calculation; the other three count
@@ -46,7 +24,8 @@ internal static class TuningFigures
             new("return" + suffix, at.Total, FigureStyle.Percent),
             new("  lines", at.Lines, FigureStyle.Percent),
             new("  scatter", at.Scatter, FigureStyle.Percent),
-            new("  wheel", at.Wheel, FigureStyle.Percent),
+            // The wheel's share needs the walk's count of wheel starts.
+            new("  wheel", tally is null ? null : at.Wheel, FigureStyle.Percent),
             new("  jackpots", at.JackpotGrowth, FigureStyle.Percent),
             new("hit rate", report.HitRate, FigureStyle.Percent),
             new("a feature every", report.FeatureRate, FigureStyle.EverySpins),
