@@ -14,6 +14,12 @@ internal sealed class WatchCommand(IAnsiConsole console) : AsyncCommand<WatchSet
     /// <summary>Tries at reading a file an editor is still writing.</summary>
     private const int ReadTries = 5;
 
+    /// <summary>
+    /// Refreshes worked out while the author has not saved yet: the first few runs of the walk are several times
+    /// slower than the later ones while the runtime settles on its fastest code, and a save should not wait for that.
+    /// </summary>
+    private const int WarmUps = 3;
+
     public override async Task<int> ExecuteAsync(CommandContext context, WatchSettings o, CancellationToken cancellationToken)
     {
         if (!File.Exists(o.MachinePath)) throw new UsageException("no such machine file: " + o.MachinePath);
@@ -32,6 +38,7 @@ internal sealed class WatchCommand(IAnsiConsole console) : AsyncCommand<WatchSet
         }
 
         console.MarkupLine("[grey]watching for saves; Ctrl+C stops[/]");
+        var warming = Task.Run(() => WarmUp(o.MachinePath, cancellationToken), cancellationToken);
         for (var seen = 0; o.Updates is not { } most || seen < most; seen++)
         {
             long saved;
@@ -44,6 +51,7 @@ internal sealed class WatchCommand(IAnsiConsole console) : AsyncCommand<WatchSet
                 break;
             }
 
+            await warming.ConfigureAwait(false);
             try
             {
                 var now = Figures(o.MachinePath);
@@ -60,6 +68,21 @@ internal sealed class WatchCommand(IAnsiConsole console) : AsyncCommand<WatchSet
         }
 
         return ExitCodes.Ok;
+    }
+
+    private static void WarmUp(string path, CancellationToken cancel)
+    {
+        for (var i = 0; i < WarmUps && !cancel.IsCancellationRequested; i++)
+        {
+            try
+            {
+                Figures(path);
+            }
+            catch (UsageException)
+            {
+                return;
+            }
+        }
     }
 
     private static IReadOnlyList<TuningFigure> Figures(string path)
