@@ -15,10 +15,13 @@ internal sealed class WatchCommand(IAnsiConsole console) : AsyncCommand<WatchSet
     private const int ReadTries = 5;
 
     /// <summary>
-    /// Refreshes worked out while the author has not saved yet: the first few runs of the walk are several times
-    /// slower than the later ones while the runtime settles on its fastest code, and a save should not wait for that.
+    /// How long refreshes are worked out while the author has not saved yet: the runtime moves the walk to its
+    /// fastest code only after it has run a while, and until then a refresh takes several times as long.
     /// </summary>
-    private const int WarmUps = 3;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromMilliseconds(800);
+
+    /// <summary>At most this many refreshes are worked out to warm up, for machines whose walk is long.</summary>
+    private const int MostWarmUps = 12;
 
     public override async Task<int> ExecuteAsync(CommandContext context, WatchSettings o, CancellationToken cancellationToken)
     {
@@ -72,7 +75,8 @@ internal sealed class WatchCommand(IAnsiConsole console) : AsyncCommand<WatchSet
 
     private static void WarmUp(string path, CancellationToken cancel)
     {
-        for (var i = 0; i < WarmUps && !cancel.IsCancellationRequested; i++)
+        var started = Stopwatch.GetTimestamp();
+        for (var i = 0; i < MostWarmUps && Stopwatch.GetElapsedTime(started) < WarmUpTime && !cancel.IsCancellationRequested; i++)
         {
             try
             {
