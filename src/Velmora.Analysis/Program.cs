@@ -1,4 +1,11 @@
 using Spectre.Console;
 using Velmora.Analysis;
 
-return AnalysisCli.Run(args, AnsiConsole.Console);
+using var stop = new CancellationTokenSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    // The first Ctrl+C ends a watch cleanly; a second one ends the process.
+    e.Cancel = !stop.IsCancellationRequested;
+    stop.Cancel();
+};
+return AnalysisCli.Run(args, AnsiConsole.Console, stop.Token);

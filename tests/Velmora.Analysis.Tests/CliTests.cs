@@ -15,17 +15,35 @@ public class CliTests
     }
 
     [Theory]
-    [InlineData(new[] { "report" }, "give a machine file")]
+    [InlineData(new[] { "report" }, "missing required argument 'MACHINE'")]
     [InlineData(new[] { "report", "/no/such/machine.json" }, "no such machine file")]
-    [InlineData(new[] { "shuffle", "x.json" }, "unknown command")]
-    [InlineData(new[] { "report", "a.json", "--bogus" }, "unknown option --bogus")]
-    [InlineData(new[] { "simulate", "a.json", "--spins", "many" }, "--spins must be a whole number")]
+    [InlineData(new[] { "shuffle", "x.json" }, "Unknown command 'shuffle'")]
+    [InlineData(new[] { "report", "a.json", "--bogus" }, "Unknown option 'bogus'")]
+    [InlineData(new[] { "simulate", "a.json", "--spins", "many" }, "'many'")]
+    [InlineData(new[] { "simulate", "a.json", "--spins", "0" }, "--spins must be a whole number from 1")]
+    [InlineData(new[] { "plot", "a.json" }, "plot needs --out DIR")]
+    [InlineData(new[] { "watch", "/no/such/machine.json" }, "no such machine file")]
     [InlineData(new[] { "report", "a.json", "--json", "--csv" }, "cannot be combined")]
     public void Bad_input_gives_a_clear_error_and_exit_code_2(string[] args, string message)
     {
         var (code, output) = Run(args);
         Assert.Equal(AnalysisCli.BadInput, code);
         Assert.Contains(message, output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("report", "--out <FILE>", "PAR sheet")]
+    [InlineData("exhaustive", "--threads <N>", "every core")]
+    [InlineData("simulate", "--spins <N>", "Paid spins")]
+    [InlineData("plot", "--out <DIR>", "pictures")]
+    [InlineData("watch", "--updates <N>", "Ctrl+C")]
+    public void Every_command_has_its_own_help(string command, string option, string explained)
+    {
+        var (code, output) = Run(command, "--help");
+        Assert.Equal(AnalysisCli.Ok, code);
+        Assert.Contains("velmora-analysis " + command + " <MACHINE>", output, StringComparison.Ordinal);
+        Assert.Contains(option, output, StringComparison.Ordinal);
+        Assert.Contains(explained, output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Velmora.Analysis.Verification;
 
 namespace Velmora.Analysis.Tests;
 
@@ -149,9 +150,9 @@ public class VerifyTests(PlayedFolder played) : IClassFixture<PlayedFolder>
     public void The_command_line_runs_the_check_with_its_exit_code()
     {
         var console = new Spectre.Console.Testing.TestConsole();
-        Assert.Equal(VerifyRunner.AllAgree, AnalysisCli.Run(["verify", played.Path], console));
+        Assert.Equal(VerifyRunner.AllAgree, AnalysisCli.Run(["verify", played.Path], console, TestContext.Current.CancellationToken));
         Assert.Contains("200 spins checked", console.Output, StringComparison.Ordinal);
-        Assert.Equal(VerifyRunner.Unreadable, AnalysisCli.Run(["verify", "/no/such/folder"], new Spectre.Console.Testing.TestConsole()));
+        Assert.Equal(VerifyRunner.Unreadable, AnalysisCli.Run(["verify", "/no/such/folder"], new Spectre.Console.Testing.TestConsole(), TestContext.Current.CancellationToken));
     }
 
     // Changes one record of a machine's stored list, found by its place; returns the record as the game wrote it.

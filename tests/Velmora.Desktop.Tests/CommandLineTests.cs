@@ -45,6 +45,17 @@ public class CommandLineTests
         Assert.True(o.Trace);
     }
 
+    [Theory]
+    [InlineData("--machines /tmp/mine", "/tmp/elsewhere", "/tmp/mine")]
+    [InlineData("", "/tmp/elsewhere", "/tmp/elsewhere")]
+    [InlineData("", "", null)]
+    [InlineData("", null, null)]
+    public void The_machine_folder_flag_wins_over_the_variable(string line, string? variable, string? expected)
+    {
+        var o = Good(line);
+        Assert.Equal(expected, GameStart.MachineFolder(o.MachinesDirectory, name => name == GameStart.MachinesVariable ? variable : null));
+    }
+
     [Fact]
     public void Holds_and_keys_release_on_their_own_frame_or_two_frames_later()
     {

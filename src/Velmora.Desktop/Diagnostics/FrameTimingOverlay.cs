@@ -10,7 +10,7 @@ namespace Velmora.Desktop.Diagnostics;
 /// <summary>
 /// The frame timings drawn over the game (toggled with F3): p50, p99 and the largest update and draw times of the
 /// last <see cref="FrameTimer.RecentFrames"/> frames. The texts are refreshed a few times a second, not every
-/// frame, so that showing them costs next to nothing.
+/// frame, so that showing them costs next to nothing. The game may add lines of its own under them.
 /// </summary>
 internal sealed class FrameTimingOverlay : IDisposable
 {
@@ -25,9 +25,15 @@ internal sealed class FrameTimingOverlay : IDisposable
     private readonly FontProvider fonts;
     private string updateText = string.Empty;
     private string drawText = string.Empty;
+    private IReadOnlyList<string> gameLines = [];
     private int sinceRefresh = RefreshFrames;
+    private readonly Func<IReadOnlyList<string>>? extraLines;
 
-    public FrameTimingOverlay(ILog log) => fonts = new FontProvider(log);
+    public FrameTimingOverlay(ILog log, Func<IReadOnlyList<string>>? extraLines = null)
+    {
+        fonts = new FontProvider(log);
+        this.extraLines = extraLines;
+    }
 
     public bool Visible { get; private set; }
 
@@ -46,17 +52,18 @@ internal sealed class FrameTimingOverlay : IDisposable
             sinceRefresh = 0;
             updateText = Line("update", timer.RecentUpdate);
             drawText = Line("draw", timer.RecentDraw);
+            gameLines = extraLines?.Invoke() ?? [];
         }
 
         var face = fonts.Get(TextSize, bold: false);
         float spacing = face.Spacing(TextSize);
-        float width = MathF.Max(Raylib.MeasureTextEx(face.Font, updateText, TextSize, spacing).X,
-            Raylib.MeasureTextEx(face.Font, drawText, TextSize, spacing).X);
+        string[] lines = [updateText, drawText, .. gameLines];
+        float width = lines.Max(line => Raylib.MeasureTextEx(face.Font, line, TextSize, spacing).X);
         float lineHeight = TextSize + 4;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawRectangleRec(new Rectangle(Margin, Margin, width + 2 * Padding, 2 * lineHeight + 2 * Padding - 4), Backdrop);
-        Raylib.DrawTextEx(face.Font, updateText, new Vector2(Margin + Padding, Margin + Padding), TextSize, spacing, Ink);
-        Raylib.DrawTextEx(face.Font, drawText, new Vector2(Margin + Padding, Margin + Padding + lineHeight), TextSize, spacing, Ink);
+        Raylib.DrawRectangleRec(new Rectangle(Margin, Margin, width + 2 * Padding, lines.Length * lineHeight + 2 * Padding - 4), Backdrop);
+        for (int i = 0; i < lines.Length; i++)
+            Raylib.DrawTextEx(face.Font, lines[i], new Vector2(Margin + Padding, Margin + Padding + i * lineHeight), TextSize, spacing, Ink);
         Raylib.EndBlendMode();
     }
 

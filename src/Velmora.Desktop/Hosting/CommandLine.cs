@@ -27,6 +27,7 @@ internal static class CommandLine
           --type TEXT@F      type TEXT one character a frame from frame F on, as typed text (repeatable)
           --seed N           seed every random source of the game
           --data-dir DIR     where the store and the log live
+          --machines DIR     play the machine files of DIR (over VELMORA_MACHINES) and follow their saves
           --fixed-dt S       advance game time by S seconds per frame instead of wall time
           --log              also write the device log to standard output (the frame timings at exit included)
           --trace            also log the Trace lines (a held spin button's every frame, line layout steps)
@@ -107,6 +108,10 @@ internal static class CommandLine
                     if (!string.IsNullOrWhiteSpace(value)) options = options with { DataDirectory = value };
                     else error = "--data-dir: expected a folder";
                     break;
+                case "--machines":
+                    if (!string.IsNullOrWhiteSpace(value)) options = options with { MachinesDirectory = value };
+                    else error = "--machines: expected a folder of machine files";
+                    break;
                 case "--fixed-dt":
                     if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) && float.IsFinite(dt) && dt > 0 && dt <= 1)
                         options = options with { FixedDeltaTime = dt };
@@ -123,7 +128,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag)
-        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--type" or "--seed" or "--data-dir" or "--fixed-dt";
+        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--type" or "--seed" or "--data-dir" or "--machines" or "--fixed-dt";
 
     private static bool Repeatable(string flag) => flag is "--shot" or "--click" or "--hold" or "--key" or "--type";
 

@@ -33,6 +33,9 @@ internal sealed class DesktopHost
     private readonly FrameTimer timer = new();
     private readonly List<InputEvent> events = [];
 
+    // The game's own lines under the frame timings.
+    private Func<IReadOnlyList<string>>? overlayLines;
+
     private DesktopHost(DesktopOptions options, GameLoop loop, ILog log)
     {
         this.options = options;
@@ -47,6 +50,11 @@ internal sealed class DesktopHost
     /// copy runs on the same data folder, 1 otherwise.
     /// </summary>
     public static int Run(IReadOnlyList<string> args, Action<GameLoop> registerScenes)
+        => Run(args, (loop, _) => registerScenes(loop));
+
+    /// <inheritdoc cref="Run(IReadOnlyList{string}, Action{GameLoop})"/>
+    /// <remarks>The scenes are given what the game starts with (<see cref="GameStart"/>) and may give the overlay its lines.</remarks>
+    public static int Run(IReadOnlyList<string> args, Action<GameLoop, GameStart> registerScenes)
     {
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
@@ -71,9 +79,10 @@ internal sealed class DesktopHost
             var settings = ReadSettings(options, services.Log);
             BuildSettings.Use(loop, settings);
             using var scoreServer = ScoreServerHosting.Connect(loop, settings, dataDirectory, services.Log);
+            var start = new GameStart { MachinesDirectory = GameStart.MachineFolder(options.MachinesDirectory, Environment.GetEnvironmentVariable) };
             try
             {
-                registerScenes(loop);
+                registerScenes(loop, start);
             }
             catch (Exception e)
             {
@@ -87,7 +96,7 @@ internal sealed class DesktopHost
                     : Refuse(services.Log, $"--scene {scene}: there is no scene {scene}", ExitBadFlags);
             }
             services.Log.Write($"DesktopHost: starting scene {scene}; data in '{dataDirectory}'.");
-            return new DesktopHost(options, loop, services.Log).RunWindow(scene);
+            return new DesktopHost(options, loop, services.Log) { overlayLines = start.OverlayLines }.RunWindow(scene);
         }
     }
 
@@ -182,7 +191,7 @@ internal sealed class DesktopHost
         if (audio is not null) loop.Services.Audio = audio;
         var canvas = new CanvasTarget();
         var renderer = new SceneRenderer(loop.Services.AssetDirectory, log);
-        var overlay = new FrameTimingOverlay(log);
+        var overlay = new FrameTimingOverlay(log, overlayLines);
         int exitCode = ExitOk;
         try
         {

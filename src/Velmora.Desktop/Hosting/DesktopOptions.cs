@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
 
     public string? DataDirectory { get; init; }
 
+    /// <summary>A folder of machine files to play instead of the shipped ones.</summary>
+    public string? MachinesDirectory { get; init; }
+
     /// <summary>Seconds of game time per frame instead of wall time.</summary>
     public float? FixedDeltaTime { get; init; }
 

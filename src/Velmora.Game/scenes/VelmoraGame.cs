@@ -9,27 +9,37 @@ public static class VelmoraGame
     /// Loads the machines (from the assets, or from <paramref name="machinesDirectory"/> when given) and registers
     /// the scenes; a bad machine file is logged and left out. The outside services are the desktop's own unless
     /// <paramref name="platforms"/> gives others; <paramref name="startupProbes"/> adds the host's own start-up checks.
+    /// With <paramref name="followFiles"/>, a machine file saved while the game runs is played from then on
+    /// (<see cref="MachineFileFollower"/>).
     /// </summary>
     public static MachineLibrary Register(GameLoop loop, bool saveData = true, string? machinesDirectory = null,
-        OnlinePlatforms? platforms = null, IReadOnlyList<(string Name, Func<string?> Problem)>? startupProbes = null)
+        OnlinePlatforms? platforms = null, IReadOnlyList<(string Name, Func<string?> Problem)>? startupProbes = null, bool followFiles = false)
     {
         GameSortingLayers.Define(loop);
         var folder = string.IsNullOrWhiteSpace(machinesDirectory) ? Path.Combine(loop.Assets.Root, "machines") : machinesDirectory;
         var library = MachineLibrary.LoadDirectory(folder, loop.Log.Write);
-        var machines = library.Machines;
+        var roster = new MachineRoster(folder, library.Machines);
+        roster.MakeCurrent(loop);
+        var machines = roster.Machines;
         MachineCities.Use(loop, machines.Select(m => (m.Id, m.Title)));
         var online = platforms ?? DesktopPlatforms(loop, machines, startupProbes);
-        loop.Scenes.Register(SceneIndex.Lobby, _ => LobbyScene.Build(machines, online, saveData, library.Find));
+        loop.Scenes.Register(SceneIndex.Lobby, _ =>
+        {
+            if (followFiles) MachineFileFollower.Ensure(roster);
+            LobbyScene.Build(machines, online, saveData, roster.Find);
+        });
         for (int i = 0; i < machines.Count; i++)
         {
-            var machine = machines[i];
+            var index = i;
             // A game started straight in a machine still has its account and video prize.
             loop.Scenes.Register(SceneIndex.FirstMachine + i, context =>
             {
                 OnlineHost.Ensure(online);
-                MachineScene.Build(context, machine, saveData, library.Find);
+                if (followFiles) MachineFileFollower.Ensure(roster);
+                MachineScene.Build(context, machines[index], saveData, roster.Find);
             });
         }
+
         return library;
     }
 

@@ -135,6 +135,9 @@ public sealed partial class SlotController : Component
     /// <summary>The reels of the running spin are still on their way to their stops.</summary>
     public bool ReelsTurning => reelsTurning;
 
+    /// <summary>No spin, free-spin round or run of automatic play is under way: the machine may be rebuilt.</summary>
+    public bool AtRest => !slotsRunned && !playFreeSpins && !autoRunning && MPlayer is not { HasFreeSpin: true };
+
     /// <summary>Brings every turning reel to the stop it was given, left to right; each reports its stop as usual.</summary>
     public void StopReelsAtOnce()
     {

@@ -104,8 +104,9 @@ public sealed class MachineLedger
     {
         if (journal is null || Ledger is not { } ledger) return;
         var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wins);
-        ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false,
+        var recall = ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false,
             new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot), fingerprint);
+        SessionReturns.For(machineId).Spin(recall.FreeSpin, (long)recall.LineBet * recall.Lines, recall.Win);
         journal = null;
     }
 

@@ -29,7 +29,11 @@ public static class WheelPrizeJournal
         player.WriteTogether(() =>
         {
             player.AddCoins(coins);
-            if (store.GetString(SpinLedgerKeys.WheelMachine, "") is { Length: > 0 } machine) SpinHistory.AddBonus(store, machine, coins, log);
+            if (store.GetString(SpinLedgerKeys.WheelMachine, "") is { Length: > 0 } machine)
+            {
+                SpinHistory.AddBonus(store, machine, coins, log);
+                SessionReturns.For(machine).Bonus(coins);
+            }
             store.DeleteKey(SpinLedgerKeys.WheelPrize);
             store.DeleteKey(SpinLedgerKeys.WheelMachine);
         });

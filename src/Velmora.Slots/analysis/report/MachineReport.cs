@@ -147,7 +147,8 @@ public sealed class MachineReport
     }
 
     /// <summary>The returns at <paramref name="lineBet"/> with every line selected.</summary>
-    public ReturnFigures At(int lineBet)
+    /// <param name="levelRewards">False skips the level chain, the slowest part, for callers that show no level-ups.</param>
+    public ReturnFigures At(int lineBet, bool levelRewards = true)
     {
         var c = Machine.Settings;
         var totalBet = (double)lineBet * LineCount;
@@ -172,7 +173,7 @@ public sealed class MachineReport
         var wheel = (WheelRate ?? 0) * Economy.WheelExpectedPrize * lineBet / totalBet;
         var jackpots = JackpotGrowthPerSpin * lineBet / totalBet;
         var floorTopUp = JackpotFloorPerSpin * lineBet / totalBet;
-        var levels = LevelsPerSpin(lineBet) is { } perSpin && Economy.UseLevelReward
+        var levels = levelRewards && LevelsPerSpin(lineBet) is { } perSpin && Economy.UseLevelReward
             ? perSpin * Economy.LevelUpReward * lineBet * spins / totalBet
             : 0;
         return new ReturnFigures

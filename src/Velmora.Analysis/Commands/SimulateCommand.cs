@@ -1,45 +1,43 @@
+using System.Diagnostics;
 using System.Globalization;
 using Spectre.Console;
+using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
-/// <summary><c>simulate</c>: plays the real spin driver headless and reports what the wallet saw.</summary>
-internal static class SimulateCommand
+/// <summary>
+/// <c>simulate</c>: plays the real spin driver headless and reports what the wallet saw, with the spins a second
+/// of play reached and of the whole run.
+/// </summary>
+internal sealed class SimulateCommand(IAnsiConsole console) : Command<SimulateSettings>
 {
-    public static void Run(CliOptions o, IAnsiConsole console)
+    public override int Execute(CommandContext context, SimulateSettings o, CancellationToken cancellationToken)
     {
-        var options = Options(o);
         var input = MachineInput.Load(o.MachinePath);
-        var result = Play(input, options, o.Format, console);
+        var watch = Stopwatch.StartNew();
+        var result = Play(input, o.Options, o.Format, console);
+        var speed = new SpinSpeed(result.Spins / watch.Elapsed.TotalSeconds, result.Spins / ProcessClock.SinceStart().TotalSeconds);
         switch (o.Format)
         {
             case OutputFormat.Json:
-                Output.WriteJson(console, Summary(result));
-                return;
+                Output.WriteJson(console, Summary(result, speed));
+                return ExitCodes.Ok;
             case OutputFormat.Csv:
-                Output.WriteCsv(console, ["figure", "value"], Rows(result).Select(r => new object?[] { r.Key, r.Value }));
-                return;
+                Output.WriteCsv(console, ["figure", "value"], Rows(result, speed).Select(r => new object?[] { r.Key, r.Value }));
+                return ExitCodes.Ok;
         }
 
         var table = new Table().Title("simulated play, " + Markup.Escape(input.Definition.Id)).AddColumn("figure").AddColumn(new TableColumn("value").RightAligned());
-        foreach (var (k, v) in Rows(result)) table.AddRow(Markup.Escape(k), Markup.Escape(Output.Text(v)));
+        foreach (var (k, v) in Rows(result, speed)) table.AddRow(Markup.Escape(k), Markup.Escape(Output.Text(v)));
         console.Write(table);
+        return ExitCodes.Ok;
     }
-
-    public static SimulationOptions Options(CliOptions o) => new()
-    {
-        Spins = o.Number("--spins", 20_000, 1, 1_000_000_000),
-        Seed = (int)o.Number("--seed", 1, int.MinValue, int.MaxValue),
-        LineBet = (int)o.Number("--line-bet", 0, 0, 1_000_000),
-        Sessions = (int)o.Number("--sessions", 20, 0, 100_000),
-        Tables = (int)o.Number("--tables", 8, 1, 256),
-    };
 
     public static SimulationResult Play(MachineInput input, SimulationOptions options, OutputFormat format, IAnsiConsole console)
     {
         if (format != OutputFormat.Table) return GameSide.Simulate(input.Definition, options);
         SimulationResult? result = null;
-        console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
+        console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
             .Start(ctx =>
             {
                 var task = ctx.AddTask("spins", maxValue: options.Spins);
@@ -49,7 +47,7 @@ internal static class SimulateCommand
         return result!;
     }
 
-    private static IEnumerable<KeyValuePair<string, object?>> Rows(SimulationResult r)
+    private static IEnumerable<KeyValuePair<string, object?>> Rows(SimulationResult r, SpinSpeed speed)
     {
         var lasted = r.SessionSpins.Count(s => s >= r.SessionSpinLimit);
         var sorted = r.SessionSpins.Order().ToArray();
@@ -70,13 +68,19 @@ internal static class SimulateCommand
             yield return new(r.StartCoins + "-coin player lasts (median spins)", sorted[sorted.Length / 2]);
             yield return new("sessions lasting " + r.SessionSpinLimit + " spins", lasted + " of " + sorted.Length);
         }
+
+        yield return new("spins a second (play / whole run)", string.Create(CultureInfo.InvariantCulture, $"{speed.Play:N0} / {speed.Whole:N0}"));
     }
 
-    private static object Summary(SimulationResult r) => new
+    /// <summary>Spins a second of play, and of the whole run from the process's start.</summary>
+    private readonly record struct SpinSpeed(double Play, double Whole);
+
+    private static object Summary(SimulationResult r, SpinSpeed speed) => new
     {
         r.Machine, r.Seed, r.LineBet, r.TotalBet, r.Spins, r.PaidSpins, r.FreeSpinsPlayed, r.CoinsBet, r.CoinsWon,
         r.Rtp, r.RtpLow, r.RtpHigh, r.HitRate, r.LargestWin, r.FreeSpinTriggers, r.WheelStarts, r.WheelCoins,
         jackpots = new { mini = r.Jackpots[1], maxi = r.Jackpots[2], mega = r.Jackpots[3] }, r.JackpotCoins,
         r.LevelsGained, r.LevelRewardsAnnounced, r.SessionSpins, r.SessionSpinLimit, r.StartCoins,
+        SpinsPerSecond = speed.Play, SpinsPerSecondWhole = speed.Whole,
     };
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Velmora.Analysis.Verification;
 
-namespace Velmora.Analysis;
+namespace Velmora.Analysis.Verification;
 
 /// <summary>
 /// <c>verify DATA_DIR</c>: reads the player's store without changing it, works every recorded spin out again on its

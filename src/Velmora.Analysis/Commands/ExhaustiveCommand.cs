@@ -1,23 +1,32 @@
 using System.Diagnostics;
 using System.Globalization;
 using Spectre.Console;
+using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
-/// <summary><c>exhaustive</c>: every window on all cores, with a progress bar and the rate; checks the factorised line return.</summary>
-internal static class ExhaustiveCommand
+/// <summary>
+/// <c>exhaustive</c>: every window on all cores, with a progress bar and the time left; checks the factorised line
+/// return. The rate is given twice: the walk once the code is compiled (a short walk runs first to warm it), and
+/// the whole run from the process's start, which is what an author waits for.
+/// </summary>
+internal sealed class ExhaustiveCommand(IAnsiConsole console) : Command<ExhaustiveSettings>
 {
-    public static void Run(CliOptions o, IAnsiConsole console)
+    /// <summary>The warm-up walk: enough windows for the compiler to settle on the walker's fast code.</summary>
+    private const long WarmUpWindows = 4_000_000;
+
+    public override int Execute(CommandContext context, ExhaustiveSettings o, CancellationToken cancellationToken)
     {
         var input = MachineInput.Load(o.MachinePath);
         var m = input.Model;
-        var threads = (int)o.Number("--threads", 0, 0, 1024);
-        var limit = o.Number("--limit", -1, 1, long.MaxValue);
+        var limit = o.Limit ?? -1;
         var total = limit > 0 ? Math.Min(limit, m.WindowCount) : m.WindowCount;
+        WindowEnumerator.Run(m, o.Threads, null, Math.Min(total / 10, WarmUpWindows), cancellationToken);
         var watch = Stopwatch.StartNew();
-        WindowTally Count(Action<long>? progress) => WindowEnumerator.Run(m, threads, progress, limit > 0 ? limit : -1);
+        WindowTally Count(Action<long>? progress) => WindowEnumerator.Run(m, o.Threads, progress, limit, cancellationToken);
         var t = o.Format == OutputFormat.Table
-            ? console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new SpinnerColumn())
+            ? console.Progress().Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(),
+                    new RemainingTimeColumn(), new SpinnerColumn())
                 .Start(ctx =>
                 {
                     var bar = new WindowProgress(ctx.AddTask(Markup.Escape(input.Definition.Id) + " windows", maxValue: total), input.Definition.Id, watch);
@@ -28,6 +37,7 @@ internal static class ExhaustiveCommand
             : Count(null);
         watch.Stop();
         var seconds = watch.Elapsed.TotalSeconds;
+        var wholeSeconds = ProcessClock.SinceStart().TotalSeconds;
         var lines = m.Lines.Length;
         var baseReturn = (double)t.Coins / t.Windows / lines;
         var lineEnum = (double)t.LineCoins / t.Windows / lines;
@@ -36,9 +46,11 @@ internal static class ExhaustiveCommand
         {
             machine = input.Definition.Id,
             windows = t.Windows,
-            threads = threads > 0 ? threads : Environment.ProcessorCount,
+            threads = o.Threads > 0 ? o.Threads : Environment.ProcessorCount,
             seconds,
             windowsPerSecond = t.Windows / seconds,
+            wholeSeconds,
+            windowsPerSecondWhole = t.Windows / wholeSeconds,
             coins = t.Coins,
             baseReturn,
             lineReturn = lineEnum,
@@ -55,16 +67,17 @@ internal static class ExhaustiveCommand
         {
             case OutputFormat.Json:
                 Output.WriteJson(console, data);
-                return;
+                return ExitCodes.Ok;
             case OutputFormat.Csv:
                 Output.WriteCsv(console, ["figure", "value"], data.GetType().GetProperties().Where(p => p.Name != "jackpots").Select(p => new object?[] { p.Name, p.GetValue(data) }));
-                return;
+                return ExitCodes.Ok;
         }
 
+        string Rate(double perSecond) => (perSecond / 1e6).ToString("F1", CultureInfo.InvariantCulture) + " M windows/s";
         var table = new Table().Title("every window").AddColumn("figure").AddColumn(new TableColumn("value").RightAligned());
         table.AddRow("windows", t.Windows.ToString("N0", CultureInfo.InvariantCulture));
-        table.AddRow("time", seconds.ToString("F2", CultureInfo.InvariantCulture) + " s on " + data.threads + " threads");
-        table.AddRow("rate", (data.windowsPerSecond / 1e6).ToString("F1", CultureInfo.InvariantCulture) + " M windows/s");
+        table.AddRow("walk (warm)", seconds.ToString("F2", CultureInfo.InvariantCulture) + " s on " + data.threads + " threads, " + Rate(data.windowsPerSecond));
+        table.AddRow("whole run (from the process's start)", wholeSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s, " + Rate(data.windowsPerSecondWhole));
         table.AddRow("base return (lines + scatter, no free spins)", Output.Percent(baseReturn));
         table.AddRow("line return, every window", lineEnum.ToString("R", CultureInfo.InvariantCulture));
         table.AddRow("line return, factorised", lineExact.ToString("R", CultureInfo.InvariantCulture));
@@ -74,5 +87,6 @@ internal static class ExhaustiveCommand
         table.AddRow("largest win (line bets)", t.MaxCoins.ToString(CultureInfo.InvariantCulture));
         table.AddRow("jackpot windows (mini/maxi/mega)", string.Join(" / ", t.Jackpots.Skip(1)));
         console.Write(table);
+        return ExitCodes.Ok;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spectre.Console;
+using Spectre.Console.Cli;
 
 namespace Velmora.Analysis;
 
@@ -8,16 +9,19 @@ namespace Velmora.Analysis;
 /// the reels' counts; hit rate, variance, features and level progress from a walk over every window (skipped with
 /// --no-walk or when there are too many windows).
 /// </summary>
-internal static class ReportCommand
+internal sealed class ReportCommand(IAnsiConsole console) : Command<ReportSettings>
 {
     /// <summary>Above this many windows the report does not walk them; <c>exhaustive</c> still can.</summary>
     public const long WalkLimit = 4_000_000_000;
 
-    public static void Run(CliOptions o, IAnsiConsole console)
+    public override int Execute(CommandContext context, ReportSettings o, CancellationToken cancellationToken)
     {
         var input = MachineInput.Load(o.MachinePath);
-        var report = Build(input, walk: !o.Has("--no-walk"));
-        if (o.Value("--out") is { } outPath)
+        // The walk runs on the other cores while the tables that need only the exact calculation are drawn.
+        var walk = Walk(input, !o.NoWalk, cancellationToken);
+        if (o.Format == OutputFormat.Table) PrintMachine(input, console);
+        var report = new MachineReport(input.Model, GameSide.Economy(), walk.GetAwaiter().GetResult());
+        if (o.OutPath is { } outPath)
         {
             try
             {
@@ -39,20 +43,22 @@ internal static class ReportCommand
                     report.LineBets().Select(b => report.At(b)).Select(f => new object?[] { f.LineBet, f.TotalBet, f.Lines, f.Scatter, f.Wheel, f.JackpotGrowth, f.FreeSpinsPerPaidSpin, f.Total, f.LevelRewards }));
                 break;
             default:
-                Print(report, input, console, o.Value("--out"));
+                PrintReturns(report, console, o.OutPath);
                 break;
         }
+
+        return ExitCodes.Ok;
     }
 
-    public static MachineReport Build(MachineInput input, bool walk)
-    {
-        var tally = walk && input.Model.WindowCount <= WalkLimit ? WindowEnumerator.Run(input.Model) : null;
-        return new MachineReport(input.Model, GameSide.Economy(), tally);
-    }
+    private static Task<WindowTally?> Walk(MachineInput input, bool walk, CancellationToken cancel)
+        => walk && input.Model.WindowCount <= WalkLimit
+            ? Task.Run<WindowTally?>(() => WindowEnumerator.Run(input.Model, cancel: cancel), cancel)
+            : Task.FromResult<WindowTally?>(null);
 
-    private static void Print(MachineReport r, MachineInput input, IAnsiConsole console, string? parPath)
+    /// <summary>The machine itself: its shape, the symbols' frequencies and the pay table with each row's share.</summary>
+    private static void PrintMachine(MachineInput input, IAnsiConsole console)
     {
-        var m = r.Machine;
+        var m = input.Model;
         console.Write(new Rule("[bold]" + Markup.Escape(input.Definition.Title) + "[/] (" + Markup.Escape(input.Definition.File) + ")").LeftJustified());
         console.MarkupLine(Markup.Escape(string.Create(CultureInfo.InvariantCulture,
             $"{m.ReelCount} reels, {m.Lines.Length} lines, {m.PayTable.Count} pay rows with wilds, {m.WindowCount:N0} windows")));
@@ -66,18 +72,23 @@ internal static class ReportCommand
 
         var pay = new Table().Title("pay table (best row on a line)").AddColumn("#").AddColumn("row").AddColumn(new TableColumn("pay").RightAligned())
             .AddColumn(new TableColumn("free spins").RightAligned()).AddColumn(new TableColumn("P(line)").RightAligned()).AddColumn(new TableColumn("share").RightAligned());
-        var perLine = r.LinesFactorised.ExpectedPay;
+        var lines = new LineFactorisation(m);
+        var perLine = lines.ExpectedPay;
         for (var i = 0; i < m.PayTable.Count; i++)
         {
             var row = m.PayTable[i];
-            var p = r.LinesFactorised.RowProbability[i];
+            var p = lines.RowProbability[i];
             pay.AddRow((i + 1).ToString(CultureInfo.InvariantCulture), Markup.Escape(string.Join(" ", row.line!.Select(id => id < 0 ? "any" : m.SymbolName(id)))),
                 row.pay.ToString(CultureInfo.InvariantCulture), row.freeSpins.ToString(CultureInfo.InvariantCulture),
                 p.ToString("E3", CultureInfo.InvariantCulture), Output.Percent(perLine > 0 ? p * row.pay / perLine : 0));
         }
 
         console.Write(pay);
+    }
 
+    /// <summary>What the machine returns as played, and the figures of play the walk gives.</summary>
+    private static void PrintReturns(MachineReport r, IAnsiConsole console, string? parPath)
+    {
         var ret = new Table().Title("returns as played, every line selected").AddColumn("bet (total)").AddColumn("lines").AddColumn("scatter")
             .AddColumn("wheel").AddColumn("jackpots").AddColumn("[bold]return[/]").AddColumn("level-ups");
         foreach (var b in r.LineBets())
@@ -141,7 +152,7 @@ internal static class ReportCommand
             jackpotProbability = new { mini = r.JackpotProbability[1], maxi = r.JackpotProbability[2], mega = r.JackpotProbability[3] },
             levelProgressPerSpinAtLineBet1 = r.LevelProgressPerSpin(1),
             levelsPerSpinAtLineBet1 = r.LevelsPerSpin(1),
-            returns = r.LineBets().Select(r.At).ToArray(),
+            returns = r.LineBets().Select(b => r.At(b)).ToArray(),
             symbolFrequencies = Enumerable.Range(0, m.SymbolCount).ToDictionary(m.SymbolName, s => Enumerable.Range(0, m.ReelCount).Select(i => m.Frequencies(i)[s]).ToArray()),
             payTable = m.PayTable.Select((row, i) => new { row = row.line!.Select(id => id < 0 ? "any" : m.SymbolName(id)).ToArray(), row.pay, row.freeSpins, probability = r.LinesFactorised.RowProbability[i] }).ToArray(),
             scatter = Enumerable.Range(0, r.ScatterCounts.Length).Select(k => new { count = k, probability = r.ScatterCounts[k], pay = m.Scatter.RowFor(k)?.pay ?? 0, freeSpins = m.Scatter.RowFor(k)?.freeSpins ?? 0 }).ToArray(),
