@@ -19,18 +19,29 @@ public static class SpinSettlement
     public const float ShowTime = 4f;
 
     /// <summary>
-    /// Settles whatever the last run left open — a spin, then a fortune-wheel prize — and hands each message to
-    /// <paramref name="show"/> (caption, text, seconds): the one road for a machine's start-up and the lobby.
+    /// Settles whatever the last run left open — a damaged balance restored first, then a spin, the fortune wheel
+    /// it owed and the level-up rewards still owed — and hands each message to <paramref name="show"/> (caption,
+    /// text, seconds): the one road for a machine's start-up and the lobby. <paramref name="random"/> draws the
+    /// sector of a wheel a settled spin starts.
     /// </summary>
     public static void SettleInterrupted(SlotPlayer player, SpinLedger ledger, IKeyValueStore store,
-        Func<string, MachineDefinition?> findMachine, ILog log, Action<string, string, float> show)
+        Func<string, MachineDefinition?> findMachine, ILog log, Action<string, string, float> show, IRandomSource? random = null)
     {
-        if (SettleOpen(player, ledger, findMachine, log) is { } settled) show(Caption, settled.Message, ShowTime);
+        if (BalanceRestore.Run(player, store, ledger, log) is { } restored) show(BalanceRestore.Caption, restored, ShowTime);
+        if (SettleOpen(player, ledger, findMachine, log, store, random) is { } settled) show(Caption, settled.Message, ShowTime);
         if (WheelPrizeJournal.SettleOpen(player, store, log) is { } wheel) show(WheelPrizeJournal.Caption, wheel, ShowTime);
+        if (player.SettleLevelRewards() is > 0 and var reward)
+        {
+            log.Write($"SpinSettlement(C): a level-up reward of {reward} coins was owed; paid now.");
+            show(LevelRewardCaption, $"Your level-up reward of {Coins(reward)} was not collected; it is paid now.", ShowTime);
+        }
     }
 
+    public const string LevelRewardCaption = "LEVEL UP";
+
     /// <summary>Settles the open spin, if there is one; null when there was none.</summary>
-    public static SettledSpin? SettleOpen(SlotPlayer player, SpinLedger ledger, Func<string, MachineDefinition?> findMachine, ILog log)
+    public static SettledSpin? SettleOpen(SlotPlayer player, SpinLedger ledger, Func<string, MachineDefinition?> findMachine, ILog log,
+        IKeyValueStore? store = null, IRandomSource? random = null)
     {
         if (!ledger.HasOpenSpin) return null;
         if (!ledger.TryReadOpen(out var journal, out string problem)) return Refund(player, ledger, log, "its journal cannot be read (" + problem + ")");
@@ -50,6 +61,9 @@ public static class SpinSettlement
         int freeSpins = 0;
         player.WriteTogether(() =>
         {
+            // The wheel the spin started is owed with its payout, as in play; it is paid next, with its own message.
+            if (outcome.StartsWheel && store is not null)
+                WheelPrizeJournal.Owe(store, random ?? new SeededRandom((int)(journal.Serial & int.MaxValue)), journal.MachineId, journal.LineBet);
             JackPotPayout.Pay(player, outcome.JackPot, outcome.Pay.JackPotCoins, log);
             player.AddCoins(outcome.Pay.Coins);
             freeSpins = (int)Math.Min((long)ledger.KeptFreeSpins(journal.MachineId) + outcome.Pay.FreeSpins, int.MaxValue);
@@ -79,7 +93,7 @@ public static class SpinSettlement
         int bet = ledger.OpenBet;
         player.WriteTogether(() =>
         {
-            if (bet > 0) player.AddCoins(bet);
+            if (bet > 0) player.Credit(bet, CoinMoveKinds.Refund);
             ledger.Discard();
         });
         log.Write($"SpinSettlement(B): a spin cut short could not be settled: {why}; its bet of {bet} coins is given back.");

@@ -135,7 +135,7 @@ public sealed class LobbyMenuController : Component
         Refresh();
 
         if (SP is not { } wallet || wallet.Coins > 0) return;
-        MGui?.CreateMessage(MGui.AlertPrefab, "", RefillMessage, null, () => SP?.SetCoinsCount(RefillCoins), null);
+        MGui?.CreateMessage(MGui.AlertPrefab, "", RefillMessage, null, () => SP?.SetCoinsRecorded(RefillCoins, CoinMoveKinds.Refill), null);
     }
 
     protected override void Update()

@@ -44,13 +44,13 @@ public sealed partial class SlotMenuController
         if (IsAlive) RefreshLevel();
     }
 
-    /// <summary>A level gained with a reward opens the level-up box; the reward is paid when the player presses its yes.</summary>
+    /// <summary>A level gained with a reward opens the level-up box; the reward, owed in the ledger, is paid when the player presses its yes (or at the next start).</summary>
     private void ChangeLevelHandler(int newLevel, int reward, bool useLevelReward)
     {
         if (!IsAlive) return;
         RefreshLevel();
         if (!useLevelReward || reward <= 0) return;
-        MGui?.ShowMessageLevelUpCongratulation(Number(reward), Number(newLevel), () => SPlayer?.AddCoins(reward), null, null);
+        MGui?.ShowMessageLevelUpCongratulation(Number(reward), Number(newLevel), () => SPlayer?.PayLevelReward(reward), null, null);
     }
 
     private void ChangeFreeSpinsHandler(int newFreeSpinsCount)
