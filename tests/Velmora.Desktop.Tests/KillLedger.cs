@@ -77,7 +77,8 @@ internal sealed class KillLedger(long startCoins, MachineDefinition machine, Pla
         if (state.Open is { } open)
         {
             KillsMidSpin++;
-            Assert.True(spins.Count == 0 || open.Serial == spins.Keys.Max() + 1, $"kill {kill}: the open spin {open.Serial} does not follow {spins.Keys.Max()}");
+            long last = spins.Keys.DefaultIfEmpty(0).Max();
+            Assert.True(open.Serial == last + 1, $"kill {kill}: the open spin {open.Serial} does not follow {last}");
             Assert.Equal(startCoins + closed + MovesBefore(open.Serial), open.BalanceBefore);
             expected -= open.Bet;
         }

@@ -48,7 +48,9 @@ public sealed class SpinKillTests : IClassFixture<XvfbDisplay>, IDisposable
         Directory.CreateDirectory(machines);
         string machineFile = Path.Combine(machines, "bonus_often.json");
         File.WriteAllText(machineFile, FixtureMachines.OftenBonus());
-        var definition = MachineLibrary.LoadDirectory(machines).Machines.Single();
+        var library = MachineLibrary.LoadDirectory(machines);
+        var definition = Assert.Single(library.Machines, m => m.Id.Length > 0);
+        Assert.Empty(library.Errors);
         using (var seed = new SqliteKeyValueStore(Path.Combine(data, "player.db"), new MemoryLog()))
             seed.SetString(SlotPlayer.saveCoinsKey, StartCoins.ToString(CultureInfo.InvariantCulture));
 

@@ -51,8 +51,8 @@ public static class FixtureMachines
             var strip = reel!["symbOrder"]!.AsArray();
             for (int i = 0; i < strip.Count; i++)
             {
-                if (i % 5 == 1) strip[i] = "seven";
-                else if (i % 11 == 4) strip[i] = "star";
+                if (i % 7 == 1) strip[i] = "seven";
+                else if (i % 8 == 3) strip[i] = "star";
             }
         }
         foreach (var row in machine["scatterPayTable"]!.AsArray()) row!["freeSpins"] = 3;
