@@ -19,7 +19,7 @@ internal sealed class ScoreServerHosting : IDisposable
 
     private ScoreServerHosting(ScoreServerInstance? local) => this.local = local;
 
-    public static ScoreServerHosting Connect(GameLoop loop, BuildSettings buildSettings, string dataDirectory, ILog log)
+    public static ScoreServerHosting Connect(GameLoop loop, BuildSettings buildSettings, string dataDirectory, ILog log, bool readOnlyFolder = false)
     {
         var settings = ScoreServerSettings.From(buildSettings);
         if (settings.Problem is { } problem)
@@ -31,6 +31,11 @@ internal sealed class ScoreServerHosting : IDisposable
         {
             ScoreServerConnection.Use(loop, settings.ToEndpoint());
             log.Write($"ScoreServer: using {settings.Address}.");
+            return new ScoreServerHosting(null);
+        }
+        if (readOnlyFolder)
+        {
+            log.Write(LogLevel.Warning, "ScoreServer: the data folder is read-only, so the game's own server has no file to keep scores in; the leaderboards are off.");
             return new ScoreServerHosting(null);
         }
         try

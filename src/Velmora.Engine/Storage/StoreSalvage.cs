@@ -9,30 +9,38 @@ namespace Velmora.Engine.Storage;
 /// </summary>
 internal static class StoreSalvage
 {
+    /// <summary>
+    /// Every row that can still be read: a walk in key order up to the damage, then one in reverse order down to it,
+    /// so the rows on both sides of a damaged page are kept.
+    /// </summary>
     public static List<KeyValuePair<string, StoredValue>> Read(string path, ILog log)
     {
-        var rows = new List<KeyValuePair<string, StoredValue>>();
-        try
+        var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        foreach (var order in new[] { "ASC", "DESC" })
         {
-            using var c = new SqliteConnection(new SqliteConnectionStringBuilder
+            int before = rows.Count;
+            try
             {
-                DataSource = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString());
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT key, kind, value FROM kv";
-            using var r = cmd.ExecuteReader();
-            while (r.Read())
-                if (r.GetValue(0) is string key && StoredRow.TryDecode(r.GetValue(1), r.GetValue(2), out var value, out _))
-                    rows.Add(new(key, value));
+                using var c = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString());
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "SELECT key, kind, value FROM kv ORDER BY key " + order;
+                using var r = cmd.ExecuteReader();
+                while (r.Read())
+                    if (r.GetValue(0) is string key && StoredRow.TryDecode(r.GetValue(1), r.GetValue(2), out var value, out _))
+                        rows.TryAdd(key, value);
+            }
+            catch (SqliteException e)
+            {
+                log.Write($"KeyValueStore: reading the damaged store ({order}) stopped after {rows.Count - before} new value(s) ({e.Message}).");
+            }
         }
-        catch (SqliteException e)
-        {
-            log.Write($"KeyValueStore: reading the damaged store stopped after {rows.Count} value(s) ({e.Message}).");
-        }
-        return rows;
+        return [.. rows];
     }
 
     /// <summary>The player's words for a store set aside, with how much of it was kept.</summary>
