@@ -10,38 +10,38 @@ namespace Velmora.Engine.Storage;
 internal static class StoreSalvage
 {
     /// <summary>
-    /// Every row that can still be read: a walk in key order up to the damage, then one in reverse order down to it,
-    /// so the rows on both sides of a damaged page are kept.
+    /// The rows that can still be read, in key order up to the damage. Only this walk: one from the other end meets
+    /// the damaged page from its sound-looking side and reads garbage as values. Text that does not decode is left out.
     /// </summary>
     public static List<KeyValuePair<string, StoredValue>> Read(string path, ILog log)
     {
-        var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        foreach (var order in new[] { "ASC", "DESC" })
+        var rows = new List<KeyValuePair<string, StoredValue>>();
+        try
         {
-            int before = rows.Count;
-            try
+            using var c = new SqliteConnection(new SqliteConnectionStringBuilder
             {
-                using var c = new SqliteConnection(new SqliteConnectionStringBuilder
-                {
-                    DataSource = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
-                    Mode = SqliteOpenMode.ReadOnly,
-                    Pooling = false,
-                }.ToString());
-                c.Open();
-                using var cmd = c.CreateCommand();
-                cmd.CommandText = "SELECT key, kind, value FROM kv ORDER BY key " + order;
-                using var r = cmd.ExecuteReader();
-                while (r.Read())
-                    if (r.GetValue(0) is string key && StoredRow.TryDecode(r.GetValue(1), r.GetValue(2), out var value, out _))
-                        rows.TryAdd(key, value);
-            }
-            catch (SqliteException e)
-            {
-                log.Write($"KeyValueStore: reading the damaged store ({order}) stopped after {rows.Count - before} new value(s) ({e.Message}).");
-            }
+                DataSource = "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT key, kind, value FROM kv ORDER BY key";
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+                if (r.GetValue(0) is string key && StoredRow.TryDecode(r.GetValue(1), r.GetValue(2), out var value, out _) && Sound(key, value))
+                    rows.Add(new(key, value));
         }
-        return [.. rows];
+        catch (SqliteException e)
+        {
+            log.Write($"KeyValueStore: reading the damaged store stopped after {rows.Count} value(s) ({e.Message}).");
+        }
+        return rows;
     }
+
+    // Bytes that are not UTF-8 read as replacement characters: such a row is damage, not a value.
+    private static bool Sound(string key, StoredValue value)
+        => !key.Contains('\uFFFD', StringComparison.Ordinal) && !(value.Text?.Contains('\uFFFD', StringComparison.Ordinal) ?? false);
 
     /// <summary>The player's words for a store set aside, with how much of it was kept.</summary>
     public static string Notice(string aside, int kept)
