@@ -8,6 +8,7 @@ namespace Velmora.Desktop.Tests;
 /// The real process and the modes of what it keeps: every file it and its own score server make is the player's
 /// alone, and a data folder the player made read-only is read and left exactly as it was.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DataFileModeTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -19,9 +20,9 @@ public sealed class DataFileModeTests : IClassFixture<XvfbDisplay>, IDisposable
 
     public void Dispose()
     {
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, OwnerReadWrite | UnixFileMode.UserExecute);
-        foreach (var dir in Directory.GetDirectories(folder))
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(dir, OwnerReadWrite | UnixFileMode.UserExecute);
+        // The read-only folder is made writable again so it can be removed.
+        if (!OperatingSystem.IsWindows())
+            foreach (var dir in Directory.GetDirectories(folder)) File.SetUnixFileMode(dir, OwnerReadWrite | UnixFileMode.UserExecute);
         Directory.Delete(folder, recursive: true);
     }
 
