@@ -112,11 +112,19 @@ public sealed class MachineLedger
     public void SettleAndRestore(SlotPlayer player, Func<string, MachineDefinition?> findMachine, Action<string, string, float> show)
     {
         if (Ledger is not { } ledger) return;
-        SpinSettlement.SettleInterrupted(player, ledger, store!, findMachine, log!, show, random);
+        var notes = SpinSettlement.Settle(player, ledger, store!, findMachine, log!, random);
         int kept = ledger.KeptFreeSpins(machineId);
-        if (kept <= 0) return;
-        player.SetFreeSpinsCount(kept);
-        show("", FreeSpinsKeptMessage(kept), 2.5f);
+        if (kept > 0)
+        {
+            player.SetFreeSpinsCount(kept);
+            if (notes.Count == 0)
+            {
+                show("", FreeSpinsKeptMessage(kept), 2.5f);
+                return;
+            }
+            notes.Add(new("", FreeSpinsKeptMessage(kept)));
+        }
+        SpinSettlement.ShowTogether(notes, show);
     }
 
     /// <summary>The offer of the free spins a machine kept from the last visit.</summary>

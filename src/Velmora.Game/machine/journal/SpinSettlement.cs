@@ -4,6 +4,9 @@ using Velmora.Engine.Storage;
 
 namespace Brenlo;
 
+/// <summary>One thing the player is told at start-up about what the last run left: a caption and a text.</summary>
+public sealed record StartUpNote(string Caption, string Text);
+
 /// <summary>What settling a spin cut short came to, and the message that tells the player.</summary>
 public sealed record SettledSpin(string MachineId, long Coins, int FreeSpins, JackPotType JackPot, int Refunded, string Message);
 
@@ -26,18 +29,38 @@ public static class SpinSettlement
     /// </summary>
     public static void SettleInterrupted(SlotPlayer player, SpinLedger ledger, IKeyValueStore store,
         Func<string, MachineDefinition?> findMachine, ILog log, Action<string, string, float> show, IRandomSource? random = null)
+        => ShowTogether(Settle(player, ledger, store, findMachine, log, random), show);
+
+    /// <summary>As <see cref="SettleInterrupted"/>, handing back the notes for the player instead of showing them.</summary>
+    public static List<StartUpNote> Settle(SlotPlayer player, SpinLedger ledger, IKeyValueStore store,
+        Func<string, MachineDefinition?> findMachine, ILog log, IRandomSource? random = null)
     {
-        if (BalanceRestore.Run(player, store, ledger, log) is { } restored) show(BalanceRestore.Caption, restored, ShowTime);
-        if (SettleOpen(player, ledger, findMachine, log, store, random) is { } settled) show(Caption, settled.Message, ShowTime);
-        if (WheelPrizeJournal.SettleOpen(player, store, log) is { } wheel) show(WheelPrizeJournal.Caption, wheel, ShowTime);
+        var notes = new List<StartUpNote>();
+        if (BalanceRestore.Run(player, store, ledger, log) is { } restored) notes.Add(new(BalanceRestore.Caption, restored));
+        if (SettleOpen(player, ledger, findMachine, log, store, random) is { } settled) notes.Add(new(Caption, settled.Message));
+        if (WheelPrizeJournal.SettleOpen(player, store, log) is { } wheel) notes.Add(new(WheelPrizeJournal.Caption, wheel));
         if (player.SettleLevelRewards() is > 0 and var reward)
         {
             log.Write($"SpinSettlement(C): a level-up reward of {reward} coins was owed; paid now.");
-            show(LevelRewardCaption, $"Your level-up reward of {Coins(reward)} was not collected; it is paid now.", ShowTime);
+            notes.Add(new(LevelRewardCaption, $"Your level-up reward of {Coins(reward)} was not collected; it is paid now."));
         }
+        return notes;
+    }
+
+    /// <summary>
+    /// Shows the notes in one message, so that none replaces another before the player has read it: one note under its
+    /// own caption, several under <see cref="WelcomeBackCaption"/>, each on its own line, shown longer.
+    /// </summary>
+    public static void ShowTogether(IReadOnlyList<StartUpNote> notes, Action<string, string, float> show)
+    {
+        if (notes.Count == 0) return;
+        string caption = notes.Count == 1 ? notes[0].Caption : WelcomeBackCaption;
+        show(caption, string.Join("\n", notes.Select(n => n.Text)), ShowTime + 2f * (notes.Count - 1));
     }
 
     public const string LevelRewardCaption = "LEVEL UP";
+
+    public const string WelcomeBackCaption = "WELCOME BACK";
 
     /// <summary>Settles the open spin, if there is one; null when there was none.</summary>
     public static SettledSpin? SettleOpen(SlotPlayer player, SpinLedger ledger, Func<string, MachineDefinition?> findMachine, ILog log,
