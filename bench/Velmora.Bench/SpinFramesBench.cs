@@ -122,6 +122,8 @@ public class SpinFramesBench
         var from = trace is null ? default : DateTime.UtcNow;
         var start = Stopwatch.GetTimestamp();
         if (pressSpin) machine.SpinPress();
+        // The fortune wheel waits for its press, as a player gives it.
+        if (SlotEvents.Instance is { IsAlive: true, Instantiator: { WaitsForPress: true } wheel }) wheel.PressNow();
         loop.Step(Frame);
         loop.Events.CollectDrawOrder(drawOrder);
         var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;

@@ -16,8 +16,9 @@ internal static class DataDirectory
     }
 
     /// <summary>
-    /// Creates the folder when missing (failing when it cannot be made); either way it is made the player's alone
-    /// (0700). A folder whose mode cannot be changed (a read-only one) is used as it is: the warning is returned.
+    /// Creates the folder when missing (failing when it cannot be made); either way it is made the player's alone:
+    /// the group's and others' access is taken away, the owner's left as the player set it (a 0500 folder stays
+    /// read-only). A folder whose mode cannot be changed is used as it is: the warning is returned.
     /// </summary>
     public static string? Prepare(string path)
     {
@@ -29,7 +30,8 @@ internal static class DataDirectory
         Directory.CreateDirectory(path, OwnerOnly);
         try
         {
-            if (File.GetUnixFileMode(path) != OwnerOnly) File.SetUnixFileMode(path, OwnerOnly);
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & ~OwnerOnly) != 0) File.SetUnixFileMode(path, mode & OwnerOnly);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -48,6 +48,9 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>A lock that holds nothing, for a folder the game must not write (read-only): the game runs there unsaved.</summary>
+    public static DataFolderLock Unheld(string problem) => new(null, problem);
+
     public void Dispose() => stream?.Dispose();
 
     private static bool IsHeld(IOException e)

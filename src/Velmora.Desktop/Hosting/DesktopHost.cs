@@ -78,7 +78,7 @@ internal sealed class DesktopHost
             services.AttachTo(loop);
             var settings = ReadSettings(options, services.Log);
             BuildSettings.Use(loop, settings);
-            using var scoreServer = ScoreServerHosting.Connect(loop, settings, dataDirectory, services.Log);
+            using var scoreServer = ScoreServerHosting.Connect(loop, settings, dataDirectory, services.Log, OwnerOnlyFile.ReadOnlyByMode(dataDirectory));
             var start = new GameStart { MachinesDirectory = GameStart.MachineFolder(options.MachinesDirectory, Environment.GetEnvironmentVariable) };
             try
             {
@@ -118,10 +118,13 @@ internal sealed class DesktopHost
             Fail(null, $"The data folder '{dataDirectory}' cannot be used: {e.Message}", options);
             return null;
         }
-        var desktopLog = DesktopLog.Open(dataDirectory, options.EchoLog, options.Trace);
+        // A folder the player made read-only is left as it is: no log, lock or score file is made in it.
+        bool readOnlyFolder = OwnerOnlyFile.ReadOnlyByMode(dataDirectory);
+        var desktopLog = DesktopLog.Open(dataDirectory, options.EchoLog, options.Trace, toFile: !readOnlyFolder);
         var log = desktopLog.Log;
         if (folderWarning is not null) log.Write(LogLevel.Warning, "DesktopHost: " + folderWarning + ".");
-        if (DataFolderLock.TryAcquire(dataDirectory) is not { } folderLock)
+        if (readOnlyFolder) log.Write(LogLevel.Warning, $"DesktopHost: the data folder '{dataDirectory}' is read-only; it is read and left as it is.");
+        if ((readOnlyFolder ? DataFolderLock.Unheld($"the folder '{dataDirectory}' is read-only") : DataFolderLock.TryAcquire(dataDirectory)) is not { } folderLock)
         {
             exitCode = ExitAlreadyRunning;
             Fail(log, $"Another copy of Velmora is already running on the data folder '{dataDirectory}'. Only one copy can use it at a time; this one closes.", options);

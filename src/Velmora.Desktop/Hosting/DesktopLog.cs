@@ -22,13 +22,14 @@ internal sealed class DesktopLog : IDisposable
 
     public ILog Log { get; }
 
-    public static DesktopLog Open(string dataDirectory, bool echoToConsole, bool trace)
+    /// <summary>The log; without <paramref name="toFile"/> (a read-only data folder) only standard output, with --log.</summary>
+    public static DesktopLog Open(string dataDirectory, bool echoToConsole, bool trace, bool toFile = true)
     {
         var level = trace ? LogLevel.Trace : LogLevel.Information;
         var factory = LoggerFactory.Create(builder =>
         {
             builder.SetMinimumLevel(level);
-            builder.AddProvider(new RollingFileLoggerProvider(Path.Combine(dataDirectory, FileName), level));
+            if (toFile) builder.AddProvider(new RollingFileLoggerProvider(Path.Combine(dataDirectory, FileName), level));
             if (echoToConsole) builder.AddProvider(new ConsoleLineLoggerProvider(level));
         });
         return new DesktopLog(factory);

@@ -19,7 +19,7 @@ internal sealed class ScoreServerHosting : IDisposable
 
     private ScoreServerHosting(ScoreServerInstance? local) => this.local = local;
 
-    public static ScoreServerHosting Connect(GameLoop loop, BuildSettings buildSettings, string dataDirectory, ILog log)
+    public static ScoreServerHosting Connect(GameLoop loop, BuildSettings buildSettings, string dataDirectory, ILog log, bool readOnlyFolder = false)
     {
         var settings = ScoreServerSettings.From(buildSettings);
         if (settings.Problem is { } problem)
@@ -33,9 +33,17 @@ internal sealed class ScoreServerHosting : IDisposable
             log.Write($"ScoreServer: using {settings.Address}.");
             return new ScoreServerHosting(null);
         }
+        if (readOnlyFolder)
+        {
+            log.Write(LogLevel.Warning, "ScoreServer: the data folder is read-only, so the game's own server has no file to keep scores in; the leaderboards are off.");
+            return new ScoreServerHosting(null);
+        }
         try
         {
             string password = RandomNumberGenerator.GetString("0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz", 16);
+            string scores = Path.Combine(dataDirectory, "scores.db");
+            // The server's file is the player's alone, as the store is: made 0600 before SQLite opens it.
+            PrepareOwnerOnly(scores, log);
             // Once, before the first frame: the game's own server is up or off before anything asks it.
 #pragma warning disable RS0030
             var local = ScoreServerInstance.StartAsync(
@@ -43,11 +51,12 @@ internal sealed class ScoreServerHosting : IDisposable
                 {
                     ["ScoreServer:Address"] = "http://127.0.0.1:0",
                     ["ScoreServer:Password"] = password,
-                    ["ScoreServer:SqlitePath"] = Path.Combine(dataDirectory, "scores.db"),
+                    ["ScoreServer:SqlitePath"] = scores,
                 },
                 dataDirectory,
                 log.Write).GetAwaiter().GetResult();
 #pragma warning restore RS0030
+            foreach (var companion in new[] { scores + "-wal", scores + "-shm", scores + "-journal" }) PrepareOwnerOnly(companion, log, create: false);
             var endpoint = new ScoreServerEndpoint(local.BaseAddress.ToString(), password);
             ScoreServerConnection.Use(loop, endpoint);
             log.Write($"ScoreServer: started in the game at {endpoint.BaseAddress}.");
@@ -57,6 +66,19 @@ internal sealed class ScoreServerHosting : IDisposable
         {
             log.Write(LogLevel.Error, $"ScoreServer: the game's own server did not start ({e.GetType().Name}: {e.Message}); the leaderboards are off.");
             return new ScoreServerHosting(null);
+        }
+    }
+
+    private static void PrepareOwnerOnly(string path, ILog log, bool create = true)
+    {
+        try
+        {
+            if (create) OwnerOnlyFile.Prepare(path);
+            else OwnerOnlyFile.Narrow(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"ScoreServer: the mode of '{path}' could not be narrowed ({e.Message}).");
         }
     }
 

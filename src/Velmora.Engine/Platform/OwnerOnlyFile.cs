@@ -23,10 +23,25 @@ internal static class OwnerOnlyFile
         Narrow(path);
     }
 
-    /// <summary>Narrows an existing file's mode to the owner; a missing file is left so.</summary>
+    /// <summary>
+    /// Takes the group's and others' access from an existing file; the owner's is left as it is, so a file the player
+    /// made read-only stays read-only. A missing file is left so.
+    /// </summary>
     public static void Narrow(string path)
     {
         if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
-        if (File.GetUnixFileMode(path) != Mode) File.SetUnixFileMode(path, Mode);
+        var mode = File.GetUnixFileMode(path);
+        var narrowed = mode & OwnerBits;
+        if (narrowed != mode) File.SetUnixFileMode(path, narrowed);
     }
+
+    /// <summary>The owner may not write <paramref name="path"/> by its mode (a file or folder the player made read-only).</summary>
+    public static bool ReadOnlyByMode(string path)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        if (!File.Exists(path) && !Directory.Exists(path)) return false;
+        return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
+    }
+
+    private const UnixFileMode OwnerBits = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 }

@@ -22,4 +22,10 @@ public sealed class SaveStatus
     }
 
     internal void Recover() => Problem = null;
+
+    /// <summary>
+    /// The store was found damaged and set aside this session: what happened and what could be saved from it, in
+    /// words for the player; null otherwise.
+    /// </summary>
+    public string? SetAside { get; internal set; }
 }

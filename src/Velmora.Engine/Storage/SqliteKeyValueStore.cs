@@ -145,6 +145,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (batchDepth > 0 || pending.Count == 0 || !attached) return;
         if (!Status.CanSave && options.Elapsed() < nextRetry) return;
+        if (PlayerMadeReadOnly())
+        {
+            nextRetry = options.Elapsed() + options.RetryInterval;
+            Status.Fail(PlayerReadOnlyProblem);
+            return;
+        }
         try
         {
             if (reconnect || connection is null)
@@ -209,6 +215,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void OpenExisting()
     {
+        // A file or folder the player made read-only is read and never written, even where the process could write it.
+        if (PlayerMadeReadOnly())
+        {
+            if (!TryReadOnly(StoreFault.ReadOnly, "the player made it read-only", PlayerReadOnlyProblem))
+                RunWithoutFile(PlayerReadOnlyProblem, "it is read-only and could not be read");
+            return;
+        }
         try
         {
             Connect();
@@ -236,7 +249,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// A file that cannot be opened for writing (read-only folder, no room for the WAL index) is read through a
     /// read-only connection, so the game still has the player's values and writes them once it can.
     /// </summary>
-    private bool TryReadOnly(StoreFault fault, string cause)
+    private bool TryReadOnly(StoreFault fault, string cause, string? forPlayer = null)
     {
         if (!File.Exists(Path)) return false;
         // Without a WAL file the main file is complete, and SQLite may read it without a WAL index.
@@ -265,7 +278,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         reconnect = true;
         nextRetry = options.Elapsed() + options.RetryInterval;
         log.Write($"KeyValueStore: '{Path}' cannot be opened for writing ({fault}: {cause}); its values are read, changes wait in memory.");
-        Status.Fail(StoreFaults.ForPlayer(fault));
+        Status.Fail(forPlayer ?? StoreFaults.ForPlayer(fault));
         return true;
     }
 
@@ -284,6 +297,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             Connect();
+            var salvaged = StoreSalvage.Read(aside, log);
+            WriteBatch(() =>
+            {
+                foreach (var (key, value) in salvaged) Write(key, value);
+            });
+            Status.SetAside = StoreSalvage.Notice(aside, salvaged.Count);
+            log.Write($"KeyValueStore: {salvaged.Count} value(s) could be read from the damaged store and are kept.");
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
@@ -307,6 +327,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         for (int n = 2; File.Exists(aside) || File.Exists(aside + "-wal") || File.Exists(aside + "-shm"); n++)
             aside = $"{Path}.broken-{stamp}-{n}";
         return aside;
+    }
+
+    private const string PlayerReadOnlyProblem = "the save file or its folder is read-only";
+
+    // The file exists and its mode, or its folder's, keeps the owner from writing it.
+    private bool PlayerMadeReadOnly()
+    {
+        try
+        {
+            return File.Exists(Path) && (OwnerOnlyFile.ReadOnlyByMode(Path) || OwnerOnlyFile.ReadOnlyByMode(System.IO.Path.GetDirectoryName(Path)!));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // SQLite's command time-out is in whole seconds; a shorter wait still waits one.

@@ -20,8 +20,9 @@ public sealed partial class SlotPlayer
     {
         if (count == Coins) return;
         Coins = count;
-        // 64-bit: the store holds 32-bit integers only, so the balance is kept as decimal text.
-        if (saveData) Store.SetString(saveCoinsKey, count.ToString(CultureInfo.InvariantCulture));
+        // 64-bit: the store holds 32-bit integers only, so the balance is kept as decimal text. A damaged stored
+        // balance is not written over until the ledger has restored it.
+        if (saveData && DamagedBalance is null) Store.SetString(saveCoinsKey, count.ToString(CultureInfo.InvariantCulture));
         ChangeCoinsEvent?.Invoke(Coins);
     }
 
@@ -41,8 +42,14 @@ public sealed partial class SlotPlayer
         SetCoinsCount(sum);
     }
 
+    /// <summary>
+    /// Reads the balance. One that cannot be read (garbled, NULL, of the wrong type, or missing beside a ledger
+    /// that has records) is marked as <see cref="DamagedBalance"/> and plays on the default in memory until the
+    /// ledger restores it from its newest record.
+    /// </summary>
     public void LoadCoins()
     {
+        DamagedBalance = null;
         if (saveData && Store.HasKey(saveCoinsKey))
         {
             string text = Store.GetString(saveCoinsKey, "");
@@ -51,9 +58,22 @@ public sealed partial class SlotPlayer
                 SetCoinsCount(stored);
                 return;
             }
-            Services.Log.Write($"LoadCoins(A): stored balance \"{text}\" is not a whole number; the default balance is used.");
+            Services.Log.Write($"LoadCoins(A): stored balance \"{text}\" is not a whole number; it is restored from the ledger.");
+            DamagedBalance = text.Length == 0 ? "a value that is not text" : text;
         }
-        SetCoinsCount(defCoinsCount);
+        else if (saveData && (Store.HasKey(SpinLedgerKeys.Serial) || Store.HasKey(SpinLedgerKeys.CoinMoves)))
+        {
+            Services.Log.Write("LoadCoins(B): the stored balance is missing beside a ledger with records; it is restored from the ledger.");
+            DamagedBalance = "no balance";
+        }
+        if (DamagedBalance is null) SetCoinsCount(defCoinsCount);
+        else ForceCoinsInMemory(defCoinsCount);
+    }
+
+    private void ForceCoinsInMemory(long count)
+    {
+        Coins = count;
+        ChangeCoinsEvent?.Invoke(Coins);
     }
 
     /// <summary>The one-time gift. Its flag is kept in the store whether or not saving is on.</summary>
@@ -64,7 +84,7 @@ public sealed partial class SlotPlayer
         WriteTogether(() =>
         {
             Store.SetInt(saveFbCoinsKey, 1);
-            AddCoins(defFBCoinsCount);
+            Credit(defFBCoinsCount, CoinMoveKinds.Gift);
         });
     }
 

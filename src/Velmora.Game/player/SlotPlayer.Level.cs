@@ -5,7 +5,7 @@ public sealed partial class SlotPlayer
     public const string saveLevelKey = "bn_slot_level";
     public const string saveLevelProgressKey = "bn_slot_level_progress";
 
-    /// <summary>(level, reward, useLevelRevard). The reward is only announced; the receiver pays it.</summary>
+    /// <summary>(level, reward, useLevelRevard). The reward is owed in the ledger; the receiver pays it with <see cref="PayLevelReward"/>.</summary>
     public event Action<int, int, bool>? ChangeLevelEvent;
 
     public event Action<float>? ChangeLevelProgressEvent;
@@ -20,9 +20,16 @@ public sealed partial class SlotPlayer
         int newLevel = Math.Max(0, count);
         if (newLevel == Level) return;
         int oldLevel = Level;
-        Level = newLevel;
-        if (saveData) Store.SetInt(saveLevelKey, Level);
-        ChangeLevelEvent?.Invoke(Level, LevelUpRewardFor(oldLevel, newLevel), useLevelRevard);
+        int reward = LevelUpRewardFor(oldLevel, newLevel);
+        // The level and the reward it owes reach the store together: the reward is paid once, whether the box's
+        // OK is pressed or the game stops with the box open (then the next start pays it).
+        WriteTogether(() =>
+        {
+            Level = newLevel;
+            if (saveData) Store.SetInt(saveLevelKey, Level);
+            if (useLevelRevard) OweLevelReward(reward);
+        });
+        ChangeLevelEvent?.Invoke(Level, reward, useLevelRevard);
     }
 
     public void AddLevel(int count) => SetLevel(Saturated((long)Level + count));

@@ -86,7 +86,7 @@ public sealed partial class SlotPlayer : Component
 
     private void ResetToDefaults()
     {
-        SetCoinsCount(defCoinsCount);
+        SetCoinsRecorded(defCoinsCount, CoinMoveKinds.Reset);
         Store.SetInt(saveFbCoinsKey, 0);
         SetLineBet(defLineBet);
         SetLevel(0);

@@ -16,6 +16,6 @@ public sealed class InterruptedSpinSettler : Component
         var loop = GameObject.Loop;
         var ledger = new SpinLedger(loop.Services.Store, loop.Log, loop.Services.WallClock);
         SpinSettlement.SettleInterrupted(player, ledger, loop.Services.Store, findMachine, loop.Log,
-            (caption, text, seconds) => SlotGuiController.Instance?.ShowMessage(caption, text, seconds, null));
+            (caption, text, seconds) => SlotGuiController.Instance?.ShowMessage(caption, text, seconds, null), loop.Services.Random);
     }
 }

@@ -15,10 +15,8 @@ public static class FortuneWheelTemplate
 {
     public readonly record struct Prize(int Coins, bool BigWin = false);
 
-    public static readonly Prize[] DefaultPrizes =
-    [
-        new(250), new(100), new(500), new(150), new(1000, BigWin: true), new(200), new(750), new(2500, BigWin: true),
-    ];
+    /// <summary>The ledger's sectors: the wheel shows what the ledger draws from.</summary>
+    public static readonly Prize[] DefaultPrizes = [.. WheelPrizes.Sectors.Select((coins, i) => new Prize(coins, WheelPrizes.IsBigWin(i)))];
 
     private const float SectorRadius = 250f;
     private const float ArtSectorDegrees = 45f;

@@ -10,7 +10,8 @@ namespace BrenloFW;
 
 /// <summary>
 /// Shows the fortune wheel over the machine, pays its result and removes it. While <see cref="MiniGame"/> is alive
-/// the spin driver waits. Lives on an interface object, so the wheel is drawn over the machine's screen.
+/// the spin driver waits. The wheel stops on the sector the ledger drew when the spin that started it was paid, and
+/// pays that owed prize. Lives on an interface object, so the wheel is drawn over the machine's screen.
 /// </summary>
 public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 {
@@ -22,6 +23,7 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 
     private Image? backdrop;
     private bool paid;
+    private bool pressed;
 
     /// <summary>The wheel template; without one no wheel is shown.</summary>
     public Template? fortuneWheelPrefab;
@@ -39,6 +41,15 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 
     public WheelController? Wheel => GameObject.Exists(MiniGame) ? MiniGame!.GetComponentInChildren<WheelController>(includeInactive: true) : null;
 
+    public bool WaitsForPress => MiniGameRunning && !pressed && !paid;
+
+    /// <summary>Spins the waiting wheel, as its own button does; nothing when none waits.</summary>
+    public void PressNow()
+    {
+        if (!WaitsForPress || Wheel is not { IsAlive: true } wheel || MiniGame is not { } wheelObject) return;
+        Spin(wheelObject, wheel);
+    }
+
     /// <summary>Shows a new wheel; with <paramref name="autoStart"/> it spins by itself half a second later.</summary>
     public void Create(bool autoStart)
     {
@@ -46,6 +57,7 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
         if (GameObject.Exists(MiniGame)) GameObject.DestroyImmediate(MiniGame);
         StopAllRoutines();
         paid = false;
+        pressed = false;
 
         var wheelObject = GameObject.Instantiate(fortuneWheelPrefab, Transform);
         MiniGame = wheelObject;
@@ -56,11 +68,16 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
 
         var wheel = wheelObject.GetComponentInChildren<WheelController>(includeInactive: true);
         if (wheel is not null) wheel.sound = sound;
+        // The prize was drawn and kept with the spin's payout: the wheel can only stop there.
+        if (wheel is not null && WheelPrizeJournal.Open(GameObject.Loop.Services.Store) is { Sector: >= 0 } owed) wheel.FixSector(owed.Sector);
         var pointers = new List<PointerBehavior>();
         wheelObject.GetComponentsInChildren(pointers, includeInactive: true);
         foreach (var pointer in pointers) pointer.sound = sound;
         // The wheel's own button pays too: with auto-start off it is the only way the wheel turns.
-        wheel?.spinButton?.clickEvent.AddListener(() => Spin(wheelObject, wheel));
+        wheel?.spinButton?.clickEvent.AddListener(() =>
+        {
+            if (ReferenceEquals(wheelObject, MiniGame)) Spin(wheelObject, wheel);
+        });
         SimpleTween.Value(wheelObject, 0f, 1f, AutoStartSeconds).AddCompleteCallBack(() =>
         {
             if (autoStart && wheel is { IsAlive: true }) Spin(wheelObject, wheel);
@@ -76,13 +93,16 @@ public sealed class MiniGameInstantiator : Component, IMiniGameCreator
     }
 
     /// <summary>What a sector pays at <paramref name="lineBet"/>: sectors are coins per unit of line bet, as pays are.</summary>
-    public static int PrizeFor(int sectorCoins, int lineBet) => (int)Math.Clamp((long)sectorCoins * Math.Max(1, lineBet), 0, int.MaxValue);
+    public static int PrizeFor(int sectorCoins, int lineBet) => WheelPrizes.PrizeFor(sectorCoins, lineBet);
 
-    // The sector is drawn as the wheel starts; its prize is journalled then, so a game cut short before the payment pays it at the next start.
+    // A wheel the ledger did not owe (a machine without a ledger) draws as it starts and journals its prize then.
     private void Spin(GameObject wheelObject, WheelController wheel)
     {
-        if (!wheel.IsSpinning && !paid && wheel.rand >= 0 && wheel.rand < wheel.sectors.Count)
-            WheelPrizeJournal.Draw(GameObject.Loop.Services.Store, PrizeFor(wheel.sectors[wheel.rand].Coins, SlotPlayer.Instance?.LineBet ?? 1), SlotController.Instance?.machineId ?? "");
+        if (paid || wheel.IsSpinning) return;
+        var store = GameObject.Loop.Services.Store;
+        if (WheelPrizeJournal.Open(store) is null && wheel.rand >= 0 && wheel.rand < wheel.sectors.Count)
+            WheelPrizeJournal.Draw(store, PrizeFor(wheel.sectors[wheel.rand].Coins, SlotPlayer.Instance?.LineBet ?? 1), SlotController.Instance?.machineId ?? "", wheel.rand);
+        pressed = true;
         wheel.StartSpin((coins, big) => Payout(wheelObject, wheel, coins));
     }
 

@@ -69,6 +69,16 @@ public sealed class WheelController : Component
 
     public bool IsSpinning => tS is not null;
 
+    // The sector drawn ahead (the ledger's), or -1: then every frame draws afresh until the spin starts.
+    private int fixedSector = -1;
+
+    /// <summary>Every spin of this wheel stops on <paramref name="sector"/>: the prize the ledger already owes.</summary>
+    public void FixSector(int sector)
+    {
+        fixedSector = Math.Max(0, sector);
+        rand = fixedSector;
+    }
+
     public void StartSpin() => StartSpin(null);
 
     /// <summary>Starts a spin unless one is running; <paramref name="completeCallBack"/> gets the coins and big-win flag.</summary>
@@ -233,7 +243,11 @@ public sealed class WheelController : Component
         return k * sectorAngleDeg;
     }
 
-    public void UpdateRand() => rand = sectorsCount > 0 ? GameObject.Loop.Services.Random.Range(0, sectorsCount) : 0;
+    public void UpdateRand()
+    {
+        if (fixedSector >= 0) rand = sectorsCount > 0 ? Math.Min(fixedSector, sectorsCount - 1) : 0;
+        else rand = sectorsCount > 0 ? GameObject.Loop.Services.Random.Range(0, sectorsCount) : 0;
+    }
 
     protected override void Start()
     {
@@ -253,6 +267,7 @@ public sealed class WheelController : Component
         arrowBeviour?.Show(arrowBlinkCount, 0.1f);
         audioSource = GameObject.AddComponent<AudioSource>();
         ApplyLimits();
+        KeepLabelsUpright();
     }
 
     protected override void Update() => UpdateRand();
@@ -293,6 +308,14 @@ public sealed class WheelController : Component
     {
         ReelAngle += degrees;
         if (Reel is not null) Reel.LocalEulerAngles = WheelGeometry.TurnedCounterClockwise(ReelAngle);
+        KeepLabelsUpright();
+    }
+
+    // Each label turns back by the reel's angle, so it reads upright wherever its sector stands.
+    private void KeepLabelsUpright()
+    {
+        foreach (var sector in sectors)
+            if (sector.textMesh?.Transform is { } label) label.LocalEulerAngles = WheelGeometry.TurnedCounterClockwise(-ReelAngle);
     }
 
     private void SetLamps(LampsFlash mode)

@@ -50,9 +50,22 @@ internal sealed class RecallDocument
     public string? fingerprint { get; set; }
 }
 
+/// <summary>One coin move as the store keeps it.</summary>
+internal sealed class CoinMoveDocument
+{
+    public int? version { get; set; }
+    public long? serial { get; set; }
+    public string? kind { get; set; }
+    public long? amount { get; set; }
+    public long? balanceAfter { get; set; }
+    public string? time { get; set; }
+    public long? afterSpin { get; set; }
+}
+
 /// <summary>The ledger's JSON, written and read by generated code: no reflection at the first spin.</summary>
 [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(JournalDocument))]
 [JsonSerializable(typeof(List<RecallDocument>))]
 [JsonSerializable(typeof(RecallDocument))]
+[JsonSerializable(typeof(List<CoinMoveDocument>))]
 internal sealed partial class LedgerJsonContext : JsonSerializerContext;

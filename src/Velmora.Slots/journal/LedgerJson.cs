@@ -16,8 +16,8 @@ internal static class LedgerJson
         ["bet"] = "a 32-bit whole number", ["lines"] = "a list", ["serial"] = "a whole number", ["balanceBefore"] = "a whole number",
         ["balanceAfter"] = "a whole number", ["win"] = "a whole number", ["bonus"] = "a whole number", ["freeSpin"] = "true or false",
         ["auto"] = "true or false", ["settled"] = "true or false", ["machine"] = "text", ["started"] = "text", ["time"] = "text",
-        ["stops"] = "a list", ["window"] = "a list", ["pools"] = "a list", ["selected"] = "a list", ["poolsBefore"] = "a list",
-        ["poolsAfter"] = "a list", ["freeSpinsWon"] = "a 32-bit whole number", ["fingerprint"] = "text",
+        ["stops"] = "a list", ["kind"] = "text", ["amount"] = "a whole number", ["afterSpin"] = "a whole number", ["window"] = "a list", ["pools"] = "a list",
+        ["selected"] = "a list", ["poolsBefore"] = "a list", ["poolsAfter"] = "a list", ["freeSpinsWon"] = "a 32-bit whole number", ["fingerprint"] = "text",
     };
 
     /// <summary>

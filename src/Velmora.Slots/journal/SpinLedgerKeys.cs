@@ -18,6 +18,21 @@ public static class SpinLedgerKeys
     /// <summary>The machine whose spin started the drawn fortune wheel (text), beside <see cref="WheelPrize"/>.</summary>
     public const string WheelMachine = "bn_wheel_prize_machine";
 
+    /// <summary>The sector of the drawn fortune wheel (int), beside <see cref="WheelPrize"/>; absent in records from before.</summary>
+    public const string WheelSector = "bn_wheel_prize_sector";
+
+    /// <summary>The machine of the last spin begun (text): where the newest spin record is.</summary>
+    public const string LastMachine = "bn_spin_last_machine";
+
+    /// <summary>The newest coin moves outside spins (text), newest last.</summary>
+    public const string CoinMoves = "bn_coin_moves";
+
+    /// <summary>The last coin move's number (text, 64-bit).</summary>
+    public const string CoinMoveSerial = "bn_coin_move_serial";
+
+    /// <summary>Level-up rewards announced and not yet paid (int coins).</summary>
+    public const string LevelRewardOwed = "bn_level_reward_owed";
+
     /// <summary>A machine's last spins (text).</summary>
     public static string Recall(string machineId) => "bn_spin_recall:" + machineId;
 

@@ -13,6 +13,9 @@ public sealed record SpinOutcome(bool Won, JackPotType JackPot, SpinPay Pay, IRe
     /// <summary>Everything the spin pays in coins: the jackpot and the line and scatter coins.</summary>
     public long Coins => (long)Pay.JackPotCoins + Pay.Coins;
 
+    /// <summary>A row of its wins starts the fortune wheel: the wheel is owed with the spin's payout.</summary>
+    public bool StartsWheel => ScatterEvents.Contains(SlotEventNames.StartFortuneWheel) || LineEvents.Contains(SlotEventNames.StartFortuneWheel);
+
     /// <summary>Whole levels a list of row events adds: one for each scatter-3 or scatter-5 handler.</summary>
     public static int LevelsOf(IReadOnlyList<string> events) => events.Count(e => e is SlotEventNames.Scatter_3 or SlotEventNames.Scatter_5);
 }

@@ -11,7 +11,7 @@ namespace Velmora.Slots;
 public static class MachineFileLoader
 {
     /// <summary>Machine files are small; anything larger is refused unread.</summary>
-    public const long MaxFileBytes = 1 << 20;
+    public const long MaxFileBytes = 5 << 20;
 
     private static readonly JsonDocumentOptions JsonOptions = new()
     {

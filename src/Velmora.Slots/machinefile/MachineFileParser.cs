@@ -67,6 +67,8 @@ internal static class MachineFileParser
 
         f.String("$schema");
         var title = RequiredText(f, "title");
+        if (title is not null && title.Length > MaxTitleLength)
+            diag.Error(f.PathOf("title"), $"is {title.Length} characters long; a title has at most {MaxTitleLength}");
         var theme = RequiredText(f, "theme");
         var description = f.String("description");
         bool autoStartMiniGame = f.Bool("autoStartMiniGame", true);
@@ -109,6 +111,12 @@ internal static class MachineFileParser
             AutoStartMiniGame = autoStartMiniGame,
         };
     }
+
+    /// <summary>The longest title: it is drawn on the lobby's tile and the machine's panel.</summary>
+    public const int MaxTitleLength = 64;
+
+    /// <summary>The longest symbol name.</summary>
+    public const int MaxSymbolNameLength = 32;
 
     private static string? RequiredText(JsonObjectFields f, string name)
     {

@@ -53,6 +53,12 @@ internal static class SymbolSection
             return false;
         }
 
+        if (name.Length > MachineFileParser.MaxSymbolNameLength)
+        {
+            diag.Error(s.PathOf("name"), $"is {name.Length} characters long; a symbol name has at most {MachineFileParser.MaxSymbolNameLength}");
+            return false;
+        }
+
         if (string.Equals(name, MachineFileParser.AnySymbol, StringComparison.Ordinal))
         {
             diag.Error(s.PathOf("name"), "\"any\" stands for any symbol in pay rows and cannot name a symbol");

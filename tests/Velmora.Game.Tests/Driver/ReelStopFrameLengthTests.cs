@@ -151,6 +151,8 @@ public class ReelStopFrameLengthTests
     // Win and free-spin windows wait for the player: closed as one would, once they have been up a second.
     private static void DismissWindows(MachineRig rig, float frame, ref float openFor)
     {
+        // A wheel waits for its SPIN press outside automatic play: the player presses it.
+        if (SlotEvents.Instance is { IsAlive: true, Instantiator: { WaitsForPress: true } wheel }) wheel.PressNow();
         openFor = rig.Gui.HasNoPopUp ? 0 : openFor + frame;
         if (openFor < 1f) return;
         rig.Gui.CloseAll();

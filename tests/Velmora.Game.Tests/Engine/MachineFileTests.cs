@@ -191,6 +191,8 @@ public class MachineFileTests
     [InlineData("payLines word", "$.payLines", "expected \"all\" (every cell combination) or a list of lines")]
     [InlineData("too many rows", "$.reels[0].rows", "expected a whole number between 1 and 10, found 12")]
     [InlineData("field given twice", "$.title", "the field is given twice")]
+    [InlineData("title too long", "$.title", "is 100000 characters long; a title has at most 64")]
+    [InlineData("symbol name too long", "$.slotIcons[0].name", "is 33 characters long; a symbol name has at most 32")]
     [InlineData("not an object", "$", "a machine file holds one JSON object, found an array")]
     [InlineData("not JSON", "$", "not valid JSON (line 1, column")]
     public void A_broken_machine_is_refused_with_file_path_and_reason(string broken, string path, string reason)
@@ -238,6 +240,8 @@ public class MachineFileTests
             case "wild equals scatter": m["wild_id"] = "star"; break;
             case "duplicate symbol name": m["slotIcons"]![2]!["name"] = "bell"; break;
             case "symbol named any": m["slotIcons"]![0]!["name"] = "any"; break;
+            case "title too long": m["title"] = new string('T', 100_000); break;
+            case "symbol name too long": m["slotIcons"]![0]!["name"] = new string('s', 33); break;
             case "picture outside the assets": m["slotIcons"]![0]!["iconSprite"] = "../../etc/passwd"; break;
             case "no symbols": m["slotIcons"] = new JsonArray(); break;
             case "too few tiles": m["slotTilesCount"] = 3; break;

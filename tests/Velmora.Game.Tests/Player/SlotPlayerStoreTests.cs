@@ -82,6 +82,30 @@ public sealed class SlotPlayerStoreTests : PlayerLoop, IDisposable
         Assert.Equal("516", ReadOnDisk("bn_slot_coins"));
     }
 
+    [Fact]
+    public void A_damaged_store_set_aside_tells_the_player_in_a_window_and_keeps_what_could_be_read()
+    {
+        using (var seed = new SqliteKeyValueStore(StorePath, new MemoryLog()))
+            seed.WriteBatch(() =>
+            {
+                seed.SetString(SlotPlayer.saveCoinsKey, "2500");
+                // Enough rows after the player's keys that the damage in the middle of the file falls among them.
+                for (int i = 0; i < 3000; i++) seed.SetString("zz_padding_" + i, new string('p', 40));
+            });
+        var bytes = File.ReadAllBytes(StorePath);
+        new Random(512).NextBytes(bytes.AsSpan(bytes.Length / 2, 512));
+        File.WriteAllBytes(StorePath, bytes);
+
+        using var store = new SqliteKeyValueStore(StorePath, new MemoryLog());
+        NewLoop(store);
+        var gui = WindowLayer.Create();
+        var p = PlayerHost.Ensure();
+        for (int i = 0; i < 3; i++) Loop.Step(1f / 60f);
+        Assert.Equal(2500L, p.Coins);
+        Assert.Contains(gui.OpenTexts, t => t.Contains(SaveTroubleNotice.SetAsideCaption, StringComparison.Ordinal)
+            && t.Contains("set aside as player.db.broken-", StringComparison.Ordinal) && t.Contains("could be read from it", StringComparison.Ordinal));
+    }
+
     private string? ReadOnDisk(string key)
     {
         using var c = new SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");

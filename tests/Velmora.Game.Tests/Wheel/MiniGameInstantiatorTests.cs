@@ -78,10 +78,11 @@ public class MiniGameInstantiatorTests
     }
 
     [Fact]
-    public void Three_sevens_on_the_classic_machine_bring_the_wheel_and_the_machine_waits_until_it_is_gone()
+    public void Three_sevens_on_the_classic_machine_owe_the_wheel_with_the_line_win_and_it_waits_for_its_press()
     {
         var rig = MachineRig.Shipped("classic_fruits", seed: 7, setUp: p => p.autoPlayFreeSpins = false);
         var events = SlotEvents.Instance!;
+        Assert.False(events.autoStartMiniGame);
         // Stops that put three sevens on a line (found with the machine's own strips).
         int[] sevens = [21, 3, 21, 29, 30];
         sevens.CopyTo(rig.Machine.rng!.randSymb, 0);
@@ -90,10 +91,23 @@ public class MiniGameInstantiatorTests
         long afterBet = rig.Player.Coins;
 
         Assert.True(rig.Loop.StepUntil(() => events.MiniGameStarted, 600, MachineRig.Frame), "no wheel came");
-        Assert.Contains("-------------- mini game start --------------------", rig.Log.Lines);
         long beforeWheel = rig.Player.Coins;
         Assert.True(beforeWheel > afterBet, "the line win is paid before the wheel");
-        // The machine holds its spin for as long as the wheel is there.
+        // Owed and drawn with the line win's payout, before the wheel turns.
+        var owed = WheelPrizeJournal.Open(rig.Loop.Services.Store);
+        Assert.NotNull(owed);
+        Assert.Equal(WheelPrizes.PrizeFor(WheelPrizes.Sectors[owed.Sector], rig.Player.LineBet), owed.Coins);
+
+        var instantiator = (BrenloFW.MiniGameInstantiator)events.Instantiator!;
+        var wheel = instantiator.Wheel!;
+        rig.Loop.StepFrames(100, MachineRig.Frame);
+        Assert.False(wheel.IsSpinning);
+        Assert.True(instantiator.WaitsForPress);
+        Assert.True(rig.Machine.slotsRunned, "the machine went on while the wheel waited");
+
+        instantiator.PressNow();
+        Assert.True(wheel.IsSpinning);
+        Assert.False(instantiator.WaitsForPress);
         bool heldThroughout = true;
         Assert.True(rig.Loop.StepUntil(() =>
         {
@@ -101,37 +115,28 @@ public class MiniGameInstantiatorTests
             return !events.MiniGameStarted;
         }, 600, MachineRig.Frame), "the wheel never left");
         Assert.True(heldThroughout, "the machine accepted a spin while the wheel was shown");
-        long prize = rig.Player.Coins - beforeWheel;
-        Assert.True(prize > 0, "the wheel paid nothing");
+        Assert.Equal(owed.Sector, wheel.currSector);
+        Assert.Equal(beforeWheel + owed.Coins, rig.Player.Coins);
+        Assert.Null(WheelPrizeJournal.Open(rig.Loop.Services.Store));
         rig.WaitUntilIdle();
-        Assert.Equal(beforeWheel + prize, rig.Player.Coins);
+        Assert.Equal(beforeWheel + owed.Coins, rig.Player.Coins);
         Assert.True(before < rig.Player.Coins);
     }
 
     [Fact]
-    public void A_machine_that_sets_auto_start_off_leaves_the_wheel_to_its_button_and_waits_for_it()
+    public void The_labels_read_upright_wherever_the_wheel_stops()
     {
-        var json = File.ReadAllText(Path.Combine(MachineLibrary.DefaultDirectory, "classic_fruits.json"));
-        json = "{ \"autoStartMiniGame\": false," + json.TrimStart()[1..];
-        var rig = MachineRig.FromJson(json, seed: 7, setUp: p => p.autoPlayFreeSpins = false);
-        var events = SlotEvents.Instance!;
-        Assert.False(events.autoStartMiniGame);
-        int[] sevens = [21, 3, 21, 29, 30];
-        sevens.CopyTo(rig.Machine.rng!.randSymb, 0);
-        rig.Machine.SpinPress();
-        Assert.True(rig.Loop.StepUntil(() => events.MiniGameStarted, 600, MachineRig.Frame), "no wheel came");
-        var instantiator = (BrenloFW.MiniGameInstantiator)events.Instantiator!;
-        var wheel = instantiator.Wheel!;
-
-        rig.Loop.StepFrames(100, MachineRig.Frame);
-        Assert.False(wheel.IsSpinning);
-        Assert.True(rig.Machine.slotsRunned, "the machine went on while the wheel waited");
-        long before = rig.Player.Coins;
-
+        var rig = new WheelRig(seed: 4);
+        var wheel = rig.Show(autoStart: false);
+        rig.Seconds(0.5f);
         wheel.spinButton!.Press();
-        Assert.True(wheel.IsSpinning);
-        Assert.True(rig.Loop.StepUntil(() => !events.MiniGameStarted, 600, MachineRig.Frame), "the wheel never left");
-        Assert.Equal(before + wheel.GetWin(out _), rig.Player.Coins);
-        rig.WaitUntilIdle();
+        Assert.True(rig.StepUntil(() => !wheel.IsSpinning));
+        Assert.NotEqual(0f, wheel.ReelAngle % 360f);
+        foreach (var sector in wheel.sectors)
+        {
+            var label = sector.textMesh!.Transform;
+            float world = (label.LocalEulerAngles.Z + wheel.Reel!.LocalEulerAngles.Z) % 360f;
+            Assert.True(MathF.Abs(world) < 0.01f, $"label {sector.Coins} stands at {world} degrees");
+        }
     }
 }

@@ -36,4 +36,29 @@ public static class FixtureMachines
         return System.Text.RegularExpressions.Regex.Replace(text, @"""payLines"": \[.*?\n  \],", "\"payLines\": \"all\",",
             System.Text.RegularExpressions.RegexOptions.Singleline);
     }
+
+    /// <summary>
+    /// The classic machine with strips that bring its big moments often, for long real-process series: sevens (three
+    /// on a line start the fortune wheel) and stars (three bring free spins and a level) on every reel several times,
+    /// three free spins a round, and level progress fast enough for a level-up every few spins.
+    /// </summary>
+    public static string OftenBonus()
+    {
+        var machine = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(MachineLibrary.DefaultDirectory, "classic_fruits.json")))!.AsObject();
+        machine["title"] = "Bonus Often";
+        foreach (var reel in machine["reels"]!.AsArray())
+        {
+            var strip = reel!["symbOrder"]!.AsArray();
+            for (int i = 0; i < strip.Count; i++)
+            {
+                if (i % 7 == 1) strip[i] = "seven";
+                else if (i % 8 == 3) strip[i] = "star";
+            }
+        }
+        foreach (var row in machine["scatterPayTable"]!.AsArray()) row!["freeSpins"] = 3;
+        machine["winSpinLevelProgress"] = 20;
+        machine["loseSpinLevelProgress"] = 12;
+        machine["mainRotateTime"] = 0.4;
+        return machine.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+    }
 }

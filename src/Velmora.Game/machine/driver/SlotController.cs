@@ -207,7 +207,7 @@ public sealed partial class SlotController : Component
 
     private MachineLedger Ledgers => ledger ?? (machineId.Length == 0 || GameObject is null ? MachineLedger.None
         : ledger = new MachineLedger(machineId, GameObject.Loop.Services.Store, GameObject.Loop.Log, GameObject.Loop.Services.WallClock,
-            machineFingerprint));
+            GameObject.Loop.Services.Random, machineFingerprint));
 
     /// <summary>The spin routine: the steps of one spin in order, and the waits between them.</summary>
     public IEnumerator RunSlotsAsync()

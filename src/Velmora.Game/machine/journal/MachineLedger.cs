@@ -14,6 +14,7 @@ public sealed class MachineLedger
     private readonly string fingerprint = "";
     private readonly IKeyValueStore? store;
     private readonly ILog? log;
+    private readonly IRandomSource? random;
 
     // The journal of the spin in flight, written with its bet.
     private SpinJournal? journal;
@@ -22,13 +23,14 @@ public sealed class MachineLedger
     /// A ledger for the machine <paramref name="machineId"/> in <paramref name="store"/>; none when the id is empty.
     /// <paramref name="fingerprint"/> names the machine file's version in every recall record.
     /// </summary>
-    public MachineLedger(string machineId, IKeyValueStore store, ILog log, IWallClock clock, string fingerprint = "")
+    public MachineLedger(string machineId, IKeyValueStore store, ILog log, IWallClock clock, IRandomSource random, string fingerprint = "")
     {
         this.machineId = machineId;
         this.fingerprint = fingerprint;
         if (machineId.Length == 0) return;
         this.store = store;
         this.log = log;
+        this.random = random;
         Ledger = new SpinLedger(store, log, clock);
     }
 
@@ -67,7 +69,8 @@ public sealed class MachineLedger
     /// <summary>
     /// Pays a won spin in one transaction, in the driver's order: the jackpot pool and its coins, the line and scatter
     /// coins, the free spins, the pools' growth, the scatter event, the level progress, the line events, and the
-    /// journal's close with the spin's recall record. Returns whether the free spins now play by themselves.
+    /// journal's close with the spin's recall record. A win that starts the fortune wheel owes it in the same
+    /// transaction, its sector drawn before the wheel is shown. Returns whether the free spins now play by themselves.
     /// </summary>
     public bool PayWon(SlotPlayer player, WinSearch wins, JackPotType jackPotType, SpinPay pay, Action growPools,
         IReadOnlyList<ReelStrip> reels, ILog gameLog, ILog? lineEventLog)
@@ -75,6 +78,8 @@ public sealed class MachineLedger
         bool autoFreeSpins = false;
         player.WriteTogether(() =>
         {
+            var outcome = journal is null ? null : SpinReplay.Outcome(true, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wins);
+            if (outcome is { StartsWheel: true } && store is not null && random is not null) WheelPrizeJournal.Owe(store, random, machineId, player.LineBet);
             JackPotPayout.Pay(player, jackPotType, pay.JackPotCoins, gameLog);
             player.AddCoins(pay.Coins);
             player.AddFreeSpins(pay.FreeSpins);
@@ -114,11 +119,19 @@ public sealed class MachineLedger
     public void SettleAndRestore(SlotPlayer player, Func<string, MachineDefinition?> findMachine, Action<string, string, float> show)
     {
         if (Ledger is not { } ledger) return;
-        SpinSettlement.SettleInterrupted(player, ledger, store!, findMachine, log!, show);
+        var notes = SpinSettlement.Settle(player, ledger, store!, findMachine, log!, random);
         int kept = ledger.KeptFreeSpins(machineId);
-        if (kept <= 0) return;
-        player.SetFreeSpinsCount(kept);
-        show("", FreeSpinsKeptMessage(kept), 2.5f);
+        if (kept > 0)
+        {
+            player.SetFreeSpinsCount(kept);
+            if (notes.Count == 0)
+            {
+                show("", FreeSpinsKeptMessage(kept), 2.5f);
+                return;
+            }
+            notes.Add(new("", FreeSpinsKeptMessage(kept)));
+        }
+        SpinSettlement.ShowTogether(notes, show);
     }
 
     /// <summary>The offer of the free spins a machine kept from the last visit.</summary>

@@ -28,6 +28,7 @@ public sealed class SpinLedger(IKeyValueStore store, ILog log, IWallClock clock)
         store.SetString(SpinLedgerKeys.Journal, SpinJournalCodec.Encode(journal));
         store.SetInt(SpinLedgerKeys.JournalBet, bet);
         store.SetString(SpinLedgerKeys.Serial, serial.ToString(CultureInfo.InvariantCulture));
+        store.SetString(SpinLedgerKeys.LastMachine, machineId);
         KeepFreeSpins(machineId, freeSpinsLeft);
         return journal;
     }

@@ -113,7 +113,7 @@ public sealed class Purchaser : Component, IPurchaseListener
     {
         Log("Purchaser add count:" + count);
         var player = SlotPlayer.Instance;
-        if (SceneSingleton.IsLive(player, Loop)) player!.AddCoins(count);
+        if (SceneSingleton.IsLive(player, Loop)) player!.Credit(count, CoinMoveKinds.Purchase);
     }
 
     /// <summary>The first item with exactly this product id: consumables first, then non-consumables, then subscriptions.</summary>

@@ -76,6 +76,8 @@ internal sealed class SimulationTable : IDisposable
     {
         loop.Step(FrameSeconds);
         LeaveLevelReward();
+        // The wheel waits for a press; the simulated player gives it at once.
+        if (SlotEvents.Instance is { IsAlive: true, Instantiator: { WaitsForPress: true } wheel }) wheel.PressNow();
     }
 
     /// <summary>What one table saw.</summary>

@@ -73,7 +73,7 @@ public sealed class DailyRewardController : Component
         yield return new WaitForSeconds(1.5f);
         MGui?.ShowMessageDailyReward(RewardCaption, BoxWords.DailyReward(reward.coins), 3f, static () => { });
         yield return new WaitForSeconds(0.5f);
-        MPlayer?.AddCoins(reward.coins);
+        MPlayer?.Credit(reward.coins, CoinMoveKinds.DailyReward);
     }
 
     // a − floor(a / count) × count, so a stored position past the end (or below 0) wraps into the list.

@@ -145,7 +145,7 @@ public sealed class LobbyMenuController : Component
         Refresh();
 
         if (SP is not { } wallet || !ShortBalance.TakeRefillDue(GameObject.Loop, wallet.Coins)) return;
-        MGui?.CreateMessage(MGui.AlertPrefab, "", RefillMessage, null, () => SP?.SetCoinsCount(RefillCoins), null);
+        MGui?.CreateMessage(MGui.AlertPrefab, "", RefillMessage, null, () => SP?.SetCoinsRecorded(RefillCoins, CoinMoveKinds.Refill), null);
     }
 
     protected override void Update()

@@ -14,7 +14,7 @@ public static class RewardedVideoPrize
             {
                 var gui = SlotGuiController.Instance;
                 gui?.CreateMessage(gui.AlertPrefab, "", LobbyMenuController.VideoPrizeMessage, null, static () => { }, null);
-                SlotPlayer.Instance?.AddCoins(LobbyMenuController.VideoPrize);
+                SlotPlayer.Instance?.Credit(LobbyMenuController.VideoPrize, CoinMoveKinds.VideoPrize);
             }
             after?.Invoke();
         }));

@@ -42,7 +42,7 @@ public sealed class WelcomeGift : Component
         player.WriteTogether(() =>
         {
             store.SetInt(GivenKey, 1);
-            player.AddCoins(coins);
+            player.Credit(coins, CoinMoveKinds.Gift);
         });
         return true;
     }

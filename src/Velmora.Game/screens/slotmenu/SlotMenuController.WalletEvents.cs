@@ -44,13 +44,13 @@ public sealed partial class SlotMenuController
         if (IsAlive) RefreshLevel();
     }
 
-    /// <summary>A level gained with a reward opens the level-up box; the reward is paid when the player presses its yes.</summary>
+    /// <summary>A level gained with a reward opens the level-up box; the reward, owed in the ledger, is paid when the player presses its yes (or at the next start).</summary>
     private void ChangeLevelHandler(int newLevel, int reward, bool useLevelReward)
     {
         if (!IsAlive) return;
         RefreshLevel();
         if (!useLevelReward || reward <= 0) return;
-        void Open() => MGui?.ShowMessageLevelUpCongratulation(BoxWords.LevelUp(newLevel, reward), BoxWords.LevelUpMessage, () => SPlayer?.AddCoins(reward), null, null);
+        void Open() => MGui?.ShowMessageLevelUpCongratulation(BoxWords.LevelUp(newLevel, reward), BoxWords.LevelUpMessage, () => SPlayer?.PayLevelReward(reward), null, null);
         // The box takes its turn among the spin's moments, never over another.
         if (SlotController.Instance is { IsAlive: true } machine)
             machine.Moments.Enqueue(machine.WindowMoment(MomentStage.LevelUp, "level up", _ => Open(), waitsForPlayer: true));

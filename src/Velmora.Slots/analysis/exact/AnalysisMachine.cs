@@ -23,6 +23,9 @@ public sealed class AnalysisMachine
             if (Strips[i].Length == 0) throw new ArgumentException("reel " + (i + 1) + " has an empty strip", nameof(reels));
         }
 
+        if (CountWindows(Strips) is not { } windows || windows > MaxWindows)
+            throw new ArgumentException($"the machine has {string.Join(" × ", Strips.Select(s => s.Length))} windows, more than the analysis can count (at most {MaxWindows:N0})");
+
         Rows = [.. reels.Select(r => Math.Max(1, r.RayCasters.Count))];
         SymbolCount = Math.Max(rules.slotIcons.Count, Strips.SelectMany(s => s).DefaultIfEmpty(0).Max() + 1);
         Lines = [.. payLines.Select(l => l.ToArray())];
@@ -69,8 +72,26 @@ public sealed class AnalysisMachine
 
     public JackpotRules Jackpot { get; }
 
+    /// <summary>
+    /// The most windows a machine may have for the analysis: the counts of windows by outcome are 64-bit, and sums of
+    /// them over a machine's windows must not wrap. A bigger machine is refused as the model is made.
+    /// </summary>
+    public const long MaxWindows = 1L << 62;
+
     /// <summary>Every window: the product of the strip lengths.</summary>
-    public long WindowCount => Strips.Aggregate(1L, (n, s) => checked(n * s.Length));
+    public long WindowCount => CountWindows(Strips) ?? long.MaxValue;
+
+    // The product of the strip lengths, or null when it passes 64 bits.
+    private static long? CountWindows(int[][] strips)
+    {
+        long n = 1;
+        foreach (var s in strips)
+        {
+            if (n > long.MaxValue / Math.Max(1, s.Length)) return null;
+            n *= s.Length;
+        }
+        return n;
+    }
 
     /// <summary>The symbol reel <paramref name="reel"/> stopped at <paramref name="stop"/> shows in window row <paramref name="rowFromTop"/>.</summary>
     public int Cell(int reel, int stop, int rowFromTop)
