@@ -31,12 +31,14 @@ internal sealed class DesktopHost
     private readonly FramePacer pacer = new();
     private readonly FrameTimer timer = new();
     private readonly List<InputEvent> events = [];
+    private readonly ExitSignals signals;
 
-    private DesktopHost(DesktopOptions options, GameLoop loop, ILog log)
+    private DesktopHost(DesktopOptions options, GameLoop loop, ILog log, ExitSignals signals)
     {
         this.options = options;
         this.loop = loop;
         this.log = log;
+        this.signals = signals;
         script = new ScriptedInput(options.Pointers, options.Keys, options.Typing);
     }
 
@@ -60,6 +62,8 @@ internal sealed class DesktopHost
             return ExitBadFlags;
         }
 
+        // Listened to from the start, so a signal during start-up closes the game after its first frame, not mid-write.
+        using var signals = ExitSignals.Listen();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (OpenServices(options, dataDirectory, out int exitCode) is not { } services) return exitCode;
 
@@ -86,7 +90,7 @@ internal sealed class DesktopHost
                     : Refuse(services.Log, $"--scene {scene}: there is no scene {scene}", ExitBadFlags);
             }
             services.Log.Write($"DesktopHost: starting scene {scene}; data in '{dataDirectory}'.");
-            return new DesktopHost(options, loop, services.Log).RunWindow(scene);
+            return new DesktopHost(options, loop, services.Log, signals).RunWindow(scene);
         }
     }
 
@@ -212,6 +216,11 @@ internal sealed class DesktopHost
         for (int frame = 1; ; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
+            if (signals.Requested)
+            {
+                log.Write($"DesktopHost: {signals.First} received; closing as the window's close button does.");
+                break;
+            }
             pacer.Apply(loop.Application.TargetFrameRate);
             float dt = options.FixedDeltaTime ?? Raylib.GetFrameTime();
 
