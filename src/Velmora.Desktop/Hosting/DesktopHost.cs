@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brenlo;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
@@ -22,6 +23,8 @@ internal sealed class DesktopHost
     public const int ExitFailed = 1;
     public const int ExitBadFlags = 2;
     public const int ExitAlreadyRunning = 3;
+
+    private const double SlowFrameMicroseconds = 50_000;
 
     private readonly DesktopOptions options;
     private readonly GameLoop loop;
@@ -246,6 +249,9 @@ internal sealed class DesktopHost
             canvas.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             timer.EndDraw();
             Raylib.EndDrawing();
+            // A hitch a player would see is worth a line: a scene change should never make one.
+            if (timer.Last.Update + timer.Last.Draw > SlowFrameMicroseconds)
+                log.Write(string.Create(CultureInfo.InvariantCulture, $"DesktopHost: frame {frame} took {timer.Last.Update / 1000:F1} ms to update and {timer.Last.Draw / 1000:F1} ms to draw."));
 
             foreach (var shot in options.Shots)
             {
