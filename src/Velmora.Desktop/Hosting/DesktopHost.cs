@@ -65,6 +65,7 @@ internal sealed class DesktopHost
             return ExitBadFlags;
         }
 
+        NativeHeapTuning.ReturnLargeBlocks();
         // Listened to from the start, so a signal during start-up closes the game after its first frame, not mid-write.
         using var signals = ExitSignals.Listen();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
