@@ -24,7 +24,7 @@ public class WinSearchBench
     private int[][] stops = null!;
     private int next;
 
-    [Params("classic_fruits", "coral_ways", "dragon_hoard")]
+    [Params("classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault")]
     public string Machine { get; set; } = "classic_fruits";
 
     [GlobalSetup(Target = nameof(PlainWalk))]

@@ -166,23 +166,40 @@ public class VerifyTests(PlayedFolder played) : IClassFixture<PlayedFolder>
         return original;
     }
 
+    // A machine's recall ring (a count and a row per spin, each a list of one record) read as one list, oldest first.
     private static string ReadRecallText(string folder, string machine)
     {
         using var c = Open(folder);
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT value FROM kv WHERE key = $key";
-        cmd.Parameters.AddWithValue("$key", SpinLedgerKeys.Recall(machine));
-        return (string)cmd.ExecuteScalar()!;
+        int count = int.Parse(Value(c, SpinLedgerKeys.Recall(machine) + "#count"), System.Globalization.CultureInfo.InvariantCulture);
+        var rows = Enumerable.Range(Math.Max(0, count - 100), Math.Min(count, 100))
+            .Select(n => Value(c, RowKey(machine, n)).Trim()[1..^1]);
+        return "[" + string.Join(",", rows) + "]";
     }
 
+    // Writes a list back into the ring's rows, one record a row, in the same order.
     private static void WriteRecallText(string folder, string machine, string text)
     {
         using var c = Open(folder);
+        using var list = System.Text.Json.JsonDocument.Parse(text);
+        int n = 0;
+        foreach (var record in list.RootElement.EnumerateArray())
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "UPDATE kv SET value = $value WHERE key = $key";
+            cmd.Parameters.AddWithValue("$key", RowKey(machine, n++));
+            cmd.Parameters.AddWithValue("$value", "[" + record.GetRawText() + "]");
+            Assert.Equal(1, cmd.ExecuteNonQuery());
+        }
+    }
+
+    private static string RowKey(string machine, int n) => SpinLedgerKeys.Recall(machine) + "#" + (n % 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Value(SqliteConnection c, string key)
+    {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "UPDATE kv SET value = $value WHERE key = $key";
-        cmd.Parameters.AddWithValue("$key", SpinLedgerKeys.Recall(machine));
-        cmd.Parameters.AddWithValue("$value", text);
-        Assert.Equal(1, cmd.ExecuteNonQuery());
+        cmd.CommandText = "SELECT value FROM kv WHERE key = $key";
+        cmd.Parameters.AddWithValue("$key", key);
+        return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture)!;
     }
 
     private static SqliteConnection Open(string folder)

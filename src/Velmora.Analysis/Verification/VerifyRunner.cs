@@ -36,10 +36,9 @@ public static class VerifyRunner
         var economy = GameSide.Economy();
         var starts = new JackPotPools(economy.MiniStart, economy.MaxiStart, economy.MegaStart);
         var tally = new Dictionary<SpinVerdictKind, int>();
-        foreach (var (key, text) in lists)
+        foreach (var (machineId, texts) in RecallTexts(lists))
         {
-            string machineId = key[SpinLedgerKeys.Recall("").Length..];
-            foreach (var (name, verdict) in CheckList(machineId, text, machines.Find(machineId), machineDirectory, starts))
+            foreach (var (name, verdict) in CheckList(machineId, texts, machines.Find(machineId), machineDirectory, starts))
             {
                 output.WriteLine($"{name,-28} {verdict.Word,-10} {verdict.Detail}");
                 tally[verdict.Kind] = tally.GetValueOrDefault(verdict.Kind) + 1;
@@ -56,14 +55,49 @@ public static class VerifyRunner
         return agreed == total ? AllAgree : Disagrees;
     }
 
-    // Each record of one machine's list with its verdict, named by machine and spin number (or place, when unreadable).
-    private static IEnumerable<(string Name, SpinVerdict Verdict)> CheckList(string machineId, string text, MachineDefinition? machine,
+    /// <summary>
+    /// Each machine's recall texts, oldest first: the rows of the ring the game writes (a count and one row per spin,
+    /// each a list of one record), or the whole list a store from before keeps in one key.
+    /// </summary>
+    private static SortedDictionary<string, List<string>> RecallTexts(SortedDictionary<string, string> stored)
+    {
+        string prefix = SpinLedgerKeys.Recall("");
+        var machines = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var (key, text) in stored)
+        {
+            string rest = key[prefix.Length..];
+            int hash = rest.LastIndexOf('#');
+            if (hash < 0)
+            {
+                // A whole list from before; rows of the same machine, when there are any, are newer and win.
+                if (!stored.ContainsKey(key + "#count")) machines[rest] = [text];
+                continue;
+            }
+            string machineId = rest[..hash];
+            if (rest[(hash + 1)..] != "count" || machines.ContainsKey(machineId)) continue;
+            int count = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+            var rows = new List<string>();
+            for (int i = Math.Max(0, count - GameSide.RecallCapacity); i < count; i++)
+                rows.Add(stored.GetValueOrDefault(prefix + machineId + "#" + (i % GameSide.RecallCapacity).ToString(CultureInfo.InvariantCulture), ""));
+            machines[machineId] = rows;
+        }
+        return machines;
+    }
+
+    // Each record of one machine's lists with its verdict, named by machine and spin number (or place, when unreadable).
+    private static IEnumerable<(string Name, SpinVerdict Verdict)> CheckList(string machineId, List<string> texts, MachineDefinition? machine,
         string machineDirectory, JackPotPools starts)
     {
-        if (!SpinRecallCodec.TryDecodeEach(text, out var entries, out string problem))
+        var entries = new List<RecallEntry>();
+        foreach (var text in texts)
         {
-            yield return (machineId + " list", new SpinVerdict(SpinVerdictKind.Unreadable, "the recall list cannot be read: " + problem));
-            yield break;
+            if (SpinRecallCodec.TryDecodeEach(text, out var some, out string problem)) entries.AddRange(some);
+            else if (texts.Count == 1)
+            {
+                yield return (machineId + " list", new SpinVerdict(SpinVerdictKind.Unreadable, "the recall list cannot be read: " + problem));
+                yield break;
+            }
+            else entries.Add(new RecallEntry(null, problem));
         }
         for (int i = 0; i < entries.Count; i++)
         {

@@ -22,6 +22,9 @@ internal sealed class FrameTimer
 
     public RecentDurations RecentUpdate { get; } = new(RecentFrames);
 
+    /// <summary>The last frame's update and draw, in microseconds.</summary>
+    public (double Update, double Draw) Last { get; private set; }
+
     public RecentDurations RecentDraw { get; } = new(RecentFrames);
 
     public long Frames => draw.Count;
@@ -37,6 +40,7 @@ internal sealed class FrameTimer
         var us = watch.ElapsedTicks * MicrosecondsPerTick;
         update.Add(us);
         RecentUpdate.Add(us);
+        Last = (us, 0);
         watch.Restart();
     }
 
@@ -45,6 +49,7 @@ internal sealed class FrameTimer
         var us = watch.ElapsedTicks * MicrosecondsPerTick;
         draw.Add(us);
         RecentDraw.Add(us);
+        Last = (Last.Update, us);
         allocated.Add(GC.GetAllocatedBytesForCurrentThread() - bytesAtStart);
     }
 

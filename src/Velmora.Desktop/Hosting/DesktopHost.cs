@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brenlo;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
@@ -23,6 +24,8 @@ internal sealed class DesktopHost
     public const int ExitBadFlags = 2;
     public const int ExitAlreadyRunning = 3;
 
+    private const double SlowFrameMicroseconds = 50_000;
+
     private readonly DesktopOptions options;
     private readonly GameLoop loop;
     private readonly ILog log;
@@ -32,15 +35,17 @@ internal sealed class DesktopHost
     private readonly FramePacer pacer = new();
     private readonly FrameTimer timer = new();
     private readonly List<InputEvent> events = [];
+    private readonly ExitSignals signals;
 
     // The game's own lines under the frame timings.
     private Func<IReadOnlyList<string>>? overlayLines;
 
-    private DesktopHost(DesktopOptions options, GameLoop loop, ILog log)
+    private DesktopHost(DesktopOptions options, GameLoop loop, ILog log, ExitSignals signals)
     {
         this.options = options;
         this.loop = loop;
         this.log = log;
+        this.signals = signals;
         script = new ScriptedInput(options.Pointers, options.Keys, options.Typing);
     }
 
@@ -69,6 +74,9 @@ internal sealed class DesktopHost
             return ExitBadFlags;
         }
 
+        NativeHeapTuning.ReturnLargeBlocks();
+        // Listened to from the start, so a signal during start-up closes the game after its first frame, not mid-write.
+        using var signals = ExitSignals.Listen();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (OpenServices(options, dataDirectory, out int exitCode) is not { } services) return exitCode;
 
@@ -96,7 +104,7 @@ internal sealed class DesktopHost
                     : Refuse(services.Log, $"--scene {scene}: there is no scene {scene}", ExitBadFlags);
             }
             services.Log.Write($"DesktopHost: starting scene {scene}; data in '{dataDirectory}'.");
-            return new DesktopHost(options, loop, services.Log) { overlayLines = start.OverlayLines }.RunWindow(scene);
+            return new DesktopHost(options, loop, services.Log, signals) { overlayLines = start.OverlayLines }.RunWindow(scene);
         }
     }
 
@@ -225,6 +233,11 @@ internal sealed class DesktopHost
         for (int frame = 1; ; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
+            if (signals.Requested)
+            {
+                log.Write($"DesktopHost: {signals.First} received; closing as the window's close button does.");
+                break;
+            }
             pacer.Apply(loop.Application.TargetFrameRate);
             float dt = options.FixedDeltaTime ?? Raylib.GetFrameTime();
 
@@ -251,6 +264,9 @@ internal sealed class DesktopHost
             canvas.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             timer.EndDraw();
             Raylib.EndDrawing();
+            // A hitch a player would see is worth a line: a scene change should never make one.
+            if (timer.Last.Update + timer.Last.Draw > SlowFrameMicroseconds)
+                log.Write(string.Create(CultureInfo.InvariantCulture, $"DesktopHost: frame {frame} took {timer.Last.Update / 1000:F1} ms to update and {timer.Last.Draw / 1000:F1} ms to draw."));
 
             foreach (var shot in options.Shots)
             {

@@ -46,6 +46,7 @@ internal sealed class FontProvider : IDisposable
             return Get(pixelSize, bold);
         }
         faces[(bold, size)] = loaded;
+        log.Write($"Font: {size} px{(bold ? " bold" : "")} loaded ({faces.Count} sizes); its atlas is {loaded.Font.Texture.Width}×{loaded.Font.Texture.Height}.");
         return loaded;
     }
 

@@ -187,21 +187,34 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static void Upsert(SqliteTransaction tx, string key, StoredValue value)
+    // One upsert command per connection, its statement prepared once: a spin writes a handful of keys, and a fresh
+    // command with its parameters for each was most of what a write allocated.
+    private SqliteCommand? upsert;
+    private SqliteParameter upsertKey = null!, upsertKind = null!, upsertValue = null!;
+
+    private void Upsert(SqliteTransaction tx, string key, StoredValue value)
     {
-        using var cmd = tx.Connection!.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
-                          "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        cmd.Parameters.AddWithValue("$key", key);
-        cmd.Parameters.AddWithValue("$kind", (int)value.Kind);
-        cmd.Parameters.AddWithValue("$value", value.Kind switch
+        if (upsert is null || !ReferenceEquals(upsert.Connection, tx.Connection))
+        {
+            upsert?.Dispose();
+            upsert = tx.Connection!.CreateCommand();
+            upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
+                                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+            upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+            upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
+        }
+        upsert.Transaction = tx;
+        upsertKey.Value = key;
+        upsertKind.Value = (int)value.Kind;
+        upsertValue.SqliteType = value.Kind switch { StoredKind.Int => SqliteType.Integer, StoredKind.Float => SqliteType.Real, _ => SqliteType.Text };
+        upsertValue.Value = value.Kind switch
         {
             StoredKind.Int => value.Integer,
             StoredKind.Float => value.Real,
             _ => (object)(value.Text ?? ""),
-        });
-        cmd.ExecuteNonQuery();
+        };
+        upsert.ExecuteNonQuery();
     }
 
     private static void Execute(SqliteTransaction tx, string sql, string? key = null)
@@ -455,6 +468,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Close()
     {
+        upsert?.Dispose();
+        upsert = null;
         connection?.Dispose();
         connection = null;
     }

@@ -13,6 +13,24 @@ public interface ISlotReel
     IReadOnlyList<IRayCaster> RayCasters { get; }
 
     /// <summary>
+    /// Reads every cell of <see cref="RayCasters"/> once, in its order: its tile (null for none) and that tile's symbol
+    /// id (<paramref name="noTile"/> for none). A reel that knows its cells' tiles without asking each cell does it in
+    /// one call.
+    /// </summary>
+    void ReadCells(Span<ISlotSymbol?> tiles, Span<int> ids, int noTile) => ReadEachCell(RayCasters, tiles, ids, noTile);
+
+    /// <summary>The reading of <see cref="ReadCells"/> by asking each cell.</summary>
+    static void ReadEachCell(IReadOnlyList<IRayCaster> cells, Span<ISlotSymbol?> tiles, Span<int> ids, int noTile)
+    {
+        for (var j = 0; j < tiles.Length; j++)
+        {
+            var tile = cells[j]?.GetSymbol();
+            tiles[j] = tile;
+            ids[j] = tile?.IconID ?? noTile;
+        }
+    }
+
+    /// <summary>
     /// The tiles under this reel's cells whose symbol id is <paramref name="symbID"/> (a fresh list, cells in array
     /// order) and whether there was at least one.
     /// </summary>

@@ -16,6 +16,9 @@ public sealed class PlainRayCaster : IRayCaster
     /// <summary>The cell's window row counted from the bottom (0 = lowest cell).</summary>
     public int RowFromBottom { get; }
 
+    /// <summary>The tile the cell shows while its reel has a strip.</summary>
+    internal PlainSlotSymbol Tile => tile;
+
     /// <summary>The tile, or null while the reel has no strip.</summary>
     public ISlotSymbol? GetSymbol() => reel.symbOrder.Count == 0 ? null : tile;
 }

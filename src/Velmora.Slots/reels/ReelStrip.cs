@@ -34,7 +34,7 @@ public sealed class ReelStrip : ISlotReel
     public List<Triple> triples = [];
 
     // Cells of a reel without a scene; the scene's cells win when there are any.
-    private IRayCaster[] plainCells = [];
+    private PlainRayCaster[] plainCells = [];
     private IReadOnlyList<IRayCaster> sceneCells = [];
 
     /// <summary>Strip length L.</summary>
@@ -60,13 +60,44 @@ public sealed class ReelStrip : ISlotReel
         return symbols.Count > 0;
     }
 
+    /// <summary>The plain cells show the strip at <see cref="currOrderPosition"/>: read straight from it, not cell by cell.</summary>
+    /// <remarks>Kept out of the search it is called from, so its loop has the registers to itself.</remarks>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    public void ReadCells(Span<ISlotSymbol?> tiles, Span<int> ids, int noTile)
+    {
+        if (sceneCells.Count > 0 || symbOrder.Count == 0)
+        {
+            ISlotReel.ReadEachCell(RayCasters, tiles, ids, noTile);
+            return;
+        }
+
+        var cells = plainCells.AsSpan(0, tiles.Length);
+        var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(symbOrder);
+        long stop = currOrderPosition;
+        for (var j = 0; j < cells.Length; j++)
+        {
+            var cell = cells[j];
+            // A plain cell always shows the same tile object: stored once, not once per search.
+            if (!ReferenceEquals(tiles[j], cell.Tile)) tiles[j] = cell.Tile;
+            // A position and a row of the window cannot overflow a long.
+            var p = unchecked(stop + cell.RowFromBottom);
+            if ((ulong)p >= (ulong)order.Length)
+            {
+                p %= order.Length;
+                if (p < 0) p += order.Length;
+            }
+
+            ids[j] = order[(int)p];
+        }
+    }
+
     /// <summary>
     /// Gives the reel <paramref name="rows"/> plain window cells (top row first), replacing any plain cells it had;
     /// they stand in until the scene gives the reel its own cells.
     /// </summary>
     public void CreatePlainWindow(int rows)
     {
-        plainCells = new IRayCaster[Math.Max(0, rows)];
+        plainCells = new PlainRayCaster[Math.Max(0, rows)];
         for (var j = 0; j < plainCells.Length; j++) plainCells[j] = new PlainRayCaster(this, plainCells.Length - 1 - j);
     }
 

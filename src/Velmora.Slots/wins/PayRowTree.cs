@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Velmora.Slots;
 
 /// <summary>
@@ -41,15 +44,22 @@ internal sealed class PayRowTree
     /// </summary>
     public int BestRow(ReadOnlySpan<int> windowIds, ReadOnlySpan<int> cells)
     {
-        var at = root;
-        var last = width - 1;
-        for (var d = 0; at >= 0; d++)
+        // The walk is most of a search's time, so it reads without range checks where the tree's making and the
+        // window's numbering guarantee the range: a node's slot lies within the tree, a line's cell within the window.
+        unchecked
         {
-            var id = windowIds[cells[d]];
-            at = next[at + (id >= 0 && id < last ? id : last)];
-        }
+            ref var slots = ref MemoryMarshal.GetArrayDataReference(next);
+            ref var ids = ref MemoryMarshal.GetReference(windowIds);
+            var at = root;
+            var last = (uint)(width - 1);
+            for (var d = 0; at >= 0; d++)
+            {
+                var id = (uint)Unsafe.Add(ref ids, cells[d]);
+                at = Unsafe.Add(ref slots, at + (int)(id < last ? id : last));
+            }
 
-        return -at - 2;
+            return -at - 2;
+        }
     }
 
     /// <summary>

@@ -53,6 +53,8 @@ public sealed class WinSearch
     private readonly List<ISlotSymbol> scatterTiles = [];
     private readonly WinData scatterWinData;
     private readonly SymbolTally tally;
+    private readonly int[] shownCounts;
+    private readonly List<ISlotSymbol> jackPotTiles = [];
     private List<ISlotSymbol> emptyScatter = [];
 
     // The lines' share of the totals, known from the last search or reset; until then the lines are asked.
@@ -85,6 +87,7 @@ public sealed class WinSearch
         lineWins = new LineWins(window, lineBehL.Count);
         scatterWinData = new WinData(scatterTiles, 0, 0, 0, 0, null);
         tally = new SymbolTally(rules.slotIcons.Count);
+        shownCounts = new int[rules.slotIcons.Count];
         payTableIndex.Prepare(payTable, lineBehL.Select(l => l.RayCasters.Count).Distinct());
     }
 
@@ -129,8 +132,10 @@ public sealed class WinSearch
         if (useScatter)
         {
             ScatterPay? paid = null;
-            foreach (var row in scatterPayTable)
+            var rows = scatterPayTable;
+            for (var i = 0; i < rows.Count; i++)
             {
+                var row = rows[i];
                 if (row is not null && row.scattersCount >= 1 && row.scattersCount == scatterScratch.Count) paid = row;
             }
 
@@ -174,10 +179,15 @@ public sealed class WinSearch
         if (!useMegaJackPot && !useMaxiJackPot && !useMiniJackPot) return JackPotType.None;
 
         jackPotWinSymbols = null;
-        tally.Clear();
         if (!cellsRead) window.Read(reelsOnly: true);
         var ids = window.Ids;
         var shown = window.Tiles;
+        // Nearly every window shows no symbol often enough for the smallest jackpot: it is told so without the
+        // ordered tally below, whichever symbol is the jackpot's.
+        if (JackPotRule.For(MostShown(ids, shown), useMegaJackPot, megaJackPotCount, useMaxiJackPot, maxiJackPotCount,
+                useMiniJackPot, miniJackPotCount) == JackPotType.None) return JackPotType.None;
+
+        tally.Clear();
         for (var r = 0; r < window.ReelCount; r++)
         {
             var (start, count) = window.Reel(r);
@@ -196,7 +206,9 @@ public sealed class WinSearch
         var type = JackPotRule.For(n, useMegaJackPot, megaJackPotCount, useMaxiJackPot, maxiJackPotCount, useMiniJackPot, miniJackPotCount);
         if (type == JackPotType.None) return JackPotType.None;
 
-        var tiles = new List<ISlotSymbol>(n);
+        // One list, filled again at each jackpot, as the scatter's tiles are: valid until the next search.
+        var tiles = jackPotTiles;
+        tiles.Clear();
         for (var r = 0; r < window.ReelCount; r++)
         {
             var (start, count) = window.Reel(r);
@@ -208,6 +220,27 @@ public sealed class WinSearch
 
         jackPotWinSymbols = tiles;
         return type;
+    }
+
+    /// <summary>
+    /// The most tiles any one symbol shows on the reels; at least that (never less) when an id is outside the
+    /// machine's symbols, so the caller never rules out a jackpot it should find.
+    /// </summary>
+    private int MostShown(ReadOnlySpan<int> ids, ReadOnlySpan<ISlotSymbol?> shown)
+    {
+        var counts = shownCounts.AsSpan();
+        counts.Clear();
+        var most = 0;
+        var cells = window.ReelCellCount;
+        for (var c = 0; c < cells; c++)
+        {
+            if (shown[c] is null) continue;
+            var id = ids[c];
+            if ((uint)id >= (uint)counts.Length) return cells;
+            most = Math.Max(most, ++counts[id]);
+        }
+
+        return most;
     }
 
     /// <summary>Sum of the pays of the winning lines plus the scatter win's pay.</summary>

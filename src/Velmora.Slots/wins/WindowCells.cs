@@ -13,6 +13,7 @@ internal sealed class WindowCells
     private readonly ISlotReel[] reels;
     private readonly IReadOnlyList<IRayCaster>?[] reelLists;
     private readonly int[] reelCounts;
+    private readonly bool[] reelIsArray;
     private readonly IReadOnlyList<ILineBehavior> lines;
 
     private IRayCaster?[] cells = [];
@@ -27,6 +28,7 @@ internal sealed class WindowCells
         this.lines = lines;
         reelLists = new IReadOnlyList<IRayCaster>?[this.reels.Length];
         reelCounts = new int[this.reels.Length];
+        reelIsArray = new bool[this.reels.Length];
         Map();
     }
 
@@ -57,10 +59,18 @@ internal sealed class WindowCells
     public void Read(bool reelsOnly = false)
     {
         if (ReelsChanged()) Map();
-        var n = reelsOnly ? reelStarts[^1] : cells.Length;
-        var read = cells.AsSpan(0, n);
-        var shown = tiles.AsSpan(0, n);
-        var shownIds = ids.AsSpan(0, n);
+        for (var r = 0; r < reels.Length; r++)
+        {
+            var start = reelStarts[r];
+            var count = reelStarts[r + 1] - start;
+            reels[r].ReadCells(tiles.AsSpan(start, count), ids.AsSpan(start, count), NoTile);
+        }
+
+        if (reelsOnly) return;
+        var first = reelStarts[^1];
+        var read = cells.AsSpan(first);
+        var shown = tiles.AsSpan(first);
+        var shownIds = ids.AsSpan(first);
         for (var i = 0; i < read.Length; i++)
         {
             var tile = read[i]?.GetSymbol();
@@ -75,7 +85,9 @@ internal sealed class WindowCells
         for (var r = 0; r < reels.Length; r++)
         {
             var list = reels[r].RayCasters;
-            if (!ReferenceEquals(list, reelLists[r]) || list.Count != reelCounts[r]) return true;
+            if (!ReferenceEquals(list, reelLists[r])) return true;
+            // An array cannot change its length, and asking one for it through the list interface is slow.
+            if (!reelIsArray[r] && list.Count != reelCounts[r]) return true;
         }
 
         return false;
@@ -91,6 +103,7 @@ internal sealed class WindowCells
             var list = reels[r].RayCasters;
             reelLists[r] = list;
             reelCounts[r] = list.Count;
+            reelIsArray[r] = list is Array;
             reelStarts[r] = all.Count;
             foreach (var cell in list)
             {

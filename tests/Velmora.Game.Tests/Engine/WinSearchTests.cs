@@ -266,6 +266,28 @@ public class WinSearchTests
     }
 
     [Fact]
+    public void A_jackpot_window_searched_again_allocates_nothing_and_finds_the_same_tiles()
+    {
+        var sc = Controller(8, [Bar, Bar, Bar], [Bar, Bar, Bar], [Bar, Bar, Bar], [Bar, Bell, Plum], [Lemon, Grape, Cherry]);
+        var wc = JackpotMachine(sc);
+        wc.ResetLineWinning();
+        wc.SearchWinSymbols();
+        Assert.Equal(JackPotType.Mega, wc.GetJackPotWin());
+        var first = wc.jackPotWinSymbols!.ToList();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            wc.ResetLineWinning();
+            wc.SearchWinSymbols();
+            wc.GetJackPotWin();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(first, wc.jackPotWinSymbols!);
+    }
+
+    [Fact]
     public void A_jackpot_not_in_play_is_skipped_for_the_next_one()
     {
         var sc = Controller(8, [Bar, Bar, Bar], [Bar, Bar, Bar], [Bar, Bar, Bar], [Bar, Bell, Plum], [Lemon, Grape, Cherry]);

@@ -122,25 +122,50 @@ public class SpinLedgerCodecTests
         Assert.Contains("expected a list", problem, StringComparison.Ordinal);
     }
 
+    private static SpinRecall Spin(int i) => new(i, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(i), [i, 0, 1],
+        [[1, 2, 3], [4, 5, 6], [7, 8, i]], 2, 9, i * 10, 1000 + i, 1000 + i + i * 10 - 18, i % 2 == 0, i == 12);
+
     [Fact]
-    public void A_machine_keeps_its_last_hundred_spins_newest_last_and_an_unreadable_list_starts_again()
+    public void A_machine_keeps_its_last_hundred_spins_newest_last_one_row_each()
     {
         var store = new MemoryKeyValueStore();
         var log = new MemoryLog();
-        for (int i = 1; i <= SpinHistory.Capacity + 2; i++)
-        {
-            SpinHistory.Append(store, "m", new SpinRecall(i, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(i), [i, 0, 1],
-                [[1, 2, 3], [4, 5, 6], [7, 8, i]], 2, 9, i * 10, 1000 + i, 1000 + i + i * 10 - 18, i % 2 == 0, i == 12), log);
-        }
+        for (int i = 1; i <= SpinHistory.Capacity + 2; i++) SpinHistory.Append(store, "m", Spin(i), log);
         var spins = SpinHistory.Read(store, "m", log);
         Assert.Equal(Enumerable.Range(3, SpinHistory.Capacity).Select(i => (long)i), spins.Select(s => s.Serial));
         var last = spins[^1];
         Assert.Equal((1020L, 1102L, true, false), (last.Win, last.BalanceBefore, last.FreeSpin, last.Settled));
         Assert.Equal([7, 8, 102], last.Window[2]);
         Assert.Empty(SpinHistory.Read(store, "other", log));
+        Assert.False(store.HasKey(SpinLedgerKeys.Recall("m")));
 
-        store.SetString(SpinLedgerKeys.Recall("m"), "[{\"serial\":1}]");
-        Assert.Empty(SpinHistory.Read(store, "m", log));
-        Assert.True(log.Contains("the recall list of 'm' cannot be read"));
+        // A bonus goes to the latest spin's row alone.
+        SpinHistory.AddBonus(store, "m", 500, log);
+        Assert.Equal([0, 0, 500], SpinHistory.Read(store, "m", log).TakeLast(3).Select(s => s.Bonus));
+
+        // A row that cannot be read is left out; the others stay.
+        store.SetString(SpinLedgerKeys.Recall("m") + "#5", "[{\"serial\":1}]");
+        Assert.Equal(SpinHistory.Capacity - 1, SpinHistory.Read(store, "m", log).Count);
+        Assert.True(log.Contains("a recall row of 'm' cannot be read"));
+    }
+
+    [Fact]
+    public void A_whole_list_from_before_is_read_as_it_was_and_the_next_spin_moves_it_into_rows()
+    {
+        var store = new MemoryKeyValueStore();
+        var log = new MemoryLog();
+        store.SetString(SpinLedgerKeys.Recall("m"), SpinRecallCodec.Encode(Enumerable.Range(1, 10).Select(Spin)));
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => (long)i), SpinHistory.Read(store, "m", log).Select(s => s.Serial));
+
+        SpinHistory.AddBonus(store, "m", 7, log);
+        SpinHistory.Append(store, "m", Spin(11), log);
+        var spins = SpinHistory.Read(store, "m", log);
+        Assert.Equal(Enumerable.Range(1, 11).Select(i => (long)i), spins.Select(s => s.Serial));
+        Assert.Equal(7, spins[^2].Bonus);
+        Assert.False(store.HasKey(SpinLedgerKeys.Recall("m")));
+
+        store.SetString(SpinLedgerKeys.Recall("n"), "[{\"serial\":1}]");
+        Assert.Empty(SpinHistory.Read(store, "n", log));
+        Assert.True(log.Contains("the recall list of 'n' cannot be read"));
     }
 }

@@ -11,6 +11,8 @@ public sealed class StripReel : IReel
 
     public IReadOnlyList<IRayCaster> RayCasters => Strip.RayCasters;
 
+    public void ReadCells(Span<ISlotSymbol?> tiles, Span<int> ids, int noTile) => Strip.ReadCells(tiles, ids, noTile);
+
     public bool HasCylinder => false;
 
     public bool IsTurning => false;
