@@ -24,7 +24,7 @@ public sealed class ReplayWindowTests : WindowTest
         var machine = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(Machine)!;
         PlayedDataFolder.Play(data, machine, spins: 6, seed: 4);
         var (coins, recall) = Stored(data);
-        Assert.True(SpinRecallCodec.TryDecode(recall, out var spins, out _));
+        var spins = recall;
         int row = spins.AsEnumerable().Reverse().ToList().FindIndex(s => s.Win > 0);
         Assert.True(row >= 0, "the seeded play won nothing to replay");
         var won = spins[^(row + 1)];
@@ -41,16 +41,18 @@ public sealed class ReplayWindowTests : WindowTest
         var picture = ScreenPicture.Load(shown);
         Assert.True(ScreenPicture.Load(before).CountDifferences(picture, Reels) > 2000, "the reels did not turn to the recorded spin");
         Assert.Contains($"HistoryReplay(A): spin {won.Serial}", Log(data), StringComparison.Ordinal);
-        Assert.Equal((coins, recall), Stored(data));
+        var (coinsAfter, recallAfter) = Stored(data);
+        Assert.Equal(coins, coinsAfter);
+        Assert.Equal(SpinRecallCodec.Encode(recall), SpinRecallCodec.Encode(recallAfter));
         // The list with its thumbnails, then the replay mid-show: its line and amount over the reels, the recorded card below.
         ReferencePicture.AssertMatches(ScreenPicture.Load(list), "history-list");
         ReferencePicture.AssertMatches(picture, "history-replay");
     }
 
-    private static (string Coins, string Recall) Stored(string data)
+    private static (string Coins, List<SpinRecall> Recall) Stored(string data)
     {
         using var store = new SqliteKeyValueStore(Path.Combine(data, PlayedDataFolder.StoreFileName), new MemoryLog());
-        return (store.GetString(SlotPlayer.saveCoinsKey), store.GetString(SpinLedgerKeys.Recall(Machine)));
+        return (store.GetString(SlotPlayer.saveCoinsKey), SpinHistory.Read(store, Machine, new MemoryLog()));
     }
 
     private static string Log(string data)
