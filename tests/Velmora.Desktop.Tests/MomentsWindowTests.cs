@@ -6,30 +6,12 @@ namespace Velmora.Desktop.Tests;
 
 /// <summary>
 /// What a player sees after a spin, machine by machine in the real window: the winning line with its amount, a big
-/// win's line before its tier box, and a free-spin trigger's boxes one after the other. One class per scene, so the
-/// three run side by side.
+/// win's line before its tier box, and a free-spin trigger's boxes one after the other. One class per machine, so the
+/// machines run side by side.
 /// </summary>
 public abstract class MomentsWindow() : WindowTest("velmora-moments-")
 {
     private const string SpinButton = "1160,628";
-
-    // Each machine's scene and a seed whose first spin (asked for at frame 30) wins on its lines.
-    public static TheoryData<string, int, int> Machines => new()
-    {
-        { "classic_fruits", 1, 4 },
-        { "coral_ways", 2, 4 },
-        { "dragon_hoard", 3, 1 },
-        { "stellar_vault", 4, 1 },
-    };
-
-    // As above; on the fourth machine this seed's first window holds all three scatters of the trigger fixture.
-    public static TheoryData<string, int, int> TriggerMachines => new()
-    {
-        { "classic_fruits", 1, 4 },
-        { "coral_ways", 2, 4 },
-        { "dragon_hoard", 3, 1 },
-        { "stellar_vault", 4, 4 },
-    };
 
     private static readonly System.Numerics.Vector4 Middle = new(340, 200, 600, 320);
 
@@ -72,14 +54,9 @@ public abstract class MomentsWindow() : WindowTest("velmora-moments-")
         var log = File.ReadAllLines(Path.Combine(dir, "data", "velmora.log")).ToList();
         return (frames.ToDictionary(f => f, f => ScreenPicture.Load(Path.Combine(dir, f + ".png"))), log);
     }
-}
 
-/// <summary>A winning spin's line and amount on the reels.</summary>
-public sealed class WinningLineWindowTests : MomentsWindow
-{
-    [Theory]
-    [MemberData(nameof(Machines), MemberType = typeof(MomentsWindow))]
-    public async Task A_winning_spin_shows_its_line_and_amount_on_the_reels(string machine, int scene, int seed)
+    /// <summary>A winning spin's line and amount on the reels.</summary>
+    protected async Task WinningLineShows(string machine, int scene, int seed)
     {
         // The first line with its plate, the show going on, the lines standing together.
         int[] frames = [116, 142, 212];
@@ -87,14 +64,9 @@ public sealed class WinningLineWindowTests : MomentsWindow
         Assert.Contains(log, l => l.EndsWith("Moment: line show", StringComparison.Ordinal));
         foreach (var f in frames) ReferencePicture.AssertMatches(shots[f], $"moments-{machine}-win-{f}");
     }
-}
 
-/// <summary>A big win: its line, then its tier box.</summary>
-public sealed class BigWinWindowTests : MomentsWindow
-{
-    [Theory]
-    [MemberData(nameof(Machines), MemberType = typeof(MomentsWindow))]
-    public async Task A_big_win_shows_its_line_first_then_its_tier_box(string machine, int scene, int seed)
+    /// <summary>A big win: its line, then its tier box.</summary>
+    protected async Task BigWinShows(string machine, int scene, int seed)
     {
         // The same first spin with every line paying sixty times as much: a big win of its tier.
         string folder = Fixture("big", definition =>
@@ -110,14 +82,9 @@ public sealed class BigWinWindowTests : MomentsWindow
         Assert.True(GoldBox(shots[116]) < 5000, $"a box over the line ({GoldBox(shots[116])} gold pixels)");
         Assert.True(GoldBox(shots[225]) > 20000, $"no tier box after the line ({GoldBox(shots[225])} gold pixels)");
     }
-}
 
-/// <summary>A free-spin trigger: the scatters, the intro, then the level-up.</summary>
-public sealed class FreeSpinTriggerWindowTests : MomentsWindow
-{
-    [Theory]
-    [MemberData(nameof(TriggerMachines), MemberType = typeof(MomentsWindow))]
-    public async Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both(string machine, int scene, int seed)
+    /// <summary>A free-spin trigger: the scatters, the intro, then the level-up.</summary>
+    protected async Task FreeSpinTriggerShows(string machine, int scene, int seed)
     {
         // Scatters on the first, third and fifth reel only, one in every window: each spin triggers with three.
         string folder = Fixture("scatter", definition =>
@@ -148,4 +115,55 @@ public sealed class FreeSpinTriggerWindowTests : MomentsWindow
         Assert.True(GoldBox(shots[212]) < 5000, $"the level-up box is up with the intro ({GoldBox(shots[212])} gold pixels)");
         Assert.True(GoldBox(shots[260]) > 20000, $"no level-up box after the intro ({GoldBox(shots[260])} gold pixels)");
     }
+}
+
+// Each machine with its scene, a seed whose first spin (asked for at frame 30) wins on its lines, and a seed whose
+// first window holds all three scatters of the trigger fixture.
+
+public sealed class ClassicFruitsMomentsWindowTests : MomentsWindow
+{
+    [Fact]
+    public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("classic_fruits", 1, 4);
+
+    [Fact]
+    public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("classic_fruits", 1, 4);
+
+    [Fact]
+    public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("classic_fruits", 1, 4);
+}
+
+public sealed class CoralWaysMomentsWindowTests : MomentsWindow
+{
+    [Fact]
+    public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("coral_ways", 2, 4);
+
+    [Fact]
+    public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("coral_ways", 2, 4);
+
+    [Fact]
+    public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("coral_ways", 2, 4);
+}
+
+public sealed class DragonHoardMomentsWindowTests : MomentsWindow
+{
+    [Fact]
+    public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("dragon_hoard", 3, 1);
+
+    [Fact]
+    public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("dragon_hoard", 3, 1);
+
+    [Fact]
+    public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("dragon_hoard", 3, 1);
+}
+
+public sealed class StellarVaultMomentsWindowTests : MomentsWindow
+{
+    [Fact]
+    public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("stellar_vault", 4, 1);
+
+    [Fact]
+    public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("stellar_vault", 4, 1);
+
+    [Fact]
+    public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("stellar_vault", 4, 4);
 }
