@@ -4,7 +4,7 @@ using Velmora.Desktop.Rendering;
 
 // The game's scenes, and the window demo beside them at scene 90. --machines DIR (or VELMORA_MACHINES) names
 // another folder of machine files, for machine authors trying their own and for tests; its saves are followed.
-return DesktopHost.Run(args, (loop, start) =>
+return await DesktopHost.RunAsync(args, (loop, start) =>
 {
     VelmoraGame.Register(loop, machinesDirectory: start.MachinesDirectory, followFiles: start.MachinesDirectory is not null, startupProbes:
     [

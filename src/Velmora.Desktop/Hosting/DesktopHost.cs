@@ -54,12 +54,14 @@ internal sealed class DesktopHost
     /// process exit code: 0 when the frames ran out or the window was closed, 2 for bad flags, 3 when another
     /// copy runs on the same data folder, 1 otherwise.
     /// </summary>
-    public static int Run(IReadOnlyList<string> args, Action<GameLoop> registerScenes)
-        => Run(args, (loop, _) => registerScenes(loop));
+    public static Task<int> RunAsync(IReadOnlyList<string> args, Action<GameLoop> registerScenes)
+        => RunAsync(args, (loop, _) => registerScenes(loop));
 
-    /// <inheritdoc cref="Run(IReadOnlyList{string}, Action{GameLoop})"/>
-    /// <remarks>The scenes are given what the game starts with (<see cref="GameStart"/>) and may give the overlay its lines.</remarks>
-    public static int Run(IReadOnlyList<string> args, Action<GameLoop, GameStart> registerScenes)
+    /// <inheritdoc cref="RunAsync(IReadOnlyList{string}, Action{GameLoop})"/>
+    /// <remarks>The scenes are given what the game starts with (<see cref="GameStart"/>) and may give the overlay its lines.
+    /// Everything up to the window's last frame runs on the calling (main) thread, as the window needs; only closing the
+    /// game's own score server afterwards is awaited.</remarks>
+    public static async Task<int> RunAsync(IReadOnlyList<string> args, Action<GameLoop, GameStart> registerScenes)
     {
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
@@ -86,7 +88,7 @@ internal sealed class DesktopHost
             services.AttachTo(loop);
             var settings = ReadSettings(options, services.Log);
             BuildSettings.Use(loop, settings);
-            using var scoreServer = ScoreServerHosting.Connect(loop, settings, dataDirectory, services.Log, OwnerOnlyFile.ReadOnlyByMode(dataDirectory));
+            await using var scoreServer = ScoreServerHosting.Connect(loop, settings, dataDirectory, services.Log, OwnerOnlyFile.ReadOnlyByMode(dataDirectory));
             var start = new GameStart { MachinesDirectory = GameStart.MachineFolder(options.MachinesDirectory, Environment.GetEnvironmentVariable) };
             try
             {

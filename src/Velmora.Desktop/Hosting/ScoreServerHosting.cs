@@ -13,11 +13,12 @@ namespace Velmora.Desktop.Hosting;
 /// on a free loopback port over scores.db in the player's data folder, with a fresh password per run, so a
 /// new machine has working leaderboards with no set-up.
 /// </summary>
-internal sealed class ScoreServerHosting : IDisposable
+internal sealed class ScoreServerHosting : IAsyncDisposable
 {
-    private readonly ScoreServerInstance? local;
+    // The game's own server while it starts and runs; null when the game uses another or none.
+    private readonly Task<ScoreServerInstance?>? local;
 
-    private ScoreServerHosting(ScoreServerInstance? local) => this.local = local;
+    private ScoreServerHosting(Task<ScoreServerInstance?>? local) => this.local = local;
 
     public static ScoreServerHosting Connect(GameLoop loop, BuildSettings buildSettings, string dataDirectory, ILog log, bool readOnlyFolder = false)
     {
@@ -38,15 +39,19 @@ internal sealed class ScoreServerHosting : IDisposable
             log.Write(LogLevel.Warning, "ScoreServer: the data folder is read-only, so the game's own server has no file to keep scores in; the leaderboards are off.");
             return new ScoreServerHosting(null);
         }
+        // Started beside the first frames: the game does not wait for it, and the leaderboards find it once it answers.
+        return new ScoreServerHosting(StartLocalAsync(loop, dataDirectory, log));
+    }
+
+    private static async Task<ScoreServerInstance?> StartLocalAsync(GameLoop loop, string dataDirectory, ILog log)
+    {
         try
         {
             string password = RandomNumberGenerator.GetString("0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz", 16);
             string scores = Path.Combine(dataDirectory, "scores.db");
             // The server's file is the player's alone, as the store is: made 0600 before SQLite opens it.
             PrepareOwnerOnly(scores, log);
-            // Once, before the first frame: the game's own server is up or off before anything asks it.
-#pragma warning disable RS0030
-            var local = ScoreServerInstance.StartAsync(
+            var local = await ScoreServerInstance.StartAsync(
                 new Dictionary<string, string?>
                 {
                     ["ScoreServer:Address"] = "http://127.0.0.1:0",
@@ -54,18 +59,18 @@ internal sealed class ScoreServerHosting : IDisposable
                     ["ScoreServer:SqlitePath"] = scores,
                 },
                 dataDirectory,
-                log.Write).GetAwaiter().GetResult();
-#pragma warning restore RS0030
+                log.Write).ConfigureAwait(false);
             foreach (var companion in new[] { scores + "-wal", scores + "-shm", scores + "-journal" }) PrepareOwnerOnly(companion, log, create: false);
             var endpoint = new ScoreServerEndpoint(local.BaseAddress.ToString(), password);
-            ScoreServerConnection.Use(loop, endpoint);
+            // The connection belongs to the loop: it is handed over on the loop's own thread.
+            loop.Dispatcher.Post(() => ScoreServerConnection.Use(loop, endpoint));
             log.Write($"ScoreServer: started in the game at {endpoint.BaseAddress}.");
-            return new ScoreServerHosting(local);
+            return local;
         }
         catch (Exception e)
         {
             log.Write(LogLevel.Error, $"ScoreServer: the game's own server did not start ({e.GetType().Name}: {e.Message}); the leaderboards are off.");
-            return new ScoreServerHosting(null);
+            return null;
         }
     }
 
@@ -82,8 +87,9 @@ internal sealed class ScoreServerHosting : IDisposable
         }
     }
 
-    // Once, after the last frame, so the server's store is closed before the process ends.
-#pragma warning disable RS0030
-    public void Dispose() => local?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-#pragma warning restore RS0030
+    // After the last frame, so the server's store is closed before the process ends; a server still starting is let finish first.
+    public async ValueTask DisposeAsync()
+    {
+        if (local is not null && await local.ConfigureAwait(false) is { } server) await server.DisposeAsync().ConfigureAwait(false);
+    }
 }
