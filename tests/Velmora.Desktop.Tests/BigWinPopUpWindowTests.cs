@@ -6,10 +6,10 @@ public sealed class BigWinPopUpWindowTests(XvfbDisplay display, ITestOutputHelpe
     [Fact]
     public async Task A_big_win_box_animates_in_after_its_line_and_a_press_collects_it_without_a_spin()
     {
-        // The reels stop near frame 136, the line shows until about frame 316, then the box pops in over half a second.
-        var (shots, log) = await Play("bigwin", Machine(linePay: 6000), [20, 300, 319, 325, 340, 500, 580],
-            "--click", SpinButton + "@30", "--key", "SPACE@520");
-        var (before, line, early, mid, late, counting, collected) = (shots[20], shots[300], shots[319], shots[325], shots[340], shots[500], shots[580]);
+        // The reels stop near frame 68, the line shows until about frame 158, then the box pops in over half a second.
+        var (shots, log) = await Play("bigwin", Machine(linePay: 6000), [10, 150, 160, 163, 170, 250, 290],
+            "--click", SpinButton + "@15", "--key", "SPACE@260");
+        var (before, line, early, mid, late, counting, collected) = (shots[10], shots[150], shots[160], shots[163], shots[170], shots[250], shots[290]);
         Assert.True(line.CountNear(134, 76, 6, Middle, 30) < 5000, "the box opened over its line");
         Assert.True(early.CountDifferences(mid, Middle) > 5000, "the box did not move between its first moments");
         Assert.True(mid.CountDifferences(late, Middle) > 5000, "the box did not move on towards its full size");

@@ -6,10 +6,10 @@ public sealed class JackpotPopUpWindowTests(XvfbDisplay display, ITestOutputHelp
     [Fact]
     public async Task Escape_closes_the_jackpot_box_and_only_then_a_spin_can_start()
     {
-        // After the line show the Mega box is up from about frame 390, waiting for the player.
-        var (shots, log) = await Play("escape", Machine(linePay: 0, jackpot: true), [370, 430, 500],
-            "--click", SpinButton + "@30", "--key", "ESCAPE@440", "--key", "SPACE@620");
-        var (line, open, closed) = (shots[370], shots[430], shots[500]);
+        // After the line show the Mega box is up from about frame 195, waiting for the player.
+        var (shots, log) = await Play("escape", Machine(linePay: 0, jackpot: true), [185, 215, 250],
+            "--click", SpinButton + "@15", "--key", "ESCAPE@220", "--key", "SPACE@310");
+        var (line, open, closed) = (shots[185], shots[215], shots[250]);
         Assert.True(line.CountNear(110, 4, 28, Middle, 30) < 2000, "the Mega box opened over its line");
         Assert.True(open.CountNear(110, 4, 28, Middle, 30) > 20000, "no ruby Mega box");
         Assert.True(closed.CountNear(110, 4, 28, Middle, 30) < 2000, "the Mega box is still up after Escape");

@@ -46,8 +46,8 @@ public abstract class PopUpWindowTest : IClassFixture<XvfbDisplay>, IDisposable
         File.WriteAllText(Path.Combine(machines, "fixture.json"), machine);
         var args = new List<string>
         {
-            "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", "3", "--fixed-dt", "0.016",
-            "--frames", (Math.Max(frames.Max(), 640) + 5).ToString(CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", "3", "--fixed-dt", "0.032",
+            "--frames", (Math.Max(frames.Max(), 320) + 5).ToString(CultureInfo.InvariantCulture),
         };
         foreach (var f in frames) args.AddRange(["--shot", $"{f}:{Path.Combine(dir, f + ".png")}"]);
         args.AddRange(input);
