@@ -89,8 +89,8 @@ public sealed class LedgerHistoryWindowTests() : LedgerWindow
     {
         string played = Path.Combine(Folder, "played", "data");
         Seed(played);
-        var (exitCode, output) = await GameProcess.Run(Display, ["--data-dir", played, "--scene", "1", "--seed", "7", "--fixed-dt", "0.05", "--frames", "480",
-            "--key", "SPACE@10", "--key", "SPACE@160", "--key", "SPACE@310"]);
+        var (exitCode, output) = await GameProcess.Run(Display, ["--data-dir", played, "--scene", "1", "--seed", "7", "--fixed-dt", "0.1", "--frames", "240",
+            "--key", "SPACE@5", "--key", "SPACE@80", "--key", "SPACE@155"]);
         Assert.True(exitCode == 0, output);
         using (var store = new SqliteKeyValueStore(Path.Combine(played, "player.db"), new MemoryLog()))
             Assert.Equal(3, new SpinLedger(store, new MemoryLog(), new SystemWallClock()).History("classic_fruits").Count);

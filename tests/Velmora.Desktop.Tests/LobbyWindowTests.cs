@@ -43,7 +43,7 @@ public sealed class LobbyTilesWindowTests() : LobbyWindow
     public async Task The_lobby_shows_a_tile_per_machine_and_a_tile_opens_its_machine()
     {
         var idle = Run("idle", ["--frames", "70", "--shot", "60:" + Shot("idle", "lobby.png")]);
-        var play = Run("play", ["--frames", "260", "--click", FirstTile + "@30", "--key", "SPACE@150", "--shot", "240:" + Shot("play", "machine.png")]);
+        var play = Run("play", ["--frames", "130", "--click", FirstTile + "@15", "--key", "SPACE@75", "--shot", "120:" + Shot("play", "machine.png")], frameSeconds: "0.032");
         await Task.WhenAll(idle, play);
 
         var lobby = ScreenPicture.Load(Shot("idle", "lobby.png"));
