@@ -68,9 +68,9 @@ public sealed class LobbyAdvertWindowTests() : LobbyWindow
     [Fact]
     public async Task A_watched_advert_pays_50()
     {
-        // Frames of 1/20 s, so the ten-second clip takes 200 frames.
-        var watched = Run("watched", ["--frames", "280", "--click", PrizeButton + "@20", "--shot", "15:" + Shot("watched", "lobby.png"),
-            "--shot", "140:" + Shot("watched", "clip.png"), "--shot", "270:" + Shot("watched", "paid.png")], frameSeconds: "0.05");
+        // Frames of 1/10 s, so the ten-second clip takes 100 frames.
+        var watched = Run("watched", ["--frames", "140", "--click", PrizeButton + "@10", "--shot", "7:" + Shot("watched", "lobby.png"),
+            "--shot", "70:" + Shot("watched", "clip.png"), "--shot", "135:" + Shot("watched", "paid.png")], frameSeconds: "0.1");
         await watched;
         Assert.Equal("550", Stored("watched", SlotPlayer.saveCoinsKey));
         string log = await Log("watched");
