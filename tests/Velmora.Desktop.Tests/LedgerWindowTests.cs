@@ -6,14 +6,49 @@ using Velmora.Engine.Storage;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>The spin ledger as the player sees it in the real window: the settlement message and the History window.</summary>
-public sealed class LedgerWindowTests : WindowTest
+public abstract class LedgerWindow : WindowTest
 {
-    private const string HistoryButton = "264,33";
+    protected const string HistoryButton = "264,33";
     // The middle of the canvas, where windows open; the reels behind are still in both pictures.
-    private static readonly Vector4 Middle = new(380, 250, 520, 220);
+    protected static readonly Vector4 Middle = new(380, 250, 520, 220);
 
-    public LedgerWindowTests() : base("velmora-ledger-") { }
+    protected LedgerWindow() : base("velmora-ledger-") { }
 
+    protected static void Seed(string data)
+    {
+        Directory.CreateDirectory(data);
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "player.db"), new MemoryLog());
+        store.SetString(SlotPlayer.saveCoinsKey, "1000");
+    }
+
+    protected async Task<ScreenPicture> Shot(string data, string name, params string[] input)
+    {
+        string path = Path.Combine(Path.GetDirectoryName(data)!, name);
+        var (exitCode, output) = await GameProcess.Run(Display,
+            ["--data-dir", data, "--scene", "1", "--seed", "7", "--fixed-dt", "0.016", "--frames", "45", .. input, "--shot", $"40:{path}"]);
+        Assert.True(exitCode == 0 && File.Exists(path), $"exit code {exitCode}:\n{output}");
+        return ScreenPicture.Load(path);
+    }
+
+    protected static string Log(string data)
+    {
+        string path = Path.Combine(data, "velmora.log");
+        if (!File.Exists(path)) return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    protected static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            if (!file.EndsWith(".lock", StringComparison.Ordinal)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+}
+
+/// <summary>A spin killed mid-way, settled at the next start.</summary>
+public sealed class LedgerSettlementWindowTests() : LedgerWindow
+{
     [Fact]
     public async Task A_spin_killed_mid_way_shows_what_it_won_when_the_game_starts_again()
     {
@@ -44,14 +79,18 @@ public sealed class LedgerWindowTests : WindowTest
         Assert.Contains("SpinSettlement(A)", Log(killed), StringComparison.Ordinal);
         Assert.True((await settled).CountDifferences(await plain, Middle) > 5000, "no settlement message in the window");
     }
+}
 
+/// <summary>The History window over the machine's last spins.</summary>
+public sealed class LedgerHistoryWindowTests() : LedgerWindow
+{
     [Fact]
     public async Task The_History_button_opens_the_machines_last_spins()
     {
         string played = Path.Combine(Folder, "played", "data");
         Seed(played);
-        var (exitCode, output) = await GameProcess.Run(Display, ["--data-dir", played, "--scene", "1", "--seed", "7", "--fixed-dt", "0.05", "--frames", "480",
-            "--key", "SPACE@10", "--key", "SPACE@160", "--key", "SPACE@310"]);
+        var (exitCode, output) = await GameProcess.Run(Display, ["--data-dir", played, "--scene", "1", "--seed", "7", "--fixed-dt", "0.1", "--frames", "240",
+            "--key", "SPACE@5", "--key", "SPACE@80", "--key", "SPACE@155"]);
         Assert.True(exitCode == 0, output);
         using (var store = new SqliteKeyValueStore(Path.Combine(played, "player.db"), new MemoryLog()))
             Assert.Equal(3, new SpinLedger(store, new MemoryLog(), new SystemWallClock()).History("classic_fruits").Count);
@@ -62,36 +101,5 @@ public sealed class LedgerWindowTests : WindowTest
         var plain = Shot(other, "plain.png");
         await Task.WhenAll(history, plain);
         Assert.True((await history).CountDifferences(await plain, Middle) > 5000, "the History window did not open");
-    }
-
-    private static void Seed(string data)
-    {
-        Directory.CreateDirectory(data);
-        using var store = new SqliteKeyValueStore(Path.Combine(data, "player.db"), new MemoryLog());
-        store.SetString(SlotPlayer.saveCoinsKey, "1000");
-    }
-
-    private async Task<ScreenPicture> Shot(string data, string name, params string[] input)
-    {
-        string path = Path.Combine(Path.GetDirectoryName(data)!, name);
-        var (exitCode, output) = await GameProcess.Run(Display,
-            ["--data-dir", data, "--scene", "1", "--seed", "7", "--fixed-dt", "0.016", "--frames", "45", .. input, "--shot", $"40:{path}"]);
-        Assert.True(exitCode == 0 && File.Exists(path), $"exit code {exitCode}:\n{output}");
-        return ScreenPicture.Load(path);
-    }
-
-    private static string Log(string data)
-    {
-        string path = Path.Combine(data, "velmora.log");
-        if (!File.Exists(path)) return "";
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            if (!file.EndsWith(".lock", StringComparison.Ordinal)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 }

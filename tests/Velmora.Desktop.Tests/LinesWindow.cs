@@ -36,13 +36,17 @@ public abstract class LinesWindow : WindowTest
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    protected async Task<Dictionary<int, ScreenPicture>> Play(string name, int seed, int[] frames, params string[] input)
+    protected Task<Dictionary<int, ScreenPicture>> Play(string name, int seed, int[] frames, params string[] input)
+        => Play(name, seed, "0.016", frames, input);
+
+    /// <summary>Plays with frames of <paramref name="frameSeconds"/>: a check that needs no fine steps draws fewer frames.</summary>
+    protected async Task<Dictionary<int, ScreenPicture>> Play(string name, int seed, string frameSeconds, int[] frames, params string[] input)
     {
         string dir = Path.Combine(Folder, name);
         var args = new List<string>
         {
             "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", seed.ToString(CultureInfo.InvariantCulture),
-            "--fixed-dt", "0.016", "--frames", (frames.Max() + 5).ToString(CultureInfo.InvariantCulture),
+            "--fixed-dt", frameSeconds, "--frames", (frames.Max() + 5).ToString(CultureInfo.InvariantCulture),
         };
         args.AddRange(input);
         foreach (var f in frames) args.AddRange(["--shot", $"{f}:{Path.Combine(dir, f + ".png")}"]);

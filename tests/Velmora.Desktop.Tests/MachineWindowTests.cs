@@ -15,8 +15,8 @@ public sealed class MachineWindowTests : WindowTest
     [Fact]
     public async Task A_click_on_the_spin_button_and_the_space_key_both_spin_and_change_the_balance()
     {
-        var clicked = Play("click", "--click", SpinButton + "@30");
-        var keyed = Play("key", "--key", "SPACE@30");
+        var clicked = Play("click", "--click", SpinButton + "@15");
+        var keyed = Play("key", "--key", "SPACE@15");
         await Task.WhenAll(clicked, keyed);
         foreach (var (before, midSpin, after, log) in new[] { await clicked, await keyed })
         {
@@ -34,8 +34,8 @@ public sealed class MachineWindowTests : WindowTest
         string before = Path.Combine(dir, "before.png"), mid = Path.Combine(dir, "mid.png"), after = Path.Combine(dir, "after.png");
         string[] args =
         [
-            "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", "7", "--fixed-dt", "0.016", "--frames", "560",
-            "--shot", $"20:{before}", .. input, "--shot", $"110:{mid}", "--shot", $"550:{after}",
+            "--data-dir", Path.Combine(dir, "data"), "--scene", "1", "--seed", "7", "--fixed-dt", "0.032", "--frames", "280",
+            "--shot", $"10:{before}", .. input, "--shot", $"55:{mid}", "--shot", $"275:{after}",
         ];
         var (exitCode, output) = await GameProcess.Run(Display, args);
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");

@@ -6,8 +6,8 @@ namespace Velmora.Desktop.Tests;
 
 /// <summary>
 /// What a player sees after a spin, machine by machine in the real window: the winning line with its amount, a big
-/// win's line before its tier box, and a free-spin trigger's boxes one after the other. One class per machine, so the
-/// machines run side by side.
+/// win's line before its tier box, and a free-spin trigger's boxes one after the other. One class per machine and moment, so
+/// their game processes run side by side.
 /// </summary>
 public abstract class MomentsWindow() : WindowTest("velmora-moments-")
 {
@@ -120,50 +120,74 @@ public abstract class MomentsWindow() : WindowTest("velmora-moments-")
 // Each machine with its scene, a seed whose first spin (asked for at frame 30) wins on its lines, and a seed whose
 // first window holds all three scatters of the trigger fixture.
 
-public sealed class ClassicFruitsMomentsWindowTests : MomentsWindow
+public sealed class ClassicFruitsWinningLineWindowTests : MomentsWindow
 {
     [Fact]
     public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("classic_fruits", 1, 4);
+}
 
+public sealed class ClassicFruitsBigWinWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("classic_fruits", 1, 4);
+}
 
+public sealed class ClassicFruitsFreeSpinTriggerWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("classic_fruits", 1, 4);
 }
 
-public sealed class CoralWaysMomentsWindowTests : MomentsWindow
+public sealed class CoralWaysWinningLineWindowTests : MomentsWindow
 {
     [Fact]
     public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("coral_ways", 2, 4);
+}
 
+public sealed class CoralWaysBigWinWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("coral_ways", 2, 4);
+}
 
+public sealed class CoralWaysFreeSpinTriggerWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("coral_ways", 2, 4);
 }
 
-public sealed class DragonHoardMomentsWindowTests : MomentsWindow
+public sealed class DragonHoardWinningLineWindowTests : MomentsWindow
 {
     [Fact]
     public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("dragon_hoard", 3, 1);
+}
 
+public sealed class DragonHoardBigWinWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("dragon_hoard", 3, 1);
+}
 
+public sealed class DragonHoardFreeSpinTriggerWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("dragon_hoard", 3, 1);
 }
 
-public sealed class StellarVaultMomentsWindowTests : MomentsWindow
+public sealed class StellarVaultWinningLineWindowTests : MomentsWindow
 {
     [Fact]
     public Task A_winning_spin_shows_its_line_and_amount_on_the_reels() => WinningLineShows("stellar_vault", 4, 1);
+}
 
+public sealed class StellarVaultBigWinWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_big_win_shows_its_line_first_then_its_tier_box() => BigWinShows("stellar_vault", 4, 1);
+}
 
+public sealed class StellarVaultFreeSpinTriggerWindowTests : MomentsWindow
+{
     [Fact]
     public Task A_three_scatter_trigger_shows_the_intro_and_then_the_level_up_never_both() => FreeSpinTriggerShows("stellar_vault", 4, 4);
 }

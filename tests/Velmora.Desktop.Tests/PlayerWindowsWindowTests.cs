@@ -12,17 +12,35 @@ namespace Velmora.Desktop.Tests;
 /// The player's windows in the real game, opened from the lobby's buttons: a name typed into the profile ends up in
 /// the wallet's store, a city's leaderboard shows what a score server holds, and the settings move the volume bar.
 /// </summary>
-public sealed class PlayerWindowsWindowTests : WindowTest
+public abstract class PlayerWindowsWindow : WindowTest
 {
-    private const string Ranks = "966,50";
-    private const string Profile = "1100,50";
-    private const string Menu = "1222,50";
-    private const string Password = "Kq7vR2mX9pL4sT8w";
+    protected const string Ranks = "966,50";
+    protected const string Profile = "1100,50";
+    protected const string Menu = "1222,50";
+    protected const string Password = "Kq7vR2mX9pL4sT8w";
 
     private readonly ITestOutputHelper output;
 
-    public PlayerWindowsWindowTests(ITestOutputHelper output) : base("velmora-player-windows-") => this.output = output;
+    protected PlayerWindowsWindow(ITestOutputHelper output) : base("velmora-player-windows-") => this.output = output;
 
+    protected string Shot(string name) => Path.Combine(Folder, name + ".png");
+
+    protected async Task<string> Play(int frames, List<string> input, Dictionary<string, string>? environment = null)
+    {
+        var args = new List<string> { "--data-dir", ReturningPlayer.Seed(Path.Combine(Folder, "data")), "--seed", "5", "--fixed-dt", "0.016",
+            "--frames", frames.ToString(CultureInfo.InvariantCulture) };
+        args.AddRange(input);
+        var (exitCode, text) = await GameProcess.Run(Display, args, environment);
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{text}");
+        string log = await File.ReadAllTextAsync(Path.Combine(Folder, "data", "velmora.log"));
+        output.WriteLine("pictures in " + Folder);
+        return log;
+    }
+}
+
+/// <summary>The profile window's name input.</summary>
+public sealed class ProfileWindowTests(ITestOutputHelper output) : PlayerWindowsWindow(output)
+{
     [Fact]
     public async Task A_name_typed_into_the_profile_is_shown_and_stored_in_the_wallet()
     {
@@ -41,7 +59,11 @@ public sealed class PlayerWindowsWindowTests : WindowTest
         Assert.True(typed.CountDifferences(confirmed, nameArea) > 1500, "the input box did not give way to the name");
         Assert.True(confirmed.CountNear(245, 192, 60, new Vector4(560, 100, 160, 50), 40) > 300, "the profile's gold title is gone after Enter");
     }
+}
 
+/// <summary>A city's leaderboard from a score server.</summary>
+public sealed class LeaderboardWindowTests(ITestOutputHelper output) : PlayerWindowsWindow(output)
+{
     [Fact]
     public async Task A_citys_leaderboard_shows_the_players_a_score_server_holds()
     {
@@ -87,7 +109,11 @@ public sealed class PlayerWindowsWindowTests : WindowTest
         Assert.True(sydney.CountDifferences(cities, new Vector4(420, 360, 700, 150)) < sydney.CountDifferences(cities, rows),
             "the rows past the fourth are not empty");
     }
+}
 
+/// <summary>The settings window's volume bar.</summary>
+public sealed class SettingsWindowTests(ITestOutputHelper output) : PlayerWindowsWindow(output)
+{
     [Fact]
     public async Task The_settings_window_moves_the_volume_bar_and_the_sound_master_keeps_it()
     {
@@ -106,19 +132,5 @@ public sealed class PlayerWindowsWindowTests : WindowTest
         }
         using var store = new SqliteKeyValueStore(Path.Combine(Folder, "data", "player.db"), new MemoryLog());
         Assert.Equal(0.7f, store.GetFloat("bn_volume", -1), 3);
-    }
-
-    private string Shot(string name) => Path.Combine(Folder, name + ".png");
-
-    private async Task<string> Play(int frames, List<string> input, Dictionary<string, string>? environment = null)
-    {
-        var args = new List<string> { "--data-dir", ReturningPlayer.Seed(Path.Combine(Folder, "data")), "--seed", "5", "--fixed-dt", "0.016",
-            "--frames", frames.ToString(CultureInfo.InvariantCulture) };
-        args.AddRange(input);
-        var (exitCode, text) = await GameProcess.Run(Display, args, environment);
-        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{text}");
-        string log = await File.ReadAllTextAsync(Path.Combine(Folder, "data", "velmora.log"));
-        output.WriteLine("pictures in " + Folder);
-        return log;
     }
 }

@@ -6,17 +6,12 @@ namespace Velmora.Game.Tests.Driver;
 /// A long run of automatic play left alone: every moment that waits for a press (level-ups, jackpots, the free-spin
 /// round's boxes) is collected by the countdown, and the balance moves exactly as the spins' records say.
 /// </summary>
-public class AutomaticSeriesTests
+public abstract class AutomaticSeries
 {
     // Big steps: a frame may be a quarter second, the countdown and the shows still run their course.
     private const float BigStep = 0.25f;
 
-    [Theory]
-    [InlineData("classic_fruits")]
-    [InlineData("coral_ways")]
-    [InlineData("dragon_hoard")]
-    [InlineData("stellar_vault")]
-    public void A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records(string machine)
+    protected void A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records(string machine)
     {
         const int Spins = 1000;
         var rig = MachineRig.Shipped(machine, seed: 5, setUp: p =>
@@ -101,4 +96,30 @@ public class AutomaticSeriesTests
             rig.Loop.ReleaseCurrent();
         }
     }
+}
+
+// One class per shipped machine, so the machines run side by side.
+
+public sealed class ClassicFruitsAutomaticSeriesTests : AutomaticSeries
+{
+    [Fact]
+    public void A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records_on_classic_fruits() => A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records("classic_fruits");
+}
+
+public sealed class CoralWaysAutomaticSeriesTests : AutomaticSeries
+{
+    [Fact]
+    public void A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records_on_coral_ways() => A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records("coral_ways");
+}
+
+public sealed class DragonHoardAutomaticSeriesTests : AutomaticSeries
+{
+    [Fact]
+    public void A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records_on_dragon_hoard() => A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records("dragon_hoard");
+}
+
+public sealed class StellarVaultAutomaticSeriesTests : AutomaticSeries
+{
+    [Fact]
+    public void A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records_on_stellar_vault() => A_thousand_automatic_spins_run_without_a_press_and_pay_what_the_ledger_records("stellar_vault");
 }

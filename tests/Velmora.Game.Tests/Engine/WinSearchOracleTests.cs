@@ -7,16 +7,11 @@ namespace Velmora.Game.Tests.Engine;
 /// The win search against the plain walk written from the machine file alone (every line, every authored row left to
 /// right with the wild standing in), on random windows of every shipped machine.
 /// </summary>
-public class WinSearchOracleTests
+public abstract class WinSearchOracle
 {
     private const int Windows = 100_000;
 
-    [Theory]
-    [InlineData("classic_fruits")]
-    [InlineData("coral_ways")]
-    [InlineData("dragon_hoard")]
-    [InlineData("stellar_vault")]
-    public void The_search_agrees_with_the_plain_walk_on_random_windows(string id)
+    protected void The_search_agrees_with_the_plain_walk_on_random_windows(string id)
     {
         var plain = PlainMachine.Read(Path.Combine(MachineLibrary.DefaultDirectory, id + ".json"));
         var walk = new PlainWalk(plain);
@@ -46,4 +41,30 @@ public class WinSearchOracleTests
         Assert.True(scatterWins > 0, "no scatter win");
         if (plain.UseMini) Assert.True(jackpots > 0, "no jackpot");
     }
+}
+
+// One class per shipped machine, so the machines run side by side.
+
+public sealed class ClassicFruitsWinSearchOracleTests : WinSearchOracle
+{
+    [Fact]
+    public void The_search_agrees_with_the_plain_walk_on_random_windows_on_classic_fruits() => The_search_agrees_with_the_plain_walk_on_random_windows("classic_fruits");
+}
+
+public sealed class CoralWaysWinSearchOracleTests : WinSearchOracle
+{
+    [Fact]
+    public void The_search_agrees_with_the_plain_walk_on_random_windows_on_coral_ways() => The_search_agrees_with_the_plain_walk_on_random_windows("coral_ways");
+}
+
+public sealed class DragonHoardWinSearchOracleTests : WinSearchOracle
+{
+    [Fact]
+    public void The_search_agrees_with_the_plain_walk_on_random_windows_on_dragon_hoard() => The_search_agrees_with_the_plain_walk_on_random_windows("dragon_hoard");
+}
+
+public sealed class StellarVaultWinSearchOracleTests : WinSearchOracle
+{
+    [Fact]
+    public void The_search_agrees_with_the_plain_walk_on_random_windows_on_stellar_vault() => The_search_agrees_with_the_plain_walk_on_random_windows("stellar_vault");
 }
