@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -173,12 +175,36 @@ public sealed class GameObject
 
     private void PropagateActivation(bool active)
     {
-        foreach (var c in components.ToArray())
+        // Walked over copies, as a callback may add or remove components and children; the copies are rented so
+        // that showing and hiding objects, which the presentation does on every frame of an effect, allocates nothing.
+        int count = components.Count;
+        var ownComponents = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(ownComponents);
+        try
         {
-            if (active) Loop.Components.Activate(c);
-            else Loop.Components.Deactivate(c);
+            for (int i = 0; i < count; i++)
+            {
+                if (active) Loop.Components.Activate(ownComponents[i]);
+                else Loop.Components.Deactivate(ownComponents[i]);
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            if (child.GameObject.activeSelf) child.GameObject.PropagateActivation(active);
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(ownComponents, clearArray: true);
+        }
+
+        int childCount = Transform.ChildCount;
+        if (childCount == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (int i = 0; i < childCount; i++) children[i] = Transform.GetChild(i);
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+                if (children[i].GameObject.activeSelf) children[i].GameObject.PropagateActivation(active);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 }

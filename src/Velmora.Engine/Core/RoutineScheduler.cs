@@ -60,7 +60,11 @@ public sealed class RoutineScheduler
 
     private void Compact()
     {
-        running.RemoveAll(static r => r.IsDone);
+        // In place, in order: no predicate delegate, not even the first time a routine ends.
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+            if (!running[i].IsDone) running[kept++] = running[i];
+        running.RemoveRange(kept, running.Count - kept);
         hasFinished = false;
     }
 }

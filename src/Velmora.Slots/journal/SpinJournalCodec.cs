@@ -7,24 +7,26 @@ public static class SpinJournalCodec
 {
     public const int Format = 1;
 
+    /// <summary>The journal's text, written key by key in the order and the form the reader's document takes.</summary>
     public static string Encode(SpinJournal journal)
     {
         ArgumentNullException.ThrowIfNull(journal);
-        return JsonSerializer.Serialize(new JournalDocument
-        {
-            format = Format,
-            serial = journal.Serial,
-            machine = journal.MachineId,
-            stops = [.. journal.Stops],
-            lineBet = journal.LineBet,
-            lines = LedgerJson.Rows(journal.SelectedLines),
-            freeSpin = journal.FreeSpin,
-            auto = journal.Auto,
-            bet = journal.Bet,
-            balanceBefore = journal.BalanceBefore,
-            pools = [journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega],
-            started = LedgerJson.TimeText(journal.StartedUtc),
-        }, LedgerJsonContext.Default.JournalDocument);
+        var w = LedgerJsonWriter.Begin();
+        w.WriteStartObject();
+        w.WriteNumber("format", Format);
+        w.WriteNumber("serial", journal.Serial);
+        if (journal.MachineId is not null) w.WriteString("machine", journal.MachineId);
+        LedgerJsonWriter.Numbers(w, "stops", journal.Stops);
+        w.WriteNumber("lineBet", journal.LineBet);
+        LedgerJsonWriter.Rows(w, "lines", journal.SelectedLines);
+        w.WriteBoolean("freeSpin", journal.FreeSpin);
+        w.WriteBoolean("auto", journal.Auto);
+        w.WriteNumber("bet", journal.Bet);
+        w.WriteNumber("balanceBefore", journal.BalanceBefore);
+        LedgerJsonWriter.Pools(w, "pools", journal.Pools);
+        LedgerJsonWriter.Time(w, "started", journal.StartedUtc);
+        w.WriteEndObject();
+        return LedgerJsonWriter.Finish(w);
     }
 
     /// <summary>The journal in <paramref name="text"/>, or false with what is wrong with it.</summary>

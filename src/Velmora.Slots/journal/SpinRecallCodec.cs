@@ -14,6 +14,43 @@ public static class SpinRecallCodec
     public static string Encode(IEnumerable<SpinRecall> spins)
         => JsonSerializer.Serialize([.. spins.Select(Document)], LedgerJsonContext.Default.ListRecallDocument);
 
+    /// <summary>
+    /// A list of the one record, as <see cref="Encode"/> writes it: a recall row, written at every stop, so it goes
+    /// straight to text without the document.
+    /// </summary>
+    public static string EncodeRow(SpinRecall s)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        var w = LedgerJsonWriter.Begin();
+        w.WriteStartArray();
+        w.WriteStartObject();
+        w.WriteNumber("version", s.Check is null ? 1 : Version);
+        w.WriteNumber("serial", s.Serial);
+        LedgerJsonWriter.Time(w, "time", s.TimeUtc);
+        LedgerJsonWriter.Numbers(w, "stops", s.Stops);
+        LedgerJsonWriter.Rows(w, "window", s.Window);
+        w.WriteNumber("lineBet", s.LineBet);
+        w.WriteNumber("lines", s.Lines);
+        w.WriteNumber("win", s.Win);
+        w.WriteNumber("balanceBefore", s.BalanceBefore);
+        w.WriteNumber("balanceAfter", s.BalanceAfter);
+        w.WriteBoolean("freeSpin", s.FreeSpin);
+        w.WriteBoolean("settled", s.Settled);
+        w.WriteNumber("bonus", s.Bonus);
+        if (s.Check is { } c)
+        {
+            w.WriteNumber("bet", c.Bet);
+            LedgerJsonWriter.Rows(w, "selected", c.SelectedLines);
+            LedgerJsonWriter.Pools(w, "poolsBefore", c.PoolsBefore);
+            LedgerJsonWriter.Pools(w, "poolsAfter", c.PoolsAfter);
+            w.WriteNumber("freeSpinsWon", c.FreeSpinsWon);
+            if (c.Fingerprint is not null) w.WriteString("fingerprint", c.Fingerprint);
+        }
+        w.WriteEndObject();
+        w.WriteEndArray();
+        return LedgerJsonWriter.Finish(w);
+    }
+
     /// <summary>One record on its own, as a list holds it.</summary>
     public static string EncodeRecord(SpinRecall spin) => JsonSerializer.Serialize(Document(spin), LedgerJsonContext.Default.RecallDocument);
 

@@ -35,6 +35,44 @@ public static class StoppedWindow
         return rows;
     }
 
+    /// <summary>
+    /// As <see cref="SelectedRows(IEnumerable{ILineBehavior}, IReadOnlyList{ISlotReel})"/>, but <paramref name="last"/> itself when it
+    /// holds those rows already: the selection seldom changes between spins, and a spin start then allocates nothing for it.
+    /// The lists handed out are never changed afterwards, so a journal may keep one.
+    /// </summary>
+    public static IReadOnlyList<IReadOnlyList<int>> SelectedRows(IReadOnlyList<ILineBehavior> lines, IReadOnlyList<ISlotReel> reels,
+        IReadOnlyList<IReadOnlyList<int>>? last)
+    {
+        return last is not null && HoldsSelectedRows(last, lines, reels) ? last : SelectedRows(lines, reels);
+    }
+
+    private static bool HoldsSelectedRows(IReadOnlyList<IReadOnlyList<int>> rows, IReadOnlyList<ILineBehavior> lines, IReadOnlyList<ISlotReel> reels)
+    {
+        int k = 0;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (!line.IsSelected || line.RayCasters.Count != reels.Count) continue;
+            var cells = line.RayCasters;
+            bool onReels = true;
+            for (int c = 0; c < cells.Count && onReels; c++) onReels = RowOf(cells[c], reels[c]) >= 0;
+            if (!onReels) continue;
+            if (k >= rows.Count || rows[k].Count != cells.Count) return false;
+            for (int c = 0; c < cells.Count; c++)
+                if (rows[k][c] != RowOf(cells[c], reels[c])) return false;
+            k++;
+        }
+        return k == rows.Count;
+    }
+
+    private static int RowOf(IRayCaster cell, ISlotReel reel)
+    {
+        var reelCells = reel.RayCasters;
+        for (int j = 0; j < reelCells.Count; j++)
+            if (ReferenceEquals(reelCells[j], cell)) return j;
+        return -1;
+    }
+
     /// <summary>The window rows of every selected line that lies on the reels, in line order, as a journal keeps them.</summary>
     public static IReadOnlyList<IReadOnlyList<int>> SelectedRows(IEnumerable<ILineBehavior> lines, IReadOnlyList<ISlotReel> reels)
     {

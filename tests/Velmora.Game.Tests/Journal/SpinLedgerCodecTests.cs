@@ -20,6 +20,33 @@ public class SpinLedgerCodecTests
         Assert.Equal(Journal.SelectedLines.Select(l => l.ToArray()), back.SelectedLines.Select(l => l.ToArray()));
     }
 
+    // The journal's text is written key by key; it must stay what the document serializer writes, escapes included.
+    [Theory]
+    [InlineData("classic_fruits", false, 3)]
+    [InlineData("m<\u00e9>&'\"+", true, 0)]
+    public void A_journal_is_written_as_its_document_serializes(string machine, bool free, int lines)
+    {
+        var journal = Journal with { MachineId = machine, FreeSpin = free, SelectedLines = [.. Journal.SelectedLines.Take(lines)] };
+        var document = new JournalDocument
+        {
+            format = SpinJournalCodec.Format,
+            serial = journal.Serial,
+            machine = journal.MachineId,
+            stops = [.. journal.Stops],
+            lineBet = journal.LineBet,
+            lines = [.. journal.SelectedLines.Select(l => l.ToArray())],
+            freeSpin = journal.FreeSpin,
+            auto = journal.Auto,
+            bet = journal.Bet,
+            balanceBefore = journal.BalanceBefore,
+            pools = [journal.Pools.Mini, journal.Pools.Maxi, journal.Pools.Mega],
+            started = journal.StartedUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+        };
+        string expected = System.Text.Json.JsonSerializer.Serialize(document, LedgerJsonContext.Default.JournalDocument);
+        Assert.Equal(expected, SpinJournalCodec.Encode(journal));
+        Assert.Equal(expected, SpinJournalCodec.Encode(journal));
+    }
+
     [Theory]
     [InlineData("", "")]
     [InlineData("{\"format\":1", "")]
@@ -108,6 +135,16 @@ public class SpinLedgerCodecTests
         Assert.DoesNotContain("\"fingerprint\":null", mixed, StringComparison.Ordinal);
         Assert.True(SpinRecallCodec.TryDecodeEach(mixed, out var entries, out _));
         Assert.Equal([null, null, "ab12"], entries.Select(e => e.Spin!.Check?.Fingerprint));
+    }
+
+    // A stop writes its row key by key: it must stay the one-record list the document serializer writes.
+    [Fact]
+    public void A_recall_row_is_written_as_a_list_of_its_one_record_serializes()
+    {
+        var check = new SpinCheckFacts(18, [[1, 1, 1], []], new JackPotPools(10, 20, 30), new JackPotPools(0, 22, 33), 5, "<\u00e9>&'");
+        var local = new DateTime(2026, 1, 1, 0, 0, 9, DateTimeKind.Local).AddTicks(3);
+        SpinRecall[] spins = [Spin(12), Spin(7) with { TimeUtc = local, Bonus = 40, Check = check }, Spin(3) with { Check = check with { Fingerprint = null! } }];
+        foreach (var spin in spins) Assert.Equal(SpinRecallCodec.Encode([spin]), SpinRecallCodec.EncodeRow(spin));
     }
 
     [Fact]

@@ -194,10 +194,20 @@ public sealed partial class SlotController : Component
 
     private bool TakeStake(SlotPlayer player, WinController wc)
     {
-        bool taken = Ledgers.TakeStake(player, () => rng!.GetRandSymbols(), () => StoppedWindow.SelectedRows(wc.lineBehL, slotGroupsBeh), auto, out bool free);
+        stakeWins = wc;
+        drawnStops ??= () => rng!.GetRandSymbols();
+        selectedRows ??= () => lastSelectedRows = StoppedWindow.SelectedRows(stakeWins!.lineBehL, slotGroupsBeh, lastSelectedRows);
+        bool taken = Ledgers.TakeStake(player, drawnStops, selectedRows, auto, out bool free);
         round.InPlay = free;
         return taken;
     }
+
+    // What the stake's journal reads, made once: the drawn stops and the selected lines' rows (the last list kept while the
+    // selection stays the same).
+    private WinController? stakeWins;
+    private Func<int[]>? drawnStops;
+    private Func<IReadOnlyList<IReadOnlyList<int>>>? selectedRows;
+    private IReadOnlyList<IReadOnlyList<int>>? lastSelectedRows;
 
     /// <summary>The ledger of a machine that has an id; none otherwise.</summary>
     public SpinLedger? Ledger => Ledgers.Ledger;
@@ -287,13 +297,16 @@ public sealed partial class SlotController : Component
         return true;
     }
 
+    // One turn for every spin of this machine.
+    private readonly ReelTurn reelTurn = new();
+
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
     public void RotateSlots(Action rotCallBack)
     {
         // A journalled spin takes the stops its journal holds.
         var stops = Ledgers.OpenJournal is { } open ? [.. open.Stops] : rng!.GetRandSymbols();
         if (debugPredictSymbols) PredictedSymbols.Log(GameObject.Loop.Log, Strips, slotIcons, stops);
-        ReelTurn.Start(slotGroupsBeh, settings, stops, rotCallBack);
+        reelTurn.Run(slotGroupsBeh, settings, stops, rotCallBack);
     }
 
     /// <summary>Grows every jackpot pool in play by one step, times the line bet.</summary>

@@ -44,7 +44,7 @@ public static class SpinHistory
         {
             int count = MoveIntoRows(store, keys, machineId, log);
             if (count == 0 || ReadRow(store, keys.Row(count - 1), machineId, log) is not { } latest) return;
-            store.SetString(keys.Row(count - 1), SpinRecallCodec.Encode([latest with { Bonus = latest.Bonus + coins }]));
+            store.SetString(keys.Row(count - 1), SpinRecallCodec.EncodeRow(latest with { Bonus = latest.Bonus + coins }));
         });
     }
 
@@ -55,7 +55,7 @@ public static class SpinHistory
         store.WriteBatch(() =>
         {
             int count = MoveIntoRows(store, keys, machineId, log);
-            store.SetString(keys.Row(count), SpinRecallCodec.Encode([spin]));
+            store.SetString(keys.Row(count), SpinRecallCodec.EncodeRow(spin));
             store.SetInt(keys.Count, count + 1);
         });
     }
@@ -66,7 +66,7 @@ public static class SpinHistory
         int count = store.GetInt(keys.Count);
         if (count > 0 || !store.HasKey(keys.WholeList)) return Math.Max(0, count);
         var spins = ReadWholeList(store, keys, machineId, log);
-        for (int n = 0; n < spins.Count; n++) store.SetString(keys.Row(n), SpinRecallCodec.Encode([spins[n]]));
+        for (int n = 0; n < spins.Count; n++) store.SetString(keys.Row(n), SpinRecallCodec.EncodeRow(spins[n]));
         store.SetInt(keys.Count, spins.Count);
         store.DeleteKey(keys.WholeList);
         return spins.Count;

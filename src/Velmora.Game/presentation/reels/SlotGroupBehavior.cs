@@ -283,56 +283,108 @@ public sealed class SlotGroupBehavior : Component, IReel
         inRotAngle = Math.Clamp(inRotAngle, 0f, 10f);
         outRotAngle = Math.Clamp(outRotAngle, 0f, 10f);
 
-        var gO = GameObject;
-        var oldVal = 0f;
         var stopUnknown = NextOrderPosition == -1;
         CancelRotation();
-        var seq = new TweenSeq();
-        tS = seq;
+        // The reel keeps one sequence and its steps: a spin start then allocates nothing for the turn.
+        var seq = tS ??= new TweenSeq();
         turning = true;
         stopReport = rotCallBack;
         spinTurned = 0;
         spinTarget = stopUnknown ? null : -SpinAngle();
+        turn = new SpinTurn(mainRotType, inRotType, outRotType, mainRotTime, mainRotateTimeRandomize, inRotTime, outRotTime,
+            inRotAngle, outRotAngle, startDelay);
+        turnSteps ??= new SpinTurnSteps(this);
 
-        seq.Add(next =>
-            SimpleTween.Value(gO, 0, inRotAngle, inRotTime)
-                .SetEase(inRotType)
-                .SetDelay(startDelay)
-                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; })
-                .AddCompleteCallBack(next));
-
-        if (stopUnknown) seq.Add(next => RecurRotation(mainRotTime, next));
-
-        seq.Add(next =>
-        {
-            oldVal = 0;
-            NextOrderPosition = WrapStop(NextOrderPosition);
-            addRotateTime = Math.Max(0f, addRotateTime);
-            var rm = Math.Clamp(mainRotateTimeRandomize, 0f, 0.2f);
-            var duration = addRotateTime + random.Range(mainRotTime * (1 - rm), mainRotTime * (1 + rm));
-            var angleX = SpinAngle();
-            // The backswing already turned; the target counts from where the spin began.
-            spinTarget = -angleX;
-            SimpleTween.Value(gO, 0, -(angleX + outRotAngle + inRotAngle), duration)
-                .SetEase(mainRotType)
-                .SetOnUpdate((float v) => { TurnAndReskin(v - oldVal); oldVal = v; })
-                .AddCompleteCallBack(next);
-        });
-
-        seq.Add(next =>
-        {
-            oldVal = 0;
-            SimpleTween.Value(gO, 0, outRotAngle, outRotTime)
-                .SetEase(outRotType)
-                .SetOnUpdate((float v) => { Turn(v - oldVal); oldVal = v; })
-                .AddCompleteCallBack(() =>
-                {
-                    ReportStop();
-                    next();
-                });
-        });
-
+        seq.Clear();
+        seq.Add(turnSteps.BackSwing);
+        if (stopUnknown) seq.Add(turnSteps.Recur);
+        seq.Add(turnSteps.Main);
+        seq.Add(turnSteps.Settle);
         seq.Start();
+    }
+
+    // The settings of the spin under way, read by its steps.
+    private SpinTurn turn;
+    private SpinTurnSteps? turnSteps;
+    // The tweened value last seen by the running step: each report turns by the difference.
+    private float turnValue;
+
+    private readonly record struct SpinTurn(EaseAnim MainType, EaseAnim InType, EaseAnim OutType, float MainTime,
+        float MainTimeRandomize, float InTime, float OutTime, float InAngle, float OutAngle, float StartDelay);
+
+    /// <summary>The steps of a spin and their reports, made once per reel so that every spin reuses them.</summary>
+    private sealed class SpinTurnSteps
+    {
+        private readonly SlotGroupBehavior reel;
+        private readonly Action<float> turnBy;
+        private readonly Action<float> turnAndReskinBy;
+        private readonly Action settled;
+        private Action? afterSettle;
+
+        public SpinTurnSteps(SlotGroupBehavior reel)
+        {
+            this.reel = reel;
+            turnBy = v => { reel.Turn(v - reel.turnValue); reel.turnValue = v; };
+            turnAndReskinBy = v => { reel.TurnAndReskin(v - reel.turnValue); reel.turnValue = v; };
+            settled = () =>
+            {
+                reel.ReportStop();
+                afterSettle?.Invoke();
+            };
+            BackSwing = BackSwingStep;
+            Recur = RecurStep;
+            Main = MainStep;
+            Settle = SettleStep;
+        }
+
+        public Action<Action> BackSwing { get; }
+
+        public Action<Action> Recur { get; }
+
+        public Action<Action> Main { get; }
+
+        public Action<Action> Settle { get; }
+
+        private void BackSwingStep(Action next)
+        {
+            var t = reel.turn;
+            reel.turnValue = 0;
+            SimpleTween.Value(reel.GameObject, 0, t.InAngle, t.InTime)
+                .SetEase(t.InType)
+                .SetDelay(t.StartDelay)
+                .SetOnUpdate(turnBy)
+                .AddCompleteCallBack(next);
+        }
+
+        private void RecurStep(Action next) => reel.RecurRotation(reel.turn.MainTime, next);
+
+        private void MainStep(Action next)
+        {
+            var t = reel.turn;
+            reel.turnValue = 0;
+            reel.NextOrderPosition = reel.WrapStop(reel.NextOrderPosition);
+            reel.addRotateTime = Math.Max(0f, reel.addRotateTime);
+            var rm = Math.Clamp(t.MainTimeRandomize, 0f, 0.2f);
+            var duration = reel.addRotateTime + reel.GameObject.Loop.Services.Random.Range(t.MainTime * (1 - rm), t.MainTime * (1 + rm));
+            var angleX = reel.SpinAngle();
+            // The backswing already turned; the target counts from where the spin began.
+            reel.spinTarget = -angleX;
+            SimpleTween.Value(reel.GameObject, 0, -(angleX + t.OutAngle + t.InAngle), duration)
+                .SetEase(t.MainType)
+                .SetOnUpdate(turnAndReskinBy)
+                .AddCompleteCallBack(next);
+        }
+
+        private void SettleStep(Action next)
+        {
+            var t = reel.turn;
+            reel.turnValue = 0;
+            afterSettle = next;
+            SimpleTween.Value(reel.GameObject, 0, t.OutAngle, t.OutTime)
+                .SetEase(t.OutType)
+                .SetOnUpdate(turnBy)
+                .AddCompleteCallBack(settled);
+        }
     }
 
     /// <summary>One linear whole-strip turn over <paramref name="rotTime"/> seconds, repeated while the stop is not yet known.</summary>

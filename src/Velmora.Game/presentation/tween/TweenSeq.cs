@@ -11,6 +11,12 @@ public sealed class TweenSeq
     private Action? fullComplete;
     private Action? complCallBack;
     private bool breakSeq;
+    private readonly Action markComplete;
+    // The last chain built and the steps it was built from: a sequence started again with the same steps reuses it.
+    private Action<Action>[] builtSteps = [];
+    private Action? builtChain;
+
+    public TweenSeq() => markComplete = () => IsComplete = true;
 
     public bool IsComplete { get; private set; }
 
@@ -31,7 +37,7 @@ public sealed class TweenSeq
     {
         breakSeq = false;
         IsComplete = false;
-        fullComplete = () => IsComplete = true;
+        fullComplete = markComplete;
         if (seqL.Count == 0)
         {
             fullComplete();
@@ -67,6 +73,7 @@ public sealed class TweenSeq
     /// </summary>
     private Action BuildChain()
     {
+        if (builtChain is not null && SameStepsAsBuilt()) return builtChain;
         Action continuation = () =>
         {
             fullComplete?.Invoke();
@@ -86,6 +93,16 @@ public sealed class TweenSeq
         }
         callBackL.Clear();
         callBackL.AddRange(continuations);
+        builtSteps = [.. seqL];
+        builtChain = continuation;
         return continuation;
+    }
+
+    private bool SameStepsAsBuilt()
+    {
+        if (builtSteps.Length != seqL.Count) return false;
+        for (int i = 0; i < builtSteps.Length; i++)
+            if (!ReferenceEquals(builtSteps[i], seqL[i])) return false;
+        return true;
     }
 }

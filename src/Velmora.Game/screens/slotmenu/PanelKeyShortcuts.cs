@@ -18,19 +18,19 @@ public sealed class PanelKeyShortcuts : Component
         if (SlotGuiController.Instance is { IsAlive: true, AnyWindow: true }) return;
         var input = GameObject.Loop.Input;
         if (GameObject.Loop.Events.Selected is { IsAlive: true } selected && selected.GetComponent<InputField>() is { IsFocused: true }) return;
-        foreach (var (key, button) in Bindings(panel))
-            if (input.GetKeyDown(key)) button?.Press();
+        // Checked key by key in a fixed order: an iterator here would allocate on every frame.
+        Press(input, PanelKeys.LinesDown, panel.linesMinusButton);
+        Press(input, PanelKeys.LinesUp, panel.linesPlusButton);
+        Press(input, PanelKeys.BetDown, panel.lineBetMinusButton);
+        Press(input, PanelKeys.BetUp, panel.lineBetPlusButton);
+        Press(input, PanelKeys.AutoDown, panel.autoSpinMinusButton);
+        Press(input, PanelKeys.AutoUp, panel.autoSpinPlusButton);
+        Press(input, PanelKeys.MaxBet, panel.maxBetButton);
+        Press(input, Key.Escape, panel.lobbyButton);
     }
 
-    private static IEnumerable<(Key, Button?)> Bindings(SlotMenuController p)
+    private static void Press(InputState input, Key key, Button? button)
     {
-        yield return (PanelKeys.LinesDown, p.linesMinusButton);
-        yield return (PanelKeys.LinesUp, p.linesPlusButton);
-        yield return (PanelKeys.BetDown, p.lineBetMinusButton);
-        yield return (PanelKeys.BetUp, p.lineBetPlusButton);
-        yield return (PanelKeys.AutoDown, p.autoSpinMinusButton);
-        yield return (PanelKeys.AutoUp, p.autoSpinPlusButton);
-        yield return (PanelKeys.MaxBet, p.maxBetButton);
-        yield return (Key.Escape, p.lobbyButton);
+        if (input.GetKeyDown(key)) button?.Press();
     }
 }

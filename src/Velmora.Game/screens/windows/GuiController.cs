@@ -26,15 +26,35 @@ public class GuiController : Component
         get
         {
             foreach (var t in Transform.Children)
-                if (t.GameObject.IsAlive && !t.GameObject.IsDestroying && t.GameObject.GetComponent<PopUpsController>() is { } w) yield return w;
+                if (LiveWindow(t) is { } w) yield return w;
         }
     }
 
     /// <summary>The topmost window that has not begun closing, or null.</summary>
-    public PopUpsController? TopWindow => LiveWindows.LastOrDefault(w => !w.IsClosing);
+    /// <remarks>Read every frame by the keys, so it walks the children by index rather than through an enumerator.</remarks>
+    public PopUpsController? TopWindow
+    {
+        get
+        {
+            for (int i = Transform.ChildCount - 1; i >= 0; i--)
+                if (LiveWindow(Transform.GetChild(i)) is { IsClosing: false } w) return w;
+            return null;
+        }
+    }
 
     /// <summary>True while a window exists that has not finished closing, even one still animating in.</summary>
-    public bool AnyWindow => LiveWindows.Any();
+    public bool AnyWindow
+    {
+        get
+        {
+            for (int i = 0; i < Transform.ChildCount; i++)
+                if (LiveWindow(Transform.GetChild(i)) is not null) return true;
+            return false;
+        }
+    }
+
+    private static PopUpsController? LiveWindow(Transform t)
+        => t.GameObject.IsAlive && !t.GameObject.IsDestroying ? t.GameObject.GetComponent<PopUpsController>() : null;
 
     public PopUpsController? ShowPopUp(Template? template) => ShowPopUp(template, Transform, null, null);
 
