@@ -170,9 +170,9 @@ public class VerifyTests(PlayedFolder played) : IClassFixture<PlayedFolder>
     private static string ReadRecallText(string folder, string machine)
     {
         using var c = Open(folder);
-        int count = int.Parse(Value(c, SpinLedgerKeys.Recall(machine) + "#count"), System.Globalization.CultureInfo.InvariantCulture);
-        var rows = Enumerable.Range(Math.Max(0, count - 100), Math.Min(count, 100))
-            .Select(n => Value(c, RowKey(machine, n)).Trim()[1..^1]);
+        int count = int.Parse(Value(c, SpinLedgerKeys.RecallCount(machine)), System.Globalization.CultureInfo.InvariantCulture);
+        var rows = Enumerable.Range(Math.Max(0, count - SpinLedgerKeys.RecallCapacity), Math.Min(count, SpinLedgerKeys.RecallCapacity))
+            .Select(n => Value(c, SpinLedgerKeys.RecallRow(machine, n)).Trim()[1..^1]);
         return "[" + string.Join(",", rows) + "]";
     }
 
@@ -186,13 +186,11 @@ public class VerifyTests(PlayedFolder played) : IClassFixture<PlayedFolder>
         {
             using var cmd = c.CreateCommand();
             cmd.CommandText = "UPDATE kv SET value = $value WHERE key = $key";
-            cmd.Parameters.AddWithValue("$key", RowKey(machine, n++));
+            cmd.Parameters.AddWithValue("$key", SpinLedgerKeys.RecallRow(machine, n++));
             cmd.Parameters.AddWithValue("$value", "[" + record.GetRawText() + "]");
             Assert.Equal(1, cmd.ExecuteNonQuery());
         }
     }
-
-    private static string RowKey(string machine, int n) => SpinLedgerKeys.Recall(machine) + "#" + (n % 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Value(SqliteConnection c, string key)
     {

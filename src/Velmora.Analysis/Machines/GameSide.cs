@@ -11,8 +11,6 @@ internal static class GameSide
     /// <summary>The wallet's and the wheel's settings a machine scene creates.</summary>
     public static PlayEconomy Economy() => MachineEconomy.Shipped();
 
-    /// <summary>How many spins a machine's recall ring in the player's store holds.</summary>
-    public static int RecallCapacity => SpinHistory.Capacity;
 
     public static SimulationResult Simulate(MachineDefinition definition, SimulationOptions options, Action<long>? progress = null)
         => new DriverSimulation(definition).Run(options, progress);

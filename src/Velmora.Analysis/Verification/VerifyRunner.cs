@@ -70,15 +70,15 @@ public static class VerifyRunner
             if (hash < 0)
             {
                 // A whole list from before; rows of the same machine, when there are any, are newer and win.
-                if (!stored.ContainsKey(key + "#count")) machines[rest] = [text];
+                if (!stored.ContainsKey(SpinLedgerKeys.RecallCount(rest))) machines[rest] = [text];
                 continue;
             }
             string machineId = rest[..hash];
-            if (rest[(hash + 1)..] != "count" || machines.ContainsKey(machineId)) continue;
+            if (key != SpinLedgerKeys.RecallCount(machineId) || machines.ContainsKey(machineId)) continue;
             int count = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
             var rows = new List<string>();
-            for (int i = Math.Max(0, count - GameSide.RecallCapacity); i < count; i++)
-                rows.Add(stored.GetValueOrDefault(prefix + machineId + "#" + (i % GameSide.RecallCapacity).ToString(CultureInfo.InvariantCulture), ""));
+            for (int i = Math.Max(0, count - SpinLedgerKeys.RecallCapacity); i < count; i++)
+                rows.Add(stored.GetValueOrDefault(SpinLedgerKeys.RecallRow(machineId, i), ""));
             machines[machineId] = rows;
         }
         return machines;

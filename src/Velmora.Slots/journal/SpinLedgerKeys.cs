@@ -33,8 +33,18 @@ public static class SpinLedgerKeys
     /// <summary>Level-up rewards announced and not yet paid (int coins).</summary>
     public const string LevelRewardOwed = "bn_level_reward_owed";
 
-    /// <summary>A machine's last spins (text).</summary>
+    /// <summary>A machine's last spins as one list (text): how stores from before keep them.</summary>
     public static string Recall(string machineId) => "bn_spin_recall:" + machineId;
+
+    /// <summary>How many spins a machine's recall ring holds, a row each.</summary>
+    public const int RecallCapacity = 100;
+
+    /// <summary>How many spins were ever added to a machine's recall ring (int).</summary>
+    public static string RecallCount(string machineId) => Recall(machineId) + "#count";
+
+    /// <summary>The ring row (text, a list of one record) of the spin added as number <paramref name="n"/>, from 0.</summary>
+    public static string RecallRow(string machineId, int n)
+        => Recall(machineId) + "#" + (n % RecallCapacity).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A machine's free spins not yet played (int).</summary>
     public static string FreeSpins(string machineId) => "bn_free_spins:" + machineId;

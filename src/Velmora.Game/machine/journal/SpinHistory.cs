@@ -14,7 +14,7 @@ namespace Brenlo;
 /// </summary>
 public static class SpinHistory
 {
-    public const int Capacity = 100;
+    public const int Capacity = SpinLedgerKeys.RecallCapacity;
 
     /// <summary>How many of the last spins the history window lists.</summary>
     public const int Shown = 10;
@@ -101,8 +101,8 @@ public static class SpinHistory
         public RecallKeys(string machineId)
         {
             WholeList = SpinLedgerKeys.Recall(machineId);
-            Count = WholeList + "#count";
-            for (int i = 0; i < rows.Length; i++) rows[i] = WholeList + "#" + i.ToString(CultureInfo.InvariantCulture);
+            Count = SpinLedgerKeys.RecallCount(machineId);
+            for (int i = 0; i < rows.Length; i++) rows[i] = SpinLedgerKeys.RecallRow(machineId, i);
         }
 
         public string WholeList { get; }
