@@ -10,6 +10,9 @@ public sealed class ObjectRegistry
 
     internal long NextOrder() => ++order;
 
+    /// <summary>The order given last: everything made after this moment has a higher one.</summary>
+    internal long LastOrder => order;
+
     internal void AddRoot(GameObject gameObject) => roots.Add(gameObject);
 
     internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);

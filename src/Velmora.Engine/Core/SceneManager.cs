@@ -1,17 +1,22 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Velmora.Engine;
 
 namespace Velmora.Engine.Scenes;
 
 /// <summary>
-/// Scenes by index, each built by code. Loading happens at the end of the frame in which it was asked for:
-/// every root object not kept across scenes is destroyed, then the scene's builder runs.
+/// Scenes by index, each built by code. Loading starts at the end of the frame in which it was asked for: every
+/// root object not kept across scenes is destroyed, then the scene's builder runs. A builder given as steps
+/// (<see cref="RegisterSteps"/>) may be spread over several frames when the host sets a <see cref="StepBudget"/>,
+/// so kept objects such as a loading screen go on drawing meanwhile; without one every step runs in that frame.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly GameLoop loop;
-    private readonly Dictionary<int, Action<SceneContext>> builders = [];
+    private readonly Dictionary<int, Func<SceneContext, IEnumerable<object?>>> builders = [];
     private readonly HashSet<GameObject> kept = [];
     private SceneLoadOperation? pending;
+    private SceneBuild? building;
 
     internal SceneManager(GameLoop loop) => this.loop = loop;
 
@@ -21,13 +26,42 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built, with its index.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Raised when a scene's build begins, after the old scene is gone and before the first step.</summary>
+    /// <remarks>What is made here counts as kept from before the build: it starts and updates while the steps run.</remarks>
+    public event Action<int>? BuildStarting;
+
+    /// <summary>
+    /// How much of a frame a build's steps may take before the rest waits for the next frame (at least one step runs
+    /// each frame). Null, the default, runs every step in the frame the build began: headless hosts and replays
+    /// see the same frames whatever the machine's speed.
+    /// </summary>
+    public TimeSpan? StepBudget { get; set; }
+
+    /// <summary>
+    /// Asked each frame once a build spread over frames has run its last step; the load counts as done when it says
+    /// yes. A host that prepares the new scene's pictures ahead of showing them uses it; null means ready at once.
+    /// </summary>
+    public Func<bool>? ReadyToShow { get; set; }
+
+    /// <summary>A scene is being built or waits to be shown.</summary>
+    public bool IsLoading => building is not null;
+
+    /// <summary>Steps of the scene being built have yet to run.</summary>
+    public bool StepsRemain => building is { StepsDone: false };
+
+    /// <summary>Components made after this creation order wait with their Start until their scene is whole.</summary>
+    internal long StartsHeldAfter => building is { StepsDone: false } b ? b.MadeAfter : long.MaxValue;
+
     public int SceneCount => builders.Count;
 
     public bool HasScene(int index) => builders.ContainsKey(index);
 
-    public void Register(int index, Action<SceneContext> build) => builders[index] = build;
+    public void Register(int index, Action<SceneContext> build) => builders[index] = context => BuildOnce(build, context);
 
-    /// <summary>Asks for a scene; it is built at the end of this frame.</summary>
+    /// <summary>Registers a builder whose every <c>yield return</c> is a place where the build may wait for the next frame.</summary>
+    public void RegisterSteps(int index, Func<SceneContext, IEnumerable<object?>> steps) => builders[index] = steps;
+
+    /// <summary>Asks for a scene; it is built at the end of this frame (or starting then, when built in steps).</summary>
     public SceneLoadOperation LoadScene(int index)
     {
         if (!builders.ContainsKey(index))
@@ -48,46 +82,85 @@ public sealed class SceneManager
 
     internal void ProcessPending()
     {
-        if (pending is null) return;
-        var op = pending;
+        if (pending is not null) Begin();
+        if (building is not null) Advance(building);
+    }
+
+    private void Begin()
+    {
+        var op = pending!;
         pending = null;
+        // A newer request replaces a build still under way; what it made goes with the old scene.
+        if (building is not null)
+        {
+            building.Abandon();
+            building = null;
+        }
         kept.RemoveWhere(static g => !g.IsAlive);
         foreach (var root in loop.Objects.Roots.ToArray())
             if (!kept.Contains(root)) root.DestroyNow();
         ActiveSceneIndex = op.SceneIndex;
+        BuildStarting?.Invoke(op.SceneIndex);
+        IEnumerator<object?>? steps = null;
         try
         {
-            builders[op.SceneIndex](new SceneContext(loop, op.SceneIndex));
+            steps = builders[op.SceneIndex](new SceneContext(loop, op.SceneIndex)).GetEnumerator();
         }
         catch (Exception e)
         {
-            loop.Log.Write($"LoadScene({op.SceneIndex}): {e.GetType().Name}: {e.Message}");
-            if (loop.ThrowComponentErrors) throw;
+            Report(op.SceneIndex, e);
         }
-        op.Complete();
-        SceneLoaded?.Invoke(op.SceneIndex);
+        building = new SceneBuild(op, steps, loop.Objects.LastOrder);
+    }
+
+    private void Advance(SceneBuild build)
+    {
+        if (!build.StepsDone)
+        {
+            long began = Stopwatch.GetTimestamp();
+            while (RunStep(build))
+                if (StepBudget is { } budget && Stopwatch.GetElapsedTime(began) >= budget) return;
+            // Spread over frames, the new scene gets at least one frame of its own before it counts as shown.
+            if (StepBudget is not null) return;
+        }
+        if (StepBudget is not null && ReadyToShow is { } ready && !ready()) return;
+        building = null;
+        build.Operation.Complete();
+        SceneLoaded?.Invoke(build.Operation.SceneIndex);
+    }
+
+    /// <summary>Runs one step; false once the builder has no more (or failed, which is logged).</summary>
+    private bool RunStep(SceneBuild build)
+    {
+        bool more;
+        try
+        {
+            more = build.Steps?.MoveNext() ?? false;
+        }
+        catch (Exception e)
+        {
+            build.Finish();
+            Report(build.Operation.SceneIndex, e);
+            return false;
+        }
+        if (!more) build.Finish();
+        return more;
+    }
+
+    private void Report(int sceneIndex, Exception e)
+    {
+        loop.Log.Write($"LoadScene({sceneIndex}): {e.GetType().Name}: {e.Message}");
+        if (!loop.ThrowComponentErrors) return;
+        building = null;
+        ExceptionDispatchInfo.Capture(e).Throw();
+    }
+
+    private static IEnumerable<object?> BuildOnce(Action<SceneContext> build, SceneContext context)
+    {
+        build(context);
+        yield break;
     }
 }
 
 /// <summary>What a scene builder gets: the loop and the scene's index.</summary>
 public sealed record SceneContext(GameLoop Loop, int SceneIndex);
-
-/// <summary>A requested scene load; routines can wait for <see cref="IsDone"/>.</summary>
-public sealed class SceneLoadOperation
-{
-    internal SceneLoadOperation(int sceneIndex) => SceneIndex = sceneIndex;
-
-    public int SceneIndex { get; }
-
-    public bool IsDone { get; private set; }
-
-    public bool Succeeded { get; private set; }
-
-    internal static SceneLoadOperation Failed(int index) => new(index) { IsDone = true };
-
-    internal void Complete()
-    {
-        IsDone = true;
-        Succeeded = true;
-    }
-}
