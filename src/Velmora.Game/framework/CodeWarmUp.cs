@@ -19,9 +19,18 @@ public static class CodeWarmUp
     /// <summary>Compiles every method of <paramref name="assembly"/> that can be; a second call returns at once.</summary>
     public static void Warm(Assembly assembly)
     {
+        foreach (var _ in Steps(assembly)) { }
+    }
+
+    /// <summary>
+    /// The same work a type at a time, for a scene built over several frames: each step compiles one type's methods.
+    /// An assembly counts as warmed from its first step, so a build given up halfway leaves the rest to first calls.
+    /// </summary>
+    public static IEnumerable<object?> Steps(Assembly assembly)
+    {
         lock (Gate)
         {
-            if (!Warmed.Add(assembly)) return;
+            if (!Warmed.Add(assembly)) yield break;
         }
 
         Type?[] types;
@@ -40,6 +49,7 @@ public static class CodeWarmUp
             MapInterfaces(type);
             foreach (var method in type.GetMethods(Everything)) Prepare(method);
             foreach (var constructor in type.GetConstructors(Everything)) Prepare(constructor);
+            yield return null;
         }
     }
 

@@ -62,7 +62,37 @@ public sealed class SceneLoader : Component
         }
         group.Alpha = 1;
         var load = GameObject.Loop.Scenes.LoadScene(scene);
-        yield return new WaitUntil(() => load.IsDone);
+        // Run in place rather than as a nested routine, so the frames stay the same.
+        var rest = WaitThenFadeOut(() => load.IsDone);
+        while (rest.MoveNext()) yield return rest.Current;
+    }
+
+    /// <summary>
+    /// Covers a scene built over several frames that was asked for without the loader (the game's first scene):
+    /// the screen shows at once and fades out over the finished scene. Nothing happens while the loader is at work.
+    /// </summary>
+    public void CoverBuild()
+    {
+        if (IsLoading) return;
+        IsLoading = true;
+        group.GameObject.SetActive(true);
+        group.BlocksRaycasts = true;
+        group.Alpha = 1;
+        caption.Text = "Loading...";
+        var scenes = GameObject.Loop.Scenes;
+        StartRoutine(WaitThenFadeOut(() => !scenes.IsLoading));
+    }
+
+    // The bar keeps moving while a scene builds, nearing the end without reaching it: how long a build takes is not known ahead.
+    private static float BuildingFill(float seconds) => 0.3f + 0.65f * (1f - MathF.Exp(-seconds / 0.6f));
+
+    private IEnumerator WaitThenFadeOut(Func<bool> built)
+    {
+        for (float t = 0; !built(); t += Time.UnscaledDeltaTime)
+        {
+            bar.FillAmount = BuildingFill(t);
+            yield return null;
+        }
         bar.FillAmount = 1f;
         // One frame for the new scene to start before it shows.
         yield return null;

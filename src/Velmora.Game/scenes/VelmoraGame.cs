@@ -23,24 +23,31 @@ public static class VelmoraGame
         var machines = roster.Machines;
         MachineCities.Use(loop, machines.Select(m => (m.Id, m.Title)));
         var online = platforms ?? DesktopPlatforms(loop, machines, startupProbes);
-        loop.Scenes.Register(SceneIndex.Lobby, _ =>
+        loop.Scenes.BuildStarting += _ => CoverBuildsOverFrames(loop);
+        loop.Scenes.RegisterSteps(SceneIndex.Lobby, context => SceneSteps.AfterCodeWarmUp(context, () =>
         {
             if (followFiles) MachineFileFollower.Ensure(roster);
             LobbyScene.Build(machines, online, saveData, roster.Find);
-        });
+        }));
         for (int i = 0; i < machines.Count; i++)
         {
             var index = i;
             // A game started straight in a machine still has its account and video prize.
-            loop.Scenes.Register(SceneIndex.FirstMachine + i, context =>
+            loop.Scenes.RegisterSteps(SceneIndex.FirstMachine + i, context => SceneSteps.AfterCodeWarmUp(context, () =>
             {
                 OnlineHost.Ensure(online);
                 if (followFiles) MachineFileFollower.Ensure(roster);
                 MachineScene.Build(context, machines[index], saveData, roster.Find);
-            });
+            }));
         }
 
         return library;
+    }
+
+    // A build spread over frames shows the loading screen, also for the first scene, which no loader asked for.
+    private static void CoverBuildsOverFrames(GameLoop loop)
+    {
+        if (loop.Scenes.StepBudget is not null) SceneLoader.Current.CoverBuild();
     }
 
     /// <summary>The desktop's own account, adverts (clips of the game's machines) and start-up check.</summary>
