@@ -26,6 +26,10 @@ internal sealed class DesktopHost
 
     private const double SlowFrameMicroseconds = 50_000;
 
+    // A scene build's steps, and the loads of its pictures after each frame's drawing, each take at most this much of
+    // a frame, so the loading screen goes on drawing while a scene is built.
+    private static readonly TimeSpan SceneBuildBudget = TimeSpan.FromMilliseconds(8);
+
     private readonly DesktopOptions options;
     private readonly GameLoop loop;
     private readonly ILog log;
@@ -205,11 +209,18 @@ internal sealed class DesktopHost
         var canvas = new CanvasTarget();
         var renderer = new SceneRenderer(loop.Services.AssetDirectory, log);
         var overlay = new FrameTimingOverlay(log, overlayLines);
+        // A fixed step replays the same frames on any machine: then every scene is built within one frame, as before.
+        var warmer = options.FixedDeltaTime is null ? renderer.Warmer(SceneBuildBudget) : null;
+        if (warmer is not null)
+        {
+            loop.Scenes.StepBudget = SceneBuildBudget;
+            loop.Scenes.ReadyToShow = warmer.Ready;
+        }
         int exitCode = ExitOk;
         try
         {
             loop.Scenes.LoadScene(scene);
-            exitCode = RunFrames(canvas, renderer, overlay);
+            exitCode = RunFrames(canvas, renderer, overlay, warmer);
         }
         catch (Exception e)
         {
@@ -220,6 +231,7 @@ internal sealed class DesktopHost
         finally
         {
             overlay.Dispose();
+            warmer?.Dispose();
             renderer.Dispose();
             canvas.Dispose();
             audio?.Dispose();
@@ -229,7 +241,7 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private int RunFrames(CanvasTarget canvas, SceneRenderer renderer, FrameTimingOverlay overlay)
+    private int RunFrames(CanvasTarget canvas, SceneRenderer renderer, FrameTimingOverlay overlay, SceneWarmer? warmer)
     {
         int exitCode = ExitOk;
         for (int frame = 1; ; frame++)
@@ -258,9 +270,11 @@ internal sealed class DesktopHost
             loop.Step(dt);
             timer.EndUpdateStartDraw();
             canvas.Begin();
+            warmer?.BeforeDraw(loop);
             renderer.Draw(loop);
             overlay.Draw(timer);
             canvas.End();
+            warmer?.AfterDraw(loop);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             canvas.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));

@@ -23,6 +23,8 @@ internal sealed class FontProvider : IDisposable
     private string? regularPath;
     private string? boldPath;
     private FontFace? builtIn;
+    private readonly Queue<(bool Bold, int Size)> deferred = new();
+    private readonly HashSet<(bool Bold, int Size)> deferredKeys = [];
 
     public FontProvider(ILog log, Func<string, string?>? locate = null)
     {
@@ -39,6 +41,12 @@ internal sealed class FontProvider : IDisposable
         int size = Bucket(pixelSize);
         if (faces.TryGetValue((bold, size), out var face)) return face;
         if (faces.Count >= MaxLoaded) return Nearest(bold, size) ?? BuiltIn();
+        if (DeferLoads && Nearest(bold, size) is { } standIn)
+        {
+            if (deferredKeys.Add((bold, size))) deferred.Enqueue((bold, size));
+            DeferredSoFar++;
+            return standIn;
+        }
         var loaded = Load(path, size);
         if (loaded is null)
         {
@@ -48,6 +56,38 @@ internal sealed class FontProvider : IDisposable
         faces[(bold, size)] = loaded;
         log.Write($"Font: {size} px{(bold ? " bold" : "")} loaded ({faces.Count} sizes); its atlas is {loaded.Font.Texture.Width}×{loaded.Font.Texture.Height}.");
         return loaded;
+    }
+
+    /// <summary>
+    /// While set, a size not loaded yet is stood in for by the nearest loaded one of its weight and queued for
+    /// <see cref="LoadNextDeferred"/>, so a new scene's faces load a few a frame behind the loading screen.
+    /// </summary>
+    public bool DeferLoads { get; set; }
+
+    /// <summary>How many times a stand-in was given; a text laid out meanwhile is worth laying out again.</summary>
+    public long DeferredSoFar { get; private set; }
+
+    /// <summary>Faces asked for while loads were deferred and not loaded yet.</summary>
+    public int DeferredCount => deferred.Count;
+
+    /// <summary>Queues the face for text <paramref name="pixelSize"/> high for <see cref="LoadNextDeferred"/> unless it is loaded or queued.</summary>
+    public void Queue(float pixelSize, bool bold)
+    {
+        var key = (bold, Bucket(pixelSize));
+        if (faces.ContainsKey(key) || faces.Count + deferred.Count >= MaxLoaded) return;
+        if (deferredKeys.Add(key)) deferred.Enqueue(key);
+    }
+
+    /// <summary>Loads the oldest deferred face; false when none waits.</summary>
+    public bool LoadNextDeferred()
+    {
+        if (!deferred.TryDequeue(out var key)) return false;
+        deferredKeys.Remove(key);
+        bool defer = DeferLoads;
+        DeferLoads = false;
+        _ = Get(key.Size, key.Bold);
+        DeferLoads = defer;
+        return true;
     }
 
     public void Dispose()

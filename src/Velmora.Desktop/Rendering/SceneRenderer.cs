@@ -26,6 +26,9 @@ internal sealed class SceneRenderer : IDisposable
         ui = new UiRenderer(textures, layouts);
     }
 
+    /// <summary>Loads the pictures and faces a loading scene's frames asked for, a few a frame.</summary>
+    public SceneWarmer Warmer(TimeSpan budget) => new(textures, fonts, budget);
+
     public void Draw(GameLoop loop)
     {
         var camera = Camera.Main;

@@ -14,8 +14,11 @@ internal sealed class TextLayoutCache(FontProvider fonts)
     {
         var key = new Key(text, size, bold, boxWidth, boxHeight, wrap, bestFit);
         if (entries.TryGetValue(owner, out var entry) && entry.Key == key) return entry.Block;
+        long standInsBefore = fonts.DeferredSoFar;
         var block = TextLayout.Fit(fonts, text, size, bold, boxWidth, boxHeight, wrap, bestFit);
-        entries.AddOrUpdate(owner, new Entry(key, block));
+        // Laid out with a stand-in face: kept only until the real one has loaded.
+        if (fonts.DeferredSoFar == standInsBefore) entries.AddOrUpdate(owner, new Entry(key, block));
+        else entries.Remove(owner);
         return block;
     }
 

@@ -15,6 +15,9 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
     private Texture2D? placeholder;
     private Texture2D? white;
     private Texture2D? softDot;
+    private Texture2D? clear;
+    private readonly Queue<string> queued = new();
+    private readonly HashSet<string> queuedPaths = new(StringComparer.Ordinal);
 
     /// <summary>A 1×1 white texture for untextured shapes.</summary>
     public Texture2D White => white ??= FromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.White), smooth: false);
@@ -30,6 +33,11 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
         if (textures.TryGetValue(texturePath, out var cached)) return cached;
         // The asset library has already said which picture is missing.
         if (texturePath == AssetLibrary.MissingTexture) return Placeholder;
+        if (DeferLoads)
+        {
+            Queue(texturePath);
+            return Clear;
+        }
         string full = Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
         Texture2D texture;
         if (!File.Exists(full))
@@ -47,6 +55,52 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
         return texture;
     }
 
+    /// <summary>
+    /// While set, a picture not yet loaded is drawn as nothing and queued (<see cref="TryTakeQueued"/>): behind a loading
+    /// screen the new scene's pictures are prepared off the frame and uploaded a few a frame.
+    /// </summary>
+    public bool DeferLoads { get; set; }
+
+    /// <summary>Pictures queued and not yet taken.</summary>
+    public int QueuedCount => queued.Count;
+
+    /// <summary>Queues a picture unless it is loaded or queued already.</summary>
+    public void Queue(string texturePath)
+    {
+        if (texturePath == AssetLibrary.MissingTexture || textures.ContainsKey(texturePath)) return;
+        if (queuedPaths.Add(texturePath)) queued.Enqueue(texturePath);
+    }
+
+    /// <summary>The oldest queued picture with its file, or false when none waits.</summary>
+    public bool TryTakeQueued(out string texturePath, out string fullPath)
+    {
+        fullPath = "";
+        if (!queued.TryDequeue(out texturePath!)) return false;
+        queuedPaths.Remove(texturePath);
+        fullPath = Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
+        return true;
+    }
+
+    public bool IsLoaded(string texturePath) => textures.ContainsKey(texturePath);
+
+    /// <summary>
+    /// Takes a picture decoded ahead: RGBA, premultiplied, with its smaller sizes already made
+    /// (<see cref="PicturePreparer"/>), so only the upload is left. The image is freed.
+    /// </summary>
+    public void AddPrepared(string texturePath, Image image)
+    {
+        if (textures.ContainsKey(texturePath))
+        {
+            Raylib.UnloadImage(image);
+            return;
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        textures[texturePath] = texture;
+    }
+
     public void Dispose()
     {
         foreach (var t in textures.Values.Distinct())
@@ -54,8 +108,12 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
         if (placeholder is { } p) Raylib.UnloadTexture(p);
         if (white is { } w) Raylib.UnloadTexture(w);
         if (softDot is { } d) Raylib.UnloadTexture(d);
+        if (clear is { } c) Raylib.UnloadTexture(c);
         textures.Clear();
     }
+
+    // Stands in for a picture whose load waits: it draws nothing.
+    private Texture2D Clear => clear ??= FromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank), smooth: false);
 
     private Texture2D Placeholder
         => placeholder ??= FromImage(Raylib.GenImageChecked(64, 64, 16, 16, new Raylib_cs.Color(255, 0, 255, 255), new Raylib_cs.Color(120, 0, 120, 255)), smooth: false);
