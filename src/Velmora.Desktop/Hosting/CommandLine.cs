@@ -29,6 +29,7 @@ internal static class CommandLine
           --data-dir DIR     where the store and the log live
           --machines DIR     play the machine files of DIR (over VELMORA_MACHINES) and follow their saves
           --fixed-dt S       advance game time by S seconds per frame instead of wall time
+          --frame-log PATH   write each frame's update and draw times (ms), scene and loading flag to PATH
           --log              also write the device log to standard output (the frame timings at exit included)
           --trace            also log the Trace lines (a held spin button's every frame, line layout steps)
           --Section:Key=V    a build setting, over velmora.settings.json and the environment
@@ -108,6 +109,10 @@ internal static class CommandLine
                     if (!string.IsNullOrWhiteSpace(value)) options = options with { DataDirectory = value };
                     else error = "--data-dir: expected a folder";
                     break;
+                case "--frame-log":
+                    if (!string.IsNullOrWhiteSpace(value)) options = options with { FrameLog = value };
+                    else error = "--frame-log: expected a file path";
+                    break;
                 case "--machines":
                     if (!string.IsNullOrWhiteSpace(value)) options = options with { MachinesDirectory = value };
                     else error = "--machines: expected a folder of machine files";
@@ -128,7 +133,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag)
-        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--type" or "--seed" or "--data-dir" or "--machines" or "--fixed-dt";
+        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--type" or "--seed" or "--data-dir" or "--machines" or "--fixed-dt" or "--frame-log";
 
     private static bool Repeatable(string flag) => flag is "--shot" or "--click" or "--hold" or "--key" or "--type";
 

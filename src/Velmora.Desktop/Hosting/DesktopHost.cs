@@ -26,9 +26,12 @@ internal sealed class DesktopHost
 
     private const double SlowFrameMicroseconds = 50_000;
 
-    // A scene build's steps, and the loads of its pictures after each frame's drawing, each take at most this much of
-    // a frame, so the loading screen goes on drawing while a scene is built.
+    // A scene build's steps take at most this much of a frame (a step begun within it runs to its end), so the loading
+    // screen goes on drawing while a scene is built.
     private static readonly TimeSpan SceneBuildBudget = TimeSpan.FromMilliseconds(8);
+
+    // The new scene's pictures and faces are loaded after a frame's drawing while the frame has taken less than this.
+    private static readonly TimeSpan LoadingFrameBudget = TimeSpan.FromMilliseconds(25);
 
     private readonly DesktopOptions options;
     private readonly GameLoop loop;
@@ -210,7 +213,7 @@ internal sealed class DesktopHost
         var renderer = new SceneRenderer(loop.Services.AssetDirectory, log);
         var overlay = new FrameTimingOverlay(log, overlayLines);
         // A fixed step replays the same frames on any machine: then every scene is built within one frame, as before.
-        var warmer = options.FixedDeltaTime is null ? renderer.Warmer(SceneBuildBudget) : null;
+        var warmer = options.FixedDeltaTime is null ? renderer.Warmer(LoadingFrameBudget) : null;
         if (warmer is not null)
         {
             loop.Scenes.StepBudget = SceneBuildBudget;
@@ -219,6 +222,7 @@ internal sealed class DesktopHost
         int exitCode = ExitOk;
         try
         {
+            if (warmer is not null) DrawBlankPicture(canvas);
             loop.Scenes.LoadScene(scene);
             exitCode = RunFrames(canvas, renderer, overlay, warmer);
         }
@@ -241,9 +245,25 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
+    /// <summary>
+    /// Shows the window's first picture, black, before the first frame: on software GL the first drawing into the canvas
+    /// and onto the window sets the pipeline up, which would otherwise fall on the first scene's first frame.
+    /// </summary>
+    private static void DrawBlankPicture(CanvasTarget canvas)
+    {
+        canvas.Begin();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        canvas.End();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        canvas.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        Raylib.EndDrawing();
+    }
+
     private int RunFrames(CanvasTarget canvas, SceneRenderer renderer, FrameTimingOverlay overlay, SceneWarmer? warmer)
     {
         int exitCode = ExitOk;
+        using var frameLog = options.FrameLog is { } frameLogPath ? new FrameLogFile(frameLogPath) : null;
         for (int frame = 1; ; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -266,6 +286,7 @@ internal sealed class DesktopHost
                 loop.Input.Enqueue(e);
             }
 
+            long frameBegan = System.Diagnostics.Stopwatch.GetTimestamp();
             timer.StartUpdate();
             loop.Step(dt);
             timer.EndUpdateStartDraw();
@@ -274,12 +295,13 @@ internal sealed class DesktopHost
             renderer.Draw(loop);
             overlay.Draw(timer);
             canvas.End();
-            warmer?.AfterDraw(loop);
+            warmer?.AfterDraw(loop, frameBegan);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             canvas.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             timer.EndDraw();
             Raylib.EndDrawing();
+            frameLog?.Write(frame, timer.Last, loop.Scenes.ActiveSceneIndex, loop.Scenes.IsLoading);
             // A hitch a player would see is worth a line: a scene change should never make one.
             if (timer.Last.Update + timer.Last.Draw > SlowFrameMicroseconds)
                 log.Write(string.Create(CultureInfo.InvariantCulture, $"DesktopHost: frame {frame} took {timer.Last.Update / 1000:F1} ms to update and {timer.Last.Draw / 1000:F1} ms to draw."));

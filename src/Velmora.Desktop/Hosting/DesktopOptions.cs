@@ -31,6 +31,9 @@ internal sealed record DesktopOptions
     /// <summary>Echo the device log to standard output.</summary>
     public bool EchoLog { get; init; }
 
+    /// <summary>A file that gets one line per frame: its number, update and draw milliseconds, scene, and whether one loads.</summary>
+    public string? FrameLog { get; init; }
+
     /// <summary>Log the chatty Trace lines too.</summary>
     public bool Trace { get; init; }
 

@@ -10,7 +10,7 @@ namespace Velmora.Desktop.Rendering;
 /// Loads a new scene's pictures and font faces a few a frame while the loading screen covers it, and tells the scene
 /// manager when they are all in. While a scene loads, the renderer queues what it has not loaded yet instead of
 /// loading it there and then; pictures are decoded on a worker (<see cref="PicturePreparer"/>), and after each such
-/// frame's drawing the uploads and font faces take at most <paramref name="budget"/>. The scene counts as ready once two frames of it were drawn (the second after its
+/// frame's drawing the uploads and font faces go on while the whole frame is within <paramref name="budget"/>. The scene counts as ready once two frames of it were drawn (the second after its
 /// components started) and the last one had nothing left to load.
 /// </summary>
 internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, TimeSpan budget) : IDisposable
@@ -19,6 +19,10 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
     private const int MostFramesWaited = 120;
 
     private readonly PicturePreparer preparer = new();
+    // Past its budget before the loads, a frame loads nothing; after this many such frames in a row one load goes ahead.
+    private const int MostFramesWithoutLoads = 3;
+
+    private int framesWithoutLoads;
     private int drawnSinceBuilt;
     private bool lastDrawWaited;
 
@@ -35,10 +39,11 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
     }
 
     /// <summary>After a frame is drawn: starts preparing what it queued, then uploads what is prepared and loads waiting
-    /// faces until the budget is spent (at least one face a frame).</summary>
+    /// faces while the frame, begun at <paramref name="frameBegan"/> (a <see cref="Stopwatch"/> timestamp), is within
+    /// its budget; a frame already past it loads nothing, unless none of the last few loaded anything.</summary>
     /// <remarks>On the first frame after the build and the one after its components started, what the scene's active
     /// objects name is queued as well: a picture faded out or a text not shown yet is not drawn but will be soon.</remarks>
-    public void AfterDraw(GameLoop loop)
+    public void AfterDraw(GameLoop loop, long frameBegan)
     {
         if (drawnSinceBuilt is 1 or 2)
         {
@@ -47,15 +52,25 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
         }
         lastDrawWaited = textures.QueuedCount + fonts.DeferredCount + preparer.UnderWayCount > 0;
         if (!lastDrawWaited) return;
-        long began = Stopwatch.GetTimestamp();
         while (textures.TryTakeQueued(out var path, out var fullPath))
             if (!textures.IsLoaded(path) && !preparer.Start(path, fullPath)) LoadNow(path);
-        while (Stopwatch.GetElapsedTime(began) < budget && preparer.TryTake(out var path, out var image))
+        bool mustLoad = ++framesWithoutLoads >= MostFramesWithoutLoads;
+        while ((mustLoad || Stopwatch.GetElapsedTime(frameBegan) < budget) && LoadOne()) mustLoad = false;
+    }
+
+    /// <summary>Uploads a prepared picture, else loads a waiting face; false when neither was there.</summary>
+    private bool LoadOne()
+    {
+        bool loaded = false;
+        if (preparer.TryTake(out var path, out var image))
         {
             if (Raylib.IsImageValid(image)) textures.AddPrepared(path, image);
             else LoadNow(path);
+            loaded = true;
         }
-        while (fonts.LoadNextDeferred() && Stopwatch.GetElapsedTime(began) < budget) { }
+        else loaded = fonts.LoadNextDeferred();
+        if (loaded) framesWithoutLoads = 0;
+        return loaded;
     }
 
     public void Dispose() => preparer.Dispose();
@@ -67,6 +82,11 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
         textures.DeferLoads = false;
         _ = textures.Get(path);
         textures.DeferLoads = defer;
+    }
+
+    private void Queue(Sprite? sprite)
+    {
+        if (sprite is not null) textures.Queue(sprite.TexturePath);
     }
 
     private void QueueNamed(Transform transform)
@@ -82,6 +102,12 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
                 case SpriteRenderer { Sprite: { } sprite }: textures.Queue(sprite.TexturePath); break;
                 case ParticleEffect { Sprite: { } sprite }: textures.Queue(sprite.TexturePath); break;
                 case Label label: fonts.Queue(label.ShownFontSize, label.Bold); break;
+                case Selectable control:
+                    // A button's other looks are drawn the moment it is pressed or switched off.
+                    Queue(control.NormalSprite);
+                    Queue(control.PressedSprite);
+                    Queue(control.DisabledSprite);
+                    break;
             }
         }
         for (int i = 0; i < transform.ChildCount; i++) QueueNamed(transform.GetChild(i));

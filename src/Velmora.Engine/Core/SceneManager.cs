@@ -80,9 +80,17 @@ public sealed class SceneManager
         kept.Add(gameObject);
     }
 
+    /// <summary>Yielded by a stepped builder, ends this frame's steps: a long step that follows starts on a frame of its own.</summary>
+    public static readonly object NextFrame = new();
+
     internal void ProcessPending()
     {
-        if (pending is not null) Begin();
+        if (pending is not null)
+        {
+            Begin();
+            // Spread over frames, the old scene's end and the first step fall on frames of their own.
+            if (StepBudget is not null) return;
+        }
         if (building is not null) Advance(building);
     }
 
@@ -119,7 +127,10 @@ public sealed class SceneManager
         {
             long began = Stopwatch.GetTimestamp();
             while (RunStep(build))
-                if (StepBudget is { } budget && Stopwatch.GetElapsedTime(began) >= budget) return;
+            {
+                if (StepBudget is not { } budget) continue;
+                if (build.Steps?.Current == NextFrame || Stopwatch.GetElapsedTime(began) >= budget) return;
+            }
             // Spread over frames, the new scene gets at least one frame of its own before it counts as shown.
             if (StepBudget is not null) return;
         }

@@ -16,9 +16,14 @@ public static class SceneSteps
         if (context.Loop.Scenes.StepBudget is not null)
         {
             foreach (var step in CodeWarmUp.Steps(typeof(SceneSteps).Assembly)) yield return step;
+            // The ledger's first encoding sets up the JSON writer for some 40 ms in one call: on a worker, beside the rest
+            // (not from the first frame on, which has enough of its own to compile).
+            var ledger = Task.Run(LedgerWarmUp.Warm);
             foreach (var step in CodeWarmUp.Steps(typeof(GameObject).Assembly)) yield return step;
-            LedgerWarmUp.Warm();
-            yield return null;
+            while (!ledger.IsCompleted) yield return null;
+            if (ledger.Exception is { } e) context.Loop.Log.Write($"SceneSteps: the ledger's warm-up failed: {e.GetBaseException().Message}");
+            // The scene itself is the longest step (some 20 ms for the lobby): it gets a frame to itself.
+            yield return SceneManager.NextFrame;
         }
         build();
     }
