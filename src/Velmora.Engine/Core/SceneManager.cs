@@ -17,6 +17,8 @@ public sealed class SceneManager
     private readonly HashSet<GameObject> kept = [];
     private SceneLoadOperation? pending;
     private SceneBuild? building;
+    // Between the old scene's end and the new build's first step: what BuildStarting starts sees a load under way.
+    private bool announcing;
 
     internal SceneManager(GameLoop loop) => this.loop = loop;
 
@@ -44,10 +46,10 @@ public sealed class SceneManager
     public Func<bool>? ReadyToShow { get; set; }
 
     /// <summary>A scene is being built or waits to be shown.</summary>
-    public bool IsLoading => building is not null;
+    public bool IsLoading => building is not null || announcing;
 
     /// <summary>Steps of the scene being built have yet to run.</summary>
-    public bool StepsRemain => building is { StepsDone: false };
+    public bool StepsRemain => building is { StepsDone: false } || announcing;
 
     /// <summary>Components made after this creation order wait with their Start until their scene is whole.</summary>
     internal long StartsHeldAfter => building is { StepsDone: false } b ? b.MadeAfter : long.MaxValue;
@@ -108,7 +110,15 @@ public sealed class SceneManager
         foreach (var root in loop.Objects.Roots.ToArray())
             if (!kept.Contains(root)) root.DestroyNow();
         ActiveSceneIndex = op.SceneIndex;
-        BuildStarting?.Invoke(op.SceneIndex);
+        announcing = true;
+        try
+        {
+            BuildStarting?.Invoke(op.SceneIndex);
+        }
+        finally
+        {
+            announcing = false;
+        }
         IEnumerator<object?>? steps = null;
         try
         {
