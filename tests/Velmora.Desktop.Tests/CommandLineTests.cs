@@ -33,8 +33,9 @@ public class CommandLineTests
     [Fact]
     public void The_window_test_line_parses_completely()
     {
-        var o = Good("--frames 120 --fixed-dt 0.016 --shot 10:before.png --click 640.5,360@30 --shot 60:out/after.png --data-dir /tmp/v --seed -7 --scene 2 --log --trace");
+        var o = Good("--frames 120 --fixed-dt 0.016 --shot 10:before.png --click 640.5,360@30 --shot 60:out/after.png --data-dir /tmp/v --seed -7 --scene 2 --log --trace --frame-log /tmp/v/frames.txt");
         Assert.Equal(120, o.Frames);
+        Assert.Equal("/tmp/v/frames.txt", o.FrameLog);
         Assert.Equal(0.016f, o.FixedDeltaTime);
         Assert.Equal([new ShotRequest(10, "before.png"), new ShotRequest(60, "out/after.png")], o.Shots);
         Assert.Equal([new PointerScript(new Vector2(640.5f, 360), 30, 32)], o.Pointers);
@@ -89,6 +90,7 @@ public class CommandLineTests
     [InlineData("--frames 0", "--frames")]
     [InlineData("--frames x", "--frames")]
     [InlineData("--frames 10 --frames 20", "more than once")]
+    [InlineData("--frame-log", "--frame-log needs a value")]
     [InlineData("--scene -1", "--scene")]
     [InlineData("--shot 10", "--shot")]
     [InlineData("--shot :a.png", "--shot")]
