@@ -258,7 +258,7 @@ internal sealed class DesktopHost
             loop.Step(dt);
             timer.EndUpdateStartDraw();
             canvas.Begin();
-            renderer.Draw(loop);
+            renderer.Draw(loop, canvas);
             overlay.Draw(timer);
             canvas.End();
             Raylib.BeginDrawing();

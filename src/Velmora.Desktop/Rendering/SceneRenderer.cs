@@ -8,6 +8,7 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of a loop into the current target: the main camera's background, the world, then the
 /// interface. Everything is premultiplied and drawn double-sided (a sprite turned past 90° shows its back).
+/// World layers and interface groups marked cached are drawn from pictures kept across frames while they stand still.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -26,13 +27,17 @@ internal sealed class SceneRenderer : IDisposable
         ui = new UiRenderer(textures, layouts);
     }
 
-    public void Draw(GameLoop loop)
+    /// <summary>Draws the frame into the canvas, which the caller has begun drawing into.</summary>
+    public void Draw(GameLoop loop, CanvasTarget canvas)
     {
         var camera = Camera.Main;
+        // Kept pictures are brought up to date first: that may draw outside the canvas for a moment.
+        if (camera is not null) world.Prepare(loop, camera, canvas);
+        ui.Prepare(loop, canvas);
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : Tint.Opaque(camera.Background));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (camera is not null) world.Render(loop, camera, scissor);
+        if (camera is not null) world.Render(scissor);
         ui.Render(loop, scissor);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -40,6 +45,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        world.Dispose();
+        ui.Dispose();
         fonts.Dispose();
         textures.Dispose();
     }

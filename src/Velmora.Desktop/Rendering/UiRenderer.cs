@@ -7,9 +7,10 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas over the world, in the event system's draw order (canvas sort order, then hierarchy),
 /// so what is drawn on top is what the pointer hits. Canvas groups fade their subtrees; rect masks clip
-/// their children; the focused text input shows a blinking caret after its text.
+/// their children; the focused text input shows a blinking caret after its text. A cached group that stood still
+/// since last frame is put back from its kept picture, redrawn first when it changed since the picture was made.
 /// </summary>
-internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
+internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts) : IDisposable
 {
     private const float CaretBlinkSeconds = 0.53f;
 
@@ -20,32 +21,154 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
 
     private readonly ImagePainter images = new(textures);
     private readonly List<Graphic> graphics = [];
+    private readonly List<float> alphas = [];
+    private readonly List<CachedGroup?> groups = [];
+    private readonly Dictionary<CachedGroup, CachedPicture> pictures = [];
+    private readonly List<CachedGroup> gone = [];
+    private readonly ScissorState pictureScissor = new();
+    private Label? caretLabel;
+
+    /// <summary>
+    /// Collects the frame's graphics and redraws every kept group picture that is out of date. It may leave the
+    /// canvas to draw into a picture, so it runs before anything of the frame is drawn there.
+    /// </summary>
+    public void Prepare(GameLoop loop, CanvasTarget canvas)
+    {
+        loop.Events.CollectDrawOrder(graphics);
+        alphas.Clear();
+        for (int i = 0; i < graphics.Count; i++) alphas.Add(graphics[i].InheritedAlpha);
+        caretLabel = CaretLabel(loop);
+        selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
+        CachedGroups.Track(graphics, alphas, groups);
+
+        bool leftCanvas = false;
+        for (int start = 0; start < graphics.Count;)
+        {
+            var group = groups[start];
+            int end = start + 1;
+            while (end < graphics.Count && groups[end] == group) end++;
+            if (group is not null && Stale(group) is { } picture)
+            {
+                if (!leftCanvas) { canvas.End(); leftCanvas = true; }
+                Redraw(picture, group, start, end);
+            }
+            start = end;
+        }
+        if (leftCanvas) canvas.Begin();
+        DropGonePictures();
+    }
 
     public void Render(GameLoop loop, ScissorState scissor)
     {
-        loop.Events.CollectDrawOrder(graphics);
-        var caretLabel = CaretLabel(loop);
-        selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
-        foreach (var g in graphics)
+        for (int i = 0; i < graphics.Count; i++)
         {
-            float alpha = g.InheritedAlpha;
-            if (alpha <= 0f) continue;
-            var clip = MaskClip(g);
-            if (clip is { IsEmpty: true }) continue;
-            scissor.Set(clip);
-            switch (g)
+            if (groups[i] is { } group && Fresh(group) is { } picture)
             {
-                case Image image:
-                    images.Draw(image, alpha);
-                    break;
-                case Label label:
-                    DrawLabel(label, alpha, label == caretLabel);
-                    break;
+                scissor.Clear();
+                picture.Draw();
+                while (i + 1 < graphics.Count && groups[i + 1] == group) i++;
+                continue;
             }
+            Draw(i, scissor);
         }
         scissor.Clear();
         graphics.Clear();
+        groups.Clear();
+        foreach (var picture in pictures.Values) picture.JustDrawn = false;
         DrawFocusRing(loop);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pictures.Values) p.Dispose();
+        pictures.Clear();
+    }
+
+    private void Draw(int index, ScissorState scissor)
+    {
+        var g = graphics[index];
+        float alpha = alphas[index];
+        if (alpha <= 0f) return;
+        var clip = MaskClip(g);
+        if (clip is { IsEmpty: true }) return;
+        scissor.Set(clip);
+        switch (g)
+        {
+            case Image image:
+                images.Draw(image, alpha);
+                break;
+            case Label label:
+                DrawLabel(label, alpha, label == caretLabel);
+                break;
+        }
+    }
+
+    /// <summary>The group's picture when it stands still but was drawn at another version; null otherwise.</summary>
+    private CachedPicture? Stale(CachedGroup group)
+    {
+        if (group.Picture.StillFrames < CachedPicture.SettleFrames) return null;
+        if (!pictures.TryGetValue(group, out var picture)) pictures[group] = picture = new CachedPicture();
+        return picture.Shows == (group.Picture.Version, Vector3.Zero) ? null : picture;
+    }
+
+    /// <summary>The group's picture when it shows the group as it is now; null when the group is drawn directly.</summary>
+    private CachedPicture? Fresh(CachedGroup group)
+    {
+        if (group.Picture.Changing || !pictures.TryGetValue(group, out var picture) || picture.JustDrawn) return null;
+        return picture.Shows == (group.Picture.Version, Vector3.Zero) ? picture : null;
+    }
+
+    private void Redraw(CachedPicture picture, CachedGroup group, int start, int end)
+    {
+        var area = Area(start, end);
+        picture.Begin(area);
+        if (!area.IsEmpty)
+        {
+            pictureScissor.Origin = (area.X, area.Y);
+            for (int i = start; i < end; i++) Draw(i, pictureScissor);
+            pictureScissor.Clear();
+        }
+        picture.End();
+        picture.Shows = (group.Picture.Version, Vector3.Zero);
+    }
+
+    /// <summary>The canvas pixels a run of graphics can touch: each one's rectangle, and its text, cut to its masks.</summary>
+    private PixelRect Area(int start, int end)
+    {
+        var bounds = new CanvasBounds();
+        Span<Vector2> c = stackalloc Vector2[4];
+        for (int i = start; i < end; i++)
+        {
+            var g = graphics[i];
+            if (alphas[i] <= 0f) continue;
+            var one = new CanvasBounds();
+            g.Rect.GetWorldCorners(c);
+            for (int k = 0; k < 4; k++) one.Add(c[k]);
+            if (g is Label label)
+            {
+                var box = label.Rect.LocalRect;
+                var block = layouts.Get(label, label.Text, label.ShownFontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
+                TextPainter.AddBounds(block, box, label.Alignment, label.Rect.LocalToWorldMatrix, ref one);
+            }
+            var pixels = one.Pixels;
+            if (MaskClip(g) is { } clip) pixels = pixels.Intersect(clip);
+            bounds.Add(pixels);
+        }
+        return bounds.Pixels;
+    }
+
+    /// <summary>Pictures of groups that are gone are let go, so a closed window's picture does not stay in memory.</summary>
+    private void DropGonePictures()
+    {
+        if (pictures.Count == 0) return;
+        foreach (var (group, picture) in pictures)
+        {
+            if (group.IsAlive) continue;
+            picture.Dispose();
+            gone.Add(group);
+        }
+        foreach (var group in gone) pictures.Remove(group);
+        gone.Clear();
     }
 
     private static readonly Velmora.Engine.Rendering.Color RingDark = new(0.05f, 0.02f, 0.1f, 1f);

@@ -10,47 +10,145 @@ namespace Velmora.Desktop.Rendering;
 /// world transform, so one turned about its x axis is foreshortened. The nearest clip rectangle at or
 /// above a renderer limits it to that rectangle. A sprite whose "_FadeEnable" property is 1 pulses: its alpha
 /// swings between 30 % and all of its own colour's, a few times a second in game time.
+/// A cached layer that stood still since last frame is drawn from its kept picture, redrawn first when it moved
+/// on since the picture was made; on a frame it changes it is drawn directly, so a layer that keeps changing
+/// never pays for a picture.
 /// </summary>
-internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layouts)
+internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layouts) : IDisposable
 {
-    private const string FadeEnable = "_FadeEnable";
     private const double PulseHertz = 2.5;
     private const float PulseLow = 0.3f;
 
-    private readonly List<DrawItem> items = [];
+    private readonly WorldDrawList list = new();
     private readonly Dictionary<ClipRect, PixelRect> clipPixels = [];
+    private readonly ScissorState pictureScissor = new();
+    private CachedPicture?[] pictures = [];
     private Camera camera = null!;
     private double gameTime;
 
-    public void Render(GameLoop loop, Camera mainCamera, ScissorState scissor)
+    /// <summary>
+    /// Collects the frame's draw list and redraws every kept picture that is out of date. It may leave the canvas
+    /// to draw into a picture, so it runs before anything of the frame is drawn there.
+    /// </summary>
+    public void Prepare(GameLoop loop, Camera mainCamera, CanvasTarget canvas)
     {
         camera = mainCamera;
         gameTime = loop.Clock.GameTime;
-        items.Clear();
         clipPixels.Clear();
-        var roots = loop.Objects.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i].Transform, null);
-        items.Sort(static (a, b) =>
+        list.Collect(loop);
+        var items = list.Items;
+        if (pictures.Length != loop.SortingLayers.Names.Count)
         {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c == 0) c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
+            foreach (var p in pictures) p?.Dispose();
+            pictures = new CachedPicture?[loop.SortingLayers.Names.Count];
+        }
 
-        foreach (var item in items)
+        bool leftCanvas = false;
+        for (int start = 0; start < items.Count;)
         {
-            var clip = item.Clip is null ? (PixelRect?)null : ClipPixels(item.Clip);
-            if (clip is { IsEmpty: true }) continue;
-            scissor.Set(clip);
-            switch (item.Renderer)
+            int layer = items[start].Layer, end = start;
+            while (end < items.Count && items[end].Layer == layer) end++;
+            if (Stale(layer) is { } picture)
             {
-                case SpriteRenderer sprite: DrawSprite(sprite); break;
-                case TextMesh text: DrawText(text); break;
-                case ParticleEffect effect: DrawParticles(effect); break;
+                if (!leftCanvas) { canvas.End(); leftCanvas = true; }
+                Redraw(picture, layer, start, end);
             }
+            start = end;
+        }
+        if (leftCanvas) canvas.Begin();
+    }
+
+    public void Render(ScissorState scissor)
+    {
+        var items = list.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (Fresh(item.Layer) is { } picture)
+            {
+                scissor.Clear();
+                picture.Draw();
+                while (i + 1 < items.Count && items[i + 1].Layer == item.Layer) i++;
+                continue;
+            }
+            Draw(item, scissor);
         }
         scissor.Clear();
-        items.Clear();
+        list.Clear();
+        foreach (var p in pictures) p?.JustDrawn = false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pictures) p?.Dispose();
+        pictures = [];
+    }
+
+    private (int Version, Vector3 View) Showing(PictureTracker<DrawState> state)
+        => (state.Version, new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, camera.OrthographicSize));
+
+    /// <summary>The layer's picture when it is kept and must be drawn again before use; null otherwise.</summary>
+    private CachedPicture? Stale(int layer)
+    {
+        if (list.CacheOf(layer) is not { StillFrames: >= CachedPicture.SettleFrames } state) return null;
+        var picture = pictures[layer] ??= new CachedPicture();
+        return picture.Shows == Showing(state) ? null : picture;
+    }
+
+    /// <summary>The layer's picture when it shows the layer as it is now; null when the layer is drawn directly.</summary>
+    private CachedPicture? Fresh(int layer)
+    {
+        if (list.CacheOf(layer) is not { Changing: false } state || pictures[layer] is not { JustDrawn: false } picture) return null;
+        return picture.Shows == Showing(state) ? picture : null;
+    }
+
+    private void Redraw(CachedPicture picture, int layer, int start, int end)
+    {
+        var items = list.Items;
+        var area = Area(start, end);
+        picture.Begin(area);
+        if (!area.IsEmpty)
+        {
+            pictureScissor.Origin = (area.X, area.Y);
+            for (int i = start; i < end; i++) Draw(items[i], pictureScissor);
+            pictureScissor.Clear();
+        }
+        picture.End();
+        picture.Shows = Showing(list.CacheOf(layer)!);
+    }
+
+    private void Draw(in WorldDrawItem item, ScissorState scissor)
+    {
+        var clip = item.Clip is null ? (PixelRect?)null : ClipPixels(item.Clip);
+        if (clip is { IsEmpty: true }) return;
+        scissor.Set(clip);
+        switch (item.Renderer)
+        {
+            case SpriteRenderer sprite: DrawSprite(sprite); break;
+            case TextMesh text: DrawText(text); break;
+            case ParticleEffect effect: DrawParticles(effect); break;
+        }
+    }
+
+    /// <summary>The canvas pixels a run of items can touch, each cut to its clip.</summary>
+    private PixelRect Area(int start, int end)
+    {
+        var items = list.Items;
+        var bounds = new CanvasBounds();
+        for (int i = start; i < end; i++)
+        {
+            var item = items[i];
+            var one = new CanvasBounds();
+            switch (item.Renderer)
+            {
+                case SpriteRenderer sprite: SpriteBounds(sprite, ref one); break;
+                case TextMesh text: TextBounds(text, ref one); break;
+            }
+            var pixels = one.Pixels;
+            if (item.Clip is not null) pixels = pixels.Intersect(ClipPixels(item.Clip));
+            bounds.Add(pixels);
+        }
+        return bounds.Pixels;
     }
 
     /// <summary>World → canvas pixels for this camera, as a row-vector matrix (y flips: the world is y-up).</summary>
@@ -61,19 +159,6 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
         return Matrix4x4.CreateTranslation(-p.X, -p.Y, 0)
              * Matrix4x4.CreateScale(ppu, -ppu, 1)
              * Matrix4x4.CreateTranslation(Camera.CanvasWidth / 2f, Camera.CanvasHeight / 2f, 0);
-    }
-
-    private void Collect(Transform t, ClipRect? clip)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || !go.IsAlive) return;
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is ClipRect { Enabled: true, IsAlive: true } own) { clip = own; break; }
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Renderer { Enabled: true, IsAlive: true } r)
-                items.Add(new DrawItem(r, clip, r.SortingLayerIndex, r.SortingOrder, items.Count));
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), clip);
     }
 
     private PixelRect ClipPixels(ClipRect clip)
@@ -90,7 +175,7 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
     private void DrawSprite(SpriteRenderer sr)
     {
         if (sr.Sprite is null) return;
-        var tint = Tint.Premultiplied(sr.Color, sr.GetFloat(FadeEnable) >= 0.5f ? Pulse() : 1f);
+        var tint = Tint.Premultiplied(sr.Color, sr.GetFloat(DrawState.FadeEnable) >= 0.5f ? Pulse() : 1f);
         if (tint.A == 0) return;
         Span<Vector3> local = stackalloc Vector3[4];
         sr.GetLocalCorners(local);
@@ -103,6 +188,15 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
             new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop));
     }
 
+    private void SpriteBounds(SpriteRenderer sr, ref CanvasBounds bounds)
+    {
+        if (sr.Sprite is null) return;
+        Span<Vector3> local = stackalloc Vector3[4];
+        sr.GetLocalCorners(local);
+        var m = sr.Transform.LocalToWorldMatrix;
+        for (int i = 0; i < 4; i++) bounds.Add(Screen(local[i], m));
+    }
+
     /// <summary>The alpha factor of a pulsing sprite now: 1 at the start of each beat, down to <see cref="PulseLow"/> halfway.</summary>
     private float Pulse()
     {
@@ -113,16 +207,30 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
     private Vector2 Screen(Vector3 local, in Matrix4x4 localToWorld)
         => camera.WorldToScreenPoint(Vector3.Transform(local, localToWorld));
 
-    private void DrawText(TextMesh tm)
+    private bool TryLayout(TextMesh tm, out TextBlock block, out Matrix4x4 toCanvas)
     {
-        if (string.IsNullOrEmpty(tm.Text) || tm.CharacterSize <= 0) return;
+        block = null!;
+        toCanvas = default;
+        if (string.IsNullOrEmpty(tm.Text) || tm.CharacterSize <= 0) return false;
         float pixels = tm.CharacterSize * MathF.Abs(tm.Transform.LossyScale.Y) * camera.PixelsPerUnit;
-        if (pixels < 1f) return;
-        var block = layouts.Get(tm, tm.Text, pixels, tm.Bold, 0, 0, wrap: false, bestFit: false);
+        if (pixels < 1f) return false;
+        block = layouts.Get(tm, tm.Text, pixels, tm.Bold, 0, 0, wrap: false, bestFit: false);
         // Text pixels (y down) → the object's local units (y up), then on through the world to the canvas.
         float k = tm.CharacterSize / block.Size;
-        var m = Matrix4x4.CreateScale(k, -k, 1) * tm.Transform.LocalToWorldMatrix * WorldToCanvas();
+        toCanvas = Matrix4x4.CreateScale(k, -k, 1) * tm.Transform.LocalToWorldMatrix * WorldToCanvas();
+        return true;
+    }
+
+    private void DrawText(TextMesh tm)
+    {
+        if (!TryLayout(tm, out var block, out var m)) return;
         TextPainter.Draw(block, Vector4.Zero, tm.Anchor, m, Tint.Premultiplied(tm.Color), Tint.Premultiplied(tm.Outline));
+    }
+
+    private void TextBounds(TextMesh tm, ref CanvasBounds bounds)
+    {
+        if (!TryLayout(tm, out var block, out var m)) return;
+        TextPainter.AddBounds(block, Vector4.Zero, tm.Anchor, m, ref bounds);
     }
 
     private void DrawParticles(ParticleEffect pe)
@@ -144,6 +252,4 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
                 new(0, 1), new(1, 1), new(1, 0), new(0, 0));
         }
     }
-
-    private readonly record struct DrawItem(Renderer Renderer, ClipRect? Clip, int Layer, int Order, int Sequence);
 }

@@ -12,5 +12,10 @@ public static class GameSortingLayers
     public const string Effects = "Effects";
     public const string Foreground = "Foreground";
 
-    public static void Define(GameLoop loop) => loop.SortingLayers.Define(Background, SortingLayers.Default, Reels, Lines, Effects, Foreground);
+    public static void Define(GameLoop loop)
+    {
+        loop.SortingLayers.Define(Background, SortingLayers.Default, Reels, Lines, Effects, Foreground);
+        // The backdrop and the line badges stand still between wins; the reels move on every spin.
+        loop.SortingLayers.Cache(Background, Lines);
+    }
 }
