@@ -57,6 +57,23 @@ internal sealed class CachedPicture : IDisposable
         Rlgl.Translatef(-area.X, -area.Y, 0);
     }
 
+    /// <summary>
+    /// Starts drawing a part of the picture again: that part is cleared, the rest keeps its pixels. The caller draws
+    /// everything that touches the part, cut to it.
+    /// </summary>
+    public void BeginPart(PixelRect part)
+    {
+        var a = Area;
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginScissorMode(part.X - a.X, part.Y - a.Y, part.Width, part.Height);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.EndScissorMode();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(-a.X, -a.Y, 0);
+    }
+
     public void End()
     {
         JustDrawn = true;

@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly ScissorState scissor = new();
+    private readonly CanvasLeave leave = new();
 
     public SceneRenderer(string assetDirectory, ILog log)
     {
@@ -32,8 +33,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = Camera.Main;
         // Kept pictures are brought up to date first: that may draw outside the canvas for a moment.
-        if (camera is not null) world.Prepare(loop, camera, canvas);
-        ui.Prepare(loop, canvas);
+        leave.Start(canvas);
+        if (camera is not null) world.Prepare(loop, camera, leave);
+        ui.Prepare(loop, leave);
+        leave.Finish();
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : Tint.Opaque(camera.Background));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

@@ -13,8 +13,12 @@ internal sealed class ScissorState
 
     public (int X, int Y) Origin { get; set; }
 
+    /// <summary>When set, nothing is drawn outside it: every clip is cut to it, and no clip means it.</summary>
+    public PixelRect? Limit { get; set; }
+
     public void Set(PixelRect? rect)
     {
+        if (Limit is { } limit) rect = rect is { } r0 ? r0.Intersect(limit) : limit;
         if (rect == current) return;
         if (current is not null) Raylib.EndScissorMode();
         current = rect;

@@ -7,11 +7,14 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas over the world, in the event system's draw order (canvas sort order, then hierarchy),
 /// so what is drawn on top is what the pointer hits. Canvas groups fade their subtrees; rect masks clip
-/// their children; the focused text input shows a blinking caret after its text. A cached group that stood still
+/// their children; the focused text input shows a blinking caret after its text. A cached canvas that stood still
 /// since last frame is put back from its kept picture, redrawn first when it changed since the picture was made.
 /// </summary>
-internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts) : IDisposable
+internal sealed class UiRenderer : IDisposable
 {
+    private readonly TextureCache textures;
+    private readonly TextLayoutCache layouts;
+
     private const float CaretBlinkSeconds = 0.53f;
 
     /// <summary>Behind a text input's selected text.</summary>
@@ -19,42 +22,49 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
 
     private Label? selectedLabel;
 
-    private readonly ImagePainter images = new(textures);
+    private readonly ImagePainter images;
     private readonly List<Graphic> graphics = [];
     private readonly List<float> alphas = [];
-    private readonly List<CachedGroup?> groups = [];
-    private readonly Dictionary<CachedGroup, CachedPicture> pictures = [];
-    private readonly List<CachedGroup> gone = [];
-    private readonly ScissorState pictureScissor = new();
+    private readonly List<Canvas?> groups = [];
+    private readonly Dictionary<Canvas, KeptPicture<GraphicState>> pictures = [];
+    private readonly List<Canvas> gone = [];
+    private readonly GroupRun run;
     private Label? caretLabel;
 
+    public UiRenderer(TextureCache textures, TextLayoutCache layouts)
+    {
+        this.textures = textures;
+        this.layouts = layouts;
+        images = new ImagePainter(textures);
+        run = new GroupRun(this);
+    }
+
     /// <summary>
-    /// Collects the frame's graphics and redraws every kept group picture that is out of date. It may leave the
-    /// canvas to draw into a picture, so it runs before anything of the frame is drawn there.
+    /// Collects the frame's graphics and brings every kept canvas picture up to date where that is cheap. It may
+    /// leave the canvas to draw into a picture, so it runs before anything of the frame is drawn there.
     /// </summary>
-    public void Prepare(GameLoop loop, CanvasTarget canvas)
+    public void Prepare(GameLoop loop, CanvasLeave leave)
     {
         loop.Events.CollectDrawOrder(graphics);
         alphas.Clear();
         for (int i = 0; i < graphics.Count; i++) alphas.Add(graphics[i].InheritedAlpha);
         caretLabel = CaretLabel(loop);
         selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
-        CachedGroups.Track(graphics, alphas, groups);
+        CachedCanvases.Track(graphics, alphas, groups);
 
-        bool leftCanvas = false;
         for (int start = 0; start < graphics.Count;)
         {
             var group = groups[start];
             int end = start + 1;
             while (end < graphics.Count && groups[end] == group) end++;
-            if (group is not null && Stale(group) is { } picture)
+            if (group is not null)
             {
-                if (!leftCanvas) { canvas.End(); leftCanvas = true; }
-                Redraw(picture, group, start, end);
+                if (!pictures.TryGetValue(group, out var picture)) pictures[group] = picture = new KeptPicture<GraphicState>();
+                run.Set(start, end - start);
+                picture.Prepare(group.Picture, run, Vector3.Zero, leave);
             }
             start = end;
         }
-        if (leftCanvas) canvas.Begin();
         DropGonePictures();
     }
 
@@ -62,7 +72,7 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
     {
         for (int i = 0; i < graphics.Count; i++)
         {
-            if (groups[i] is { } group && Fresh(group) is { } picture)
+            if (groups[i] is { } group && pictures.TryGetValue(group, out var picture) && picture.Usable)
             {
                 scissor.Clear();
                 picture.Draw();
@@ -74,7 +84,6 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
         scissor.Clear();
         graphics.Clear();
         groups.Clear();
-        foreach (var picture in pictures.Values) picture.JustDrawn = false;
         DrawFocusRing(loop);
     }
 
@@ -82,6 +91,22 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
     {
         foreach (var p in pictures.Values) p.Dispose();
         pictures.Clear();
+    }
+
+    /// <summary>The run of one cached canvas in the frame's graphics, as its kept picture sees it.</summary>
+    private sealed class GroupRun(UiRenderer owner) : IPictureRun
+    {
+        private int start;
+
+        public int Count { get; private set; }
+
+        public void Set(int first, int count) => (start, Count) = (first, count);
+
+        public PixelRect AreaOf(int index) => owner.AreaOf(start + index);
+
+        public bool ChangesEveryFrame(int index) => GraphicState.ChangesEveryFrame(owner.graphics[start + index]);
+
+        public void Draw(int index, ScissorState scissor) => owner.Draw(start + index, scissor);
     }
 
     private void Draw(int index, ScissorState scissor)
@@ -103,61 +128,26 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
         }
     }
 
-    /// <summary>The group's picture when it stands still but was drawn at another version; null otherwise.</summary>
-    private CachedPicture? Stale(CachedGroup group)
+    /// <summary>The canvas pixels a graphic can touch: its rectangle, and its text, cut to its masks.</summary>
+    private PixelRect AreaOf(int index)
     {
-        if (group.Picture.StillFrames < CachedPicture.SettleFrames) return null;
-        if (!pictures.TryGetValue(group, out var picture)) pictures[group] = picture = new CachedPicture();
-        return picture.Shows == (group.Picture.Version, Vector3.Zero) ? null : picture;
-    }
-
-    /// <summary>The group's picture when it shows the group as it is now; null when the group is drawn directly.</summary>
-    private CachedPicture? Fresh(CachedGroup group)
-    {
-        if (group.Picture.Changing || !pictures.TryGetValue(group, out var picture) || picture.JustDrawn) return null;
-        return picture.Shows == (group.Picture.Version, Vector3.Zero) ? picture : null;
-    }
-
-    private void Redraw(CachedPicture picture, CachedGroup group, int start, int end)
-    {
-        var area = Area(start, end);
-        picture.Begin(area);
-        if (!area.IsEmpty)
-        {
-            pictureScissor.Origin = (area.X, area.Y);
-            for (int i = start; i < end; i++) Draw(i, pictureScissor);
-            pictureScissor.Clear();
-        }
-        picture.End();
-        picture.Shows = (group.Picture.Version, Vector3.Zero);
-    }
-
-    /// <summary>The canvas pixels a run of graphics can touch: each one's rectangle, and its text, cut to its masks.</summary>
-    private PixelRect Area(int start, int end)
-    {
+        var g = graphics[index];
+        if (alphas[index] <= 0f) return default;
         var bounds = new CanvasBounds();
         Span<Vector2> c = stackalloc Vector2[4];
-        for (int i = start; i < end; i++)
+        g.Rect.GetWorldCorners(c);
+        for (int k = 0; k < 4; k++) bounds.Add(c[k]);
+        if (g is Label label)
         {
-            var g = graphics[i];
-            if (alphas[i] <= 0f) continue;
-            var one = new CanvasBounds();
-            g.Rect.GetWorldCorners(c);
-            for (int k = 0; k < 4; k++) one.Add(c[k]);
-            if (g is Label label)
-            {
-                var box = label.Rect.LocalRect;
-                var block = layouts.Get(label, label.Text, label.ShownFontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
-                TextPainter.AddBounds(block, box, label.Alignment, label.Rect.LocalToWorldMatrix, ref one);
-            }
-            var pixels = one.Pixels;
-            if (MaskClip(g) is { } clip) pixels = pixels.Intersect(clip);
-            bounds.Add(pixels);
+            var box = label.Rect.LocalRect;
+            var block = layouts.Get(label, label.Text, label.ShownFontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
+            TextPainter.AddBounds(block, box, label.Alignment, label.Rect.LocalToWorldMatrix, ref bounds);
         }
-        return bounds.Pixels;
+        var pixels = bounds.Pixels;
+        return MaskClip(g) is { } clip ? pixels.Intersect(clip) : pixels;
     }
 
-    /// <summary>Pictures of groups that are gone are let go, so a closed window's picture does not stay in memory.</summary>
+    /// <summary>Pictures of canvases that are gone are let go, so a closed window's picture does not stay in memory.</summary>
     private void DropGonePictures()
     {
         if (pictures.Count == 0) return;

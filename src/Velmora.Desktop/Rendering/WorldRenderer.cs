@@ -14,48 +14,59 @@ namespace Velmora.Desktop.Rendering;
 /// on since the picture was made; on a frame it changes it is drawn directly, so a layer that keeps changing
 /// never pays for a picture.
 /// </summary>
-internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layouts) : IDisposable
+internal sealed class WorldRenderer : IDisposable
 {
+    private readonly TextureCache textures;
+    private readonly TextLayoutCache layouts;
+
     private const double PulseHertz = 2.5;
     private const float PulseLow = 0.3f;
 
     private readonly WorldDrawList list = new();
     private readonly Dictionary<ClipRect, PixelRect> clipPixels = [];
-    private readonly ScissorState pictureScissor = new();
-    private CachedPicture?[] pictures = [];
+    private readonly LayerRun run;
+    private KeptPicture<DrawState>?[] pictures = [];
     private Camera camera = null!;
     private double gameTime;
 
+    public WorldRenderer(TextureCache textures, TextLayoutCache layouts)
+    {
+        this.textures = textures;
+        this.layouts = layouts;
+        run = new LayerRun(this);
+    }
+
     /// <summary>
-    /// Collects the frame's draw list and redraws every kept picture that is out of date. It may leave the canvas
-    /// to draw into a picture, so it runs before anything of the frame is drawn there.
+    /// Collects the frame's draw list and brings every kept layer picture up to date where that is cheap. It may
+    /// leave the canvas to draw into a picture, so it runs before anything of the frame is drawn there.
     /// </summary>
-    public void Prepare(GameLoop loop, Camera mainCamera, CanvasTarget canvas)
+    public void Prepare(GameLoop loop, Camera mainCamera, CanvasLeave leave)
     {
         camera = mainCamera;
         gameTime = loop.Clock.GameTime;
         clipPixels.Clear();
         list.Collect(loop);
         var items = list.Items;
-        if (pictures.Length != loop.SortingLayers.Names.Count)
+        int layers = loop.SortingLayers.Names.Count;
+        if (pictures.Length != layers)
         {
             foreach (var p in pictures) p?.Dispose();
-            pictures = new CachedPicture?[loop.SortingLayers.Names.Count];
+            pictures = new KeptPicture<DrawState>?[layers];
         }
 
-        bool leftCanvas = false;
+        var p0 = camera.Transform.Position;
+        var view = new Vector3(p0.X, p0.Y, camera.OrthographicSize);
         for (int start = 0; start < items.Count;)
         {
             int layer = items[start].Layer, end = start;
             while (end < items.Count && items[end].Layer == layer) end++;
-            if (Stale(layer) is { } picture)
+            if (list.CacheOf(layer) is { } tracker)
             {
-                if (!leftCanvas) { canvas.End(); leftCanvas = true; }
-                Redraw(picture, layer, start, end);
+                run.Set(start, end - start);
+                (pictures[layer] ??= new KeptPicture<DrawState>()).Prepare(tracker, run, view, leave);
             }
             start = end;
         }
-        if (leftCanvas) canvas.Begin();
     }
 
     public void Render(ScissorState scissor)
@@ -64,7 +75,7 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (Fresh(item.Layer) is { } picture)
+            if (pictures[item.Layer] is { Usable: true } picture)
             {
                 scissor.Clear();
                 picture.Draw();
@@ -75,7 +86,6 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
         }
         scissor.Clear();
         list.Clear();
-        foreach (var p in pictures) p?.JustDrawn = false;
     }
 
     public void Dispose()
@@ -84,37 +94,20 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
         pictures = [];
     }
 
-    private (int Version, Vector3 View) Showing(PictureTracker<DrawState> state)
-        => (state.Version, new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, camera.OrthographicSize));
-
-    /// <summary>The layer's picture when it is kept and must be drawn again before use; null otherwise.</summary>
-    private CachedPicture? Stale(int layer)
+    /// <summary>The run of one cached layer in the draw list, as its kept picture sees it.</summary>
+    private sealed class LayerRun(WorldRenderer owner) : IPictureRun
     {
-        if (list.CacheOf(layer) is not { StillFrames: >= CachedPicture.SettleFrames } state) return null;
-        var picture = pictures[layer] ??= new CachedPicture();
-        return picture.Shows == Showing(state) ? null : picture;
-    }
+        private int start;
 
-    /// <summary>The layer's picture when it shows the layer as it is now; null when the layer is drawn directly.</summary>
-    private CachedPicture? Fresh(int layer)
-    {
-        if (list.CacheOf(layer) is not { Changing: false } state || pictures[layer] is not { JustDrawn: false } picture) return null;
-        return picture.Shows == Showing(state) ? picture : null;
-    }
+        public int Count { get; private set; }
 
-    private void Redraw(CachedPicture picture, int layer, int start, int end)
-    {
-        var items = list.Items;
-        var area = Area(start, end);
-        picture.Begin(area);
-        if (!area.IsEmpty)
-        {
-            pictureScissor.Origin = (area.X, area.Y);
-            for (int i = start; i < end; i++) Draw(items[i], pictureScissor);
-            pictureScissor.Clear();
-        }
-        picture.End();
-        picture.Shows = Showing(list.CacheOf(layer)!);
+        public void Set(int first, int count) => (start, Count) = (first, count);
+
+        public PixelRect AreaOf(int index) => owner.AreaOf(owner.list.Items[start + index]);
+
+        public bool ChangesEveryFrame(int index) => DrawState.ChangesEveryFrame(owner.list.Items[start + index].Renderer);
+
+        public void Draw(int index, ScissorState scissor) => owner.Draw(owner.list.Items[start + index], scissor);
     }
 
     private void Draw(in WorldDrawItem item, ScissorState scissor)
@@ -130,25 +123,18 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
         }
     }
 
-    /// <summary>The canvas pixels a run of items can touch, each cut to its clip.</summary>
-    private PixelRect Area(int start, int end)
+    /// <summary>The canvas pixels an item can touch, cut to its clip.</summary>
+    private PixelRect AreaOf(in WorldDrawItem item)
     {
-        var items = list.Items;
         var bounds = new CanvasBounds();
-        for (int i = start; i < end; i++)
+        switch (item.Renderer)
         {
-            var item = items[i];
-            var one = new CanvasBounds();
-            switch (item.Renderer)
-            {
-                case SpriteRenderer sprite: SpriteBounds(sprite, ref one); break;
-                case TextMesh text: TextBounds(text, ref one); break;
-            }
-            var pixels = one.Pixels;
-            if (item.Clip is not null) pixels = pixels.Intersect(ClipPixels(item.Clip));
-            bounds.Add(pixels);
+            case SpriteRenderer sprite: SpriteBounds(sprite, ref bounds); break;
+            case TextMesh text: TextBounds(text, ref bounds); break;
+            case ParticleEffect effect: ParticleBounds(effect, ref bounds); break;
         }
-        return bounds.Pixels;
+        var pixels = bounds.Pixels;
+        return item.Clip is null ? pixels : pixels.Intersect(ClipPixels(item.Clip));
     }
 
     /// <summary>World → canvas pixels for this camera, as a row-vector matrix (y flips: the world is y-up).</summary>
@@ -231,6 +217,17 @@ internal sealed class WorldRenderer(TextureCache textures, TextLayoutCache layou
     {
         if (!TryLayout(tm, out var block, out var m)) return;
         TextPainter.AddBounds(block, Vector4.Zero, tm.Anchor, m, ref bounds);
+    }
+
+    private void ParticleBounds(ParticleEffect pe, ref CanvasBounds bounds)
+    {
+        foreach (ref readonly var p in pe.Alive)
+        {
+            // A turned square reaches at most half its diagonal from its centre.
+            float reach = pe.Appearance(p).Size * 0.7072f;
+            bounds.Add(camera.WorldToScreenPoint(p.Position - new Vector3(reach, reach, 0)));
+            bounds.Add(camera.WorldToScreenPoint(p.Position + new Vector3(reach, reach, 0)));
+        }
     }
 
     private void DrawParticles(ParticleEffect pe)

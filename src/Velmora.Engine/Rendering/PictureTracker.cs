@@ -22,6 +22,9 @@ public sealed class PictureTracker<TState> where TState : struct, IEquatable<TSt
     /// <summary>Frames in a row the picture has stood still, this one included; 0 on a frame it changed.</summary>
     public int StillFrames { get; private set; }
 
+    /// <summary>What the picture shows this frame, in draw order (after <see cref="End"/>).</summary>
+    public IReadOnlyList<TState> States => previous;
+
     public void Begin()
     {
         current.Clear();

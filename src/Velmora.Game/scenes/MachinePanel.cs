@@ -29,7 +29,7 @@ public static class MachinePanel
     {
         var canvas = Canvas.Create("SlotScreen");
         // The panel changes a few times a spin and stands still between: kept as one picture.
-        canvas.GameObject.AddComponent<CachedGroup>();
+        canvas.Cached = true;
         var root = canvas.Transform;
 
         // Behind every other control, so those keep their clicks and the rest of the screen reaches the world.
