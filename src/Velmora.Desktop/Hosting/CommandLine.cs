@@ -31,6 +31,7 @@ internal static class CommandLine
           --fixed-dt S       advance game time by S seconds per frame instead of wall time
           --log              also write the device log to standard output (the frame timings at exit included)
           --trace            also log the Trace lines (a held spin button's every frame, line layout steps)
+          --direct-draw      draw everything anew each frame, keeping no pictures of still layers (to compare)
           --Section:Key=V    a build setting, over velmora.settings.json and the environment
         """;
 
@@ -62,6 +63,11 @@ internal static class CommandLine
             if (flag == "--trace")
             {
                 options = options with { Trace = true };
+                continue;
+            }
+            if (flag == "--direct-draw")
+            {
+                options = options with { DirectDraw = true };
                 continue;
             }
             if (!TakesValue(flag)) return Fail($"unknown flag '{flag}'");

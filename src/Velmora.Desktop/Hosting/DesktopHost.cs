@@ -203,7 +203,7 @@ internal sealed class DesktopHost
         var audio = RaylibAudioBackend.TryOpen(loop.Services.AssetDirectory, log, () => loop.Clock.RealTime);
         if (audio is not null) loop.Services.Audio = audio;
         var canvas = new CanvasTarget();
-        var renderer = new SceneRenderer(loop.Services.AssetDirectory, log);
+        var renderer = new SceneRenderer(loop.Services.AssetDirectory, log, keepPictures: !options.DirectDraw);
         var overlay = new FrameTimingOverlay(log, overlayLines);
         int exitCode = ExitOk;
         try

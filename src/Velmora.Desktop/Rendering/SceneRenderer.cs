@@ -19,13 +19,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ScissorState scissor = new();
     private readonly CanvasLeave leave = new();
 
-    public SceneRenderer(string assetDirectory, ILog log)
+    /// <param name="keepPictures">False draws every layer anew each frame, cached or not.</param>
+    public SceneRenderer(string assetDirectory, ILog log, bool keepPictures = true)
     {
         textures = new TextureCache(assetDirectory, log);
         fonts = new FontProvider(log);
         var layouts = new TextLayoutCache(fonts);
-        world = new WorldRenderer(textures, layouts);
-        ui = new UiRenderer(textures, layouts);
+        world = new WorldRenderer(textures, layouts) { KeepPictures = keepPictures };
+        ui = new UiRenderer(textures, layouts) { KeepPictures = keepPictures };
     }
 
     /// <summary>Draws the frame into the canvas, which the caller has begun drawing into.</summary>

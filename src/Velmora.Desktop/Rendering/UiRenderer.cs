@@ -39,6 +39,9 @@ internal sealed class UiRenderer : IDisposable
         run = new GroupRun(this);
     }
 
+    /// <summary>False draws every cached layer or canvas directly, as if none were marked.</summary>
+    public bool KeepPictures { get; init; } = true;
+
     /// <summary>
     /// Collects the frame's graphics and brings every kept canvas picture up to date where that is cheap. It may
     /// leave the canvas to draw into a picture, so it runs before anything of the frame is drawn there.
@@ -57,7 +60,7 @@ internal sealed class UiRenderer : IDisposable
             var group = groups[start];
             int end = start + 1;
             while (end < graphics.Count && groups[end] == group) end++;
-            if (group is not null)
+            if (KeepPictures && group is not null)
             {
                 if (!pictures.TryGetValue(group, out var picture)) pictures[group] = picture = new KeptPicture<GraphicState>();
                 run.Set(start, end - start);

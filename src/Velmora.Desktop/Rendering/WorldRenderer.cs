@@ -36,6 +36,9 @@ internal sealed class WorldRenderer : IDisposable
         run = new LayerRun(this);
     }
 
+    /// <summary>False draws every cached layer or canvas directly, as if none were marked.</summary>
+    public bool KeepPictures { get; init; } = true;
+
     /// <summary>
     /// Collects the frame's draw list and brings every kept layer picture up to date where that is cheap. It may
     /// leave the canvas to draw into a picture, so it runs before anything of the frame is drawn there.
@@ -60,7 +63,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             int layer = items[start].Layer, end = start;
             while (end < items.Count && items[end].Layer == layer) end++;
-            if (list.CacheOf(layer) is { } tracker)
+            if (KeepPictures && list.CacheOf(layer) is { } tracker)
             {
                 run.Set(start, end - start);
                 (pictures[layer] ??= new KeptPicture<DrawState>()).Prepare(tracker, run, view, leave);
