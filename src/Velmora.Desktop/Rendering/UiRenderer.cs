@@ -135,7 +135,7 @@ internal sealed class UiRenderer : IDisposable
     private PixelRect AreaOf(int index)
     {
         var g = graphics[index];
-        if (alphas[index] <= 0f) return default;
+        if (!Shows(g, alphas[index])) return default;
         var bounds = new CanvasBounds();
         Span<Vector2> c = stackalloc Vector2[4];
         g.Rect.GetWorldCorners(c);
@@ -148,6 +148,14 @@ internal sealed class UiRenderer : IDisposable
         }
         var pixels = bounds.Pixels;
         return MaskClip(g) is { } clip ? pixels.Intersect(clip) : pixels;
+    }
+
+    /// <summary>False for a graphic that draws nothing (a clear touch pad, a faded-out text).</summary>
+    private static bool Shows(Graphic g, float alpha)
+    {
+        if (alpha <= 0f) return false;
+        if (Tint.Premultiplied(g.Color, alpha).A > 0) return true;
+        return g is Label label && Tint.Premultiplied(label.Outline, alpha).A > 0;
     }
 
     /// <summary>Pictures of canvases that are gone are let go, so a closed window's picture does not stay in memory.</summary>

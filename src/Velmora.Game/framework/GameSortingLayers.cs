@@ -15,7 +15,8 @@ public static class GameSortingLayers
     public static void Define(GameLoop loop)
     {
         loop.SortingLayers.Define(Background, SortingLayers.Default, Reels, Lines, Effects, Foreground);
-        // The backdrop and the line badges stand still between wins; the reels move on every spin.
-        loop.SortingLayers.Cache(Background, Lines);
+        // The line badges stand still between wins; the reels move on every spin, and the backdrop is one picture
+        // already, so keeping it would only cost memory.
+        loop.SortingLayers.Cache(Lines);
     }
 }
