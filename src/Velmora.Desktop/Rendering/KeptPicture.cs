@@ -102,6 +102,8 @@ internal sealed class KeptPicture<TState> : IDisposable where TState : struct, I
     {
         shown.Clear();
         areas.Clear();
+        shown.EnsureCapacity(states.Count);
+        areas.EnsureCapacity(states.Count);
         var bounds = new CanvasBounds();
         for (int i = 0; i < states.Count; i++)
         {

@@ -28,6 +28,8 @@ public sealed class PictureTracker<TState> where TState : struct, IEquatable<TSt
     public void Begin()
     {
         current.Clear();
+        // Grown at once to last frame's size: a layer that gains a hundred objects reallocates once, not seven times.
+        current.EnsureCapacity(previous.Count);
         volatileNow = false;
     }
 
