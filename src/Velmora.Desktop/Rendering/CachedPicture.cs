@@ -15,26 +15,7 @@ internal sealed class CachedPicture : IDisposable
 
     public PixelRect Area { get; private set; }
 
-    /// <summary>
-    /// What the picture shows, as its owner counts it (a version of the part, and the view it was drawn through);
-    /// null until drawn.
-    /// </summary>
-    public (int Version, Vector3 View)? Shows { get; set; }
-
     public bool IsEmpty => !loaded || Area.IsEmpty;
-
-    /// <summary>
-    /// Frames a part must stand still before it is drawn into a picture: a part that changes in quick bursts (a
-    /// count rolling up) would otherwise be drawn twice on many frames for a picture used once or twice.
-    /// </summary>
-    public const int SettleFrames = 3;
-
-    /// <summary>
-    /// True from the frame the picture was drawn until that frame is done. Software GL finishes drawing a texture
-    /// only when it is first read, and waits for it then; read a frame later, the picture is ready and costs no wait,
-    /// so on its own frame the part is drawn directly once more.
-    /// </summary>
-    public bool JustDrawn { get; set; }
 
     /// <summary>Starts drawing into the picture, in canvas pixels (drawing is moved by the area's corner).</summary>
     public void Begin(PixelRect area)
@@ -76,7 +57,6 @@ internal sealed class CachedPicture : IDisposable
 
     public void End()
     {
-        JustDrawn = true;
         if (Area.IsEmpty) return;
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();

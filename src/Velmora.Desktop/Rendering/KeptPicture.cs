@@ -19,6 +19,12 @@ internal sealed class KeptPicture<TState> : IDisposable where TState : struct, I
     /// <summary>A redrawn part larger than this share of the picture costs about as much as drawing it all.</summary>
     private const int LargestPartDivisor = 3;
 
+    /// <summary>
+    /// Frames a run must stand still before a whole new picture is drawn: a run that changes in quick bursts (a
+    /// count rolling up) would otherwise be drawn twice on many frames for a picture used once or twice.
+    /// </summary>
+    private const int SettleFrames = 3;
+
     private readonly CachedPicture picture = new();
     private readonly List<TState> shown = [];
     private readonly List<PixelRect> areas = [];
@@ -38,14 +44,15 @@ internal sealed class KeptPicture<TState> : IDisposable where TState : struct, I
     public void Prepare(PictureTracker<TState> tracker, IPictureRun run, Vector3 currentView, CanvasLeave leaveCanvas)
     {
         Usable = false;
-        picture.JustDrawn = false;
         viewStillFrames = currentView == lastView ? viewStillFrames + 1 : 0;
         lastView = currentView;
         var states = tracker.States;
         if (drawn && view == currentView && shown.Count == states.Count && states.Count == run.Count
             && TryRedrawChanged(states, run, leaveCanvas)) return;
-        if (tracker.StillFrames < CachedPicture.SettleFrames || viewStillFrames < CachedPicture.SettleFrames) return;
+        if (tracker.StillFrames < SettleFrames || viewStillFrames < SettleFrames) return;
         leaveCanvas.Leave();
+        // Used from the next frame on: software GL finishes a texture only when it is first read and waits for it
+        // then, while a frame later it is done. This frame draws the run directly once more.
         RedrawAll(states, run);
         view = currentView;
     }
@@ -92,7 +99,6 @@ internal sealed class KeptPicture<TState> : IDisposable where TState : struct, I
             scissor.Limit = null;
             scissor.Clear();
             picture.End();
-            picture.JustDrawn = false;
         }
         Usable = true;
         return true;

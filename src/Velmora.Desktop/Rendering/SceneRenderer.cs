@@ -8,7 +8,7 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of a loop into the current target: the main camera's background, the world, then the
 /// interface. Everything is premultiplied and drawn double-sided (a sprite turned past 90° shows its back).
-/// World layers and interface groups marked cached are drawn from pictures kept across frames while they stand still.
+/// World layers and canvases marked cached are drawn from pictures kept across frames.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {

@@ -7,8 +7,8 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas over the world, in the event system's draw order (canvas sort order, then hierarchy),
 /// so what is drawn on top is what the pointer hits. Canvas groups fade their subtrees; rect masks clip
-/// their children; the focused text input shows a blinking caret after its text. A cached canvas that stood still
-/// since last frame is put back from its kept picture, redrawn first when it changed since the picture was made.
+/// their children; the focused text input shows a blinking caret after its text. A cached canvas is drawn from its
+/// kept picture (<see cref="KeptPicture{TState}"/>), which draws again only the pixels a change covered.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {

@@ -10,9 +10,8 @@ namespace Velmora.Desktop.Rendering;
 /// world transform, so one turned about its x axis is foreshortened. The nearest clip rectangle at or
 /// above a renderer limits it to that rectangle. A sprite whose "_FadeEnable" property is 1 pulses: its alpha
 /// swings between 30 % and all of its own colour's, a few times a second in game time.
-/// A cached layer that stood still since last frame is drawn from its kept picture, redrawn first when it moved
-/// on since the picture was made; on a frame it changes it is drawn directly, so a layer that keeps changing
-/// never pays for a picture.
+/// A cached layer is drawn from its kept picture (<see cref="KeptPicture{TState}"/>), which draws again only the
+/// pixels a change covered; a layer that changes much is drawn directly until it stands still again.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
