@@ -32,6 +32,7 @@ internal static class CommandLine
           --frame-log PATH   write each frame's update and draw times (ms), scene and loading flag to PATH
           --log              also write the device log to standard output (the frame timings at exit included)
           --trace            also log the Trace lines (a held spin button's every frame, line layout steps)
+          --direct-draw      draw everything anew each frame, keeping no pictures of still layers (to compare)
           --Section:Key=V    a build setting, over velmora.settings.json and the environment
         """;
 
@@ -63,6 +64,11 @@ internal static class CommandLine
             if (flag == "--trace")
             {
                 options = options with { Trace = true };
+                continue;
+            }
+            if (flag == "--direct-draw")
+            {
+                options = options with { DirectDraw = true };
                 continue;
             }
             if (!TakesValue(flag)) return Fail($"unknown flag '{flag}'");

@@ -210,7 +210,7 @@ internal sealed class DesktopHost
         var audio = RaylibAudioBackend.TryOpen(loop.Services.AssetDirectory, log, () => loop.Clock.RealTime);
         if (audio is not null) loop.Services.Audio = audio;
         var canvas = new CanvasTarget();
-        var renderer = new SceneRenderer(loop.Services.AssetDirectory, log);
+        var renderer = new SceneRenderer(loop.Services.AssetDirectory, log, keepPictures: !options.DirectDraw);
         var overlay = new FrameTimingOverlay(log, overlayLines);
         // A fixed step replays the same frames on any machine: then every scene is built within one frame, as before.
         var warmer = options.FixedDeltaTime is null ? renderer.Warmer(LoadingFrameBudget) : null;
@@ -292,7 +292,7 @@ internal sealed class DesktopHost
             timer.EndUpdateStartDraw();
             canvas.Begin();
             warmer?.BeforeDraw(loop);
-            renderer.Draw(loop);
+            renderer.Draw(loop, canvas);
             overlay.Draw(timer);
             canvas.End();
             warmer?.AfterDraw(loop, frameBegan);

@@ -37,6 +37,9 @@ internal sealed record DesktopOptions
     /// <summary>Log the chatty Trace lines too.</summary>
     public bool Trace { get; init; }
 
+    /// <summary>Draw every layer anew each frame, with no kept pictures: the picture to compare the kept ones with.</summary>
+    public bool DirectDraw { get; init; }
+
     /// <summary>Build settings given as "--Section:Key=value"; they win over the file and the environment.</summary>
     public IReadOnlyList<string> Settings { get; init; } = [];
 }

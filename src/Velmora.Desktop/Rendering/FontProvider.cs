@@ -54,6 +54,7 @@ internal sealed class FontProvider : IDisposable
             return Get(pixelSize, bold);
         }
         faces[(bold, size)] = loaded;
+        Loads++;
         log.Write($"Font: {size} px{(bold ? " bold" : "")} loaded ({faces.Count} sizes); its atlas is {loaded.Font.Texture.Width}×{loaded.Font.Texture.Height}.");
         return loaded;
     }
@@ -63,6 +64,9 @@ internal sealed class FontProvider : IDisposable
     /// <see cref="LoadNextDeferred"/>, so a new scene's faces load a few a frame behind the loading screen.
     /// </summary>
     public bool DeferLoads { get; set; }
+
+    /// <summary>Faces loaded so far; a kept picture drawn before the last one came may show a stand-in size.</summary>
+    public int Loads { get; private set; }
 
     /// <summary>How many times a stand-in was given; a text laid out meanwhile is worth laying out again.</summary>
     public long DeferredSoFar { get; private set; }

@@ -21,4 +21,12 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
     }
 
     public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public long Area => IsEmpty ? 0 : (long)Width * Height;
+
+    public bool Overlaps(PixelRect o) => !Intersect(o).IsEmpty;
+
+    /// <summary>True when every pixel of <paramref name="o"/> is inside this one (an empty one always is).</summary>
+    public bool Contains(PixelRect o)
+        => o.IsEmpty || o.X >= X && o.Y >= Y && o.X + o.Width <= X + Width && o.Y + o.Height <= Y + Height;
 }

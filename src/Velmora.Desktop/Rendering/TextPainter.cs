@@ -20,6 +20,25 @@ internal static class TextPainter
     /// <summary>Outline thickness for a size, in the text's pixels.</summary>
     public static float OutlineWidth(float size) => MathF.Max(1f, size * 0.06f);
 
+    /// <summary>
+    /// Adds the canvas pixels the text can touch to the bounds: each line's box, widened by the outline and by half
+    /// the size for glyphs that reach past their line (accents, tails, the font's own padding).
+    /// </summary>
+    public static void AddBounds(TextBlock block, Vector4 box, TextAnchor anchor, in Matrix4x4 localToCanvas, ref CanvasBounds bounds)
+    {
+        float pad = OutlineWidth(block.Size) + block.Size * 0.5f + 1f;
+        for (int i = 0; i < block.Lines.Count; i++)
+        {
+            if (block.Lines[i].Text.Length == 0) continue;
+            var o = block.LineOrigin(i, box, anchor);
+            float x0 = o.X - pad, y0 = o.Y - pad, x1 = o.X + block.Lines[i].Width + pad, y1 = o.Y + block.Size + pad;
+            bounds.Add(Vector2.Transform(new Vector2(x0, y0), localToCanvas));
+            bounds.Add(Vector2.Transform(new Vector2(x1, y0), localToCanvas));
+            bounds.Add(Vector2.Transform(new Vector2(x1, y1), localToCanvas));
+            bounds.Add(Vector2.Transform(new Vector2(x0, y1), localToCanvas));
+        }
+    }
+
     public static void Draw(TextBlock block, Vector4 box, TextAnchor anchor, Matrix4x4 localToCanvas, RColor fill, RColor outline)
     {
         if (block.Lines.Count == 0 || fill.A == 0 && outline.A == 0) return;

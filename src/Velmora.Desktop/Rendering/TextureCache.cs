@@ -52,6 +52,7 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
             texture = Placeholder;
         }
         textures[texturePath] = texture;
+        Loads++;
         return texture;
     }
 
@@ -60,6 +61,9 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
     /// screen the new scene's pictures are prepared off the frame and uploaded a few a frame.
     /// </summary>
     public bool DeferLoads { get; set; }
+
+    /// <summary>Pictures taken in so far; a kept picture drawn before the last one came may show a stand-in.</summary>
+    public int Loads { get; private set; }
 
     /// <summary>Pictures queued and not yet taken.</summary>
     public int QueuedCount => queued.Count;
@@ -99,6 +103,7 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         textures[texturePath] = texture;
+        Loads++;
     }
 
     public void Dispose()

@@ -7,10 +7,14 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas over the world, in the event system's draw order (canvas sort order, then hierarchy),
 /// so what is drawn on top is what the pointer hits. Canvas groups fade their subtrees; rect masks clip
-/// their children; the focused text input shows a blinking caret after its text.
+/// their children; the focused text input shows a blinking caret after its text. A cached canvas is drawn from its
+/// kept picture (<see cref="KeptPicture{TState}"/>), which draws again only the pixels a change covered.
 /// </summary>
-internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
+internal sealed class UiRenderer : IDisposable
 {
+    private readonly TextureCache textures;
+    private readonly TextLayoutCache layouts;
+
     private const float CaretBlinkSeconds = 0.53f;
 
     /// <summary>Behind a text input's selected text.</summary>
@@ -18,34 +22,154 @@ internal sealed class UiRenderer(TextureCache textures, TextLayoutCache layouts)
 
     private Label? selectedLabel;
 
-    private readonly ImagePainter images = new(textures);
+    private readonly ImagePainter images;
     private readonly List<Graphic> graphics = [];
+    private readonly List<float> alphas = [];
+    private readonly List<Canvas?> groups = [];
+    private readonly Dictionary<Canvas, KeptPicture<GraphicState>> pictures = [];
+    private readonly List<Canvas> gone = [];
+    private readonly GroupRun run;
+    private Label? caretLabel;
+
+    public UiRenderer(TextureCache textures, TextLayoutCache layouts)
+    {
+        this.textures = textures;
+        this.layouts = layouts;
+        images = new ImagePainter(textures);
+        run = new GroupRun(this);
+    }
+
+    /// <summary>False draws every cached layer or canvas directly, as if none were marked.</summary>
+    public bool KeepPictures { get; init; } = true;
+
+    /// <summary>
+    /// Collects the frame's graphics and brings every kept canvas picture up to date where that is cheap. It may
+    /// leave the canvas to draw into a picture, so it runs before anything of the frame is drawn there.
+    /// </summary>
+    public void Prepare(GameLoop loop, CanvasLeave leave, int assets)
+    {
+        loop.Events.CollectDrawOrder(graphics);
+        alphas.Clear();
+        for (int i = 0; i < graphics.Count; i++) alphas.Add(graphics[i].InheritedAlpha);
+        caretLabel = CaretLabel(loop);
+        selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
+        CachedCanvases.Track(graphics, alphas, groups);
+
+        for (int start = 0; start < graphics.Count;)
+        {
+            var group = groups[start];
+            int end = start + 1;
+            while (end < graphics.Count && groups[end] == group) end++;
+            if (KeepPictures && group is not null)
+            {
+                if (!pictures.TryGetValue(group, out var picture)) pictures[group] = picture = new KeptPicture<GraphicState>();
+                run.Set(start, end - start);
+                picture.Prepare(group.Picture, run, Vector3.Zero, leave, assets);
+            }
+            start = end;
+        }
+        DropGonePictures();
+    }
 
     public void Render(GameLoop loop, ScissorState scissor)
     {
-        loop.Events.CollectDrawOrder(graphics);
-        var caretLabel = CaretLabel(loop);
-        selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
-        foreach (var g in graphics)
+        for (int i = 0; i < graphics.Count; i++)
         {
-            float alpha = g.InheritedAlpha;
-            if (alpha <= 0f) continue;
-            var clip = MaskClip(g);
-            if (clip is { IsEmpty: true }) continue;
-            scissor.Set(clip);
-            switch (g)
+            if (groups[i] is { } group && pictures.TryGetValue(group, out var picture) && picture.Usable)
             {
-                case Image image:
-                    images.Draw(image, alpha);
-                    break;
-                case Label label:
-                    DrawLabel(label, alpha, label == caretLabel);
-                    break;
+                scissor.Clear();
+                picture.Draw();
+                while (i + 1 < graphics.Count && groups[i + 1] == group) i++;
+                continue;
             }
+            Draw(i, scissor);
         }
         scissor.Clear();
         graphics.Clear();
+        groups.Clear();
         DrawFocusRing(loop);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pictures.Values) p.Dispose();
+        pictures.Clear();
+    }
+
+    /// <summary>The run of one cached canvas in the frame's graphics, as its kept picture sees it.</summary>
+    private sealed class GroupRun(UiRenderer owner) : IPictureRun
+    {
+        private int start;
+
+        public int Count { get; private set; }
+
+        public void Set(int first, int count) => (start, Count) = (first, count);
+
+        public PixelRect AreaOf(int index) => owner.AreaOf(start + index);
+
+        public bool ChangesEveryFrame(int index) => GraphicState.ChangesEveryFrame(owner.graphics[start + index]);
+
+        public void Draw(int index, ScissorState scissor) => owner.Draw(start + index, scissor);
+    }
+
+    private void Draw(int index, ScissorState scissor)
+    {
+        var g = graphics[index];
+        float alpha = alphas[index];
+        if (alpha <= 0f) return;
+        var clip = MaskClip(g);
+        if (clip is { IsEmpty: true }) return;
+        scissor.Set(clip);
+        switch (g)
+        {
+            case Image image:
+                images.Draw(image, alpha);
+                break;
+            case Label label:
+                DrawLabel(label, alpha, label == caretLabel);
+                break;
+        }
+    }
+
+    /// <summary>The canvas pixels a graphic can touch: its rectangle, and its text, cut to its masks.</summary>
+    private PixelRect AreaOf(int index)
+    {
+        var g = graphics[index];
+        if (!Shows(g, alphas[index])) return default;
+        var bounds = new CanvasBounds();
+        Span<Vector2> c = stackalloc Vector2[4];
+        g.Rect.GetWorldCorners(c);
+        for (int k = 0; k < 4; k++) bounds.Add(c[k]);
+        if (g is Label label)
+        {
+            var box = label.Rect.LocalRect;
+            var block = layouts.Get(label, label.Text, label.ShownFontSize, label.Bold, box.Z, box.W, label.WordWrap, label.BestFit);
+            TextPainter.AddBounds(block, box, label.Alignment, label.Rect.LocalToWorldMatrix, ref bounds);
+        }
+        var pixels = bounds.Pixels;
+        return MaskClip(g) is { } clip ? pixels.Intersect(clip) : pixels;
+    }
+
+    /// <summary>False for a graphic that draws nothing (a clear touch pad, a faded-out text).</summary>
+    private static bool Shows(Graphic g, float alpha)
+    {
+        if (alpha <= 0f) return false;
+        if (Tint.Premultiplied(g.Color, alpha).A > 0) return true;
+        return g is Label label && Tint.Premultiplied(label.Outline, alpha).A > 0;
+    }
+
+    /// <summary>Pictures of canvases that are gone are let go, so a closed window's picture does not stay in memory.</summary>
+    private void DropGonePictures()
+    {
+        if (pictures.Count == 0) return;
+        foreach (var (group, picture) in pictures)
+        {
+            if (group.IsAlive) continue;
+            picture.Dispose();
+            gone.Add(group);
+        }
+        foreach (var group in gone) pictures.Remove(group);
+        gone.Clear();
     }
 
     private static readonly Velmora.Engine.Rendering.Color RingDark = new(0.05f, 0.02f, 0.1f, 1f);

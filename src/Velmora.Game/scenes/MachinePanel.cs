@@ -28,6 +28,8 @@ public static class MachinePanel
     public static SlotMenuController Build(AssetLibrary assets, MachineDefinition definition, SlotController machine, MachineLayout layout, Camera camera)
     {
         var canvas = Canvas.Create("SlotScreen");
+        // The panel changes a few times a spin and stands still between: kept as one picture.
+        canvas.Cached = true;
         var root = canvas.Transform;
 
         // Behind every other control, so those keep their clicks and the rest of the screen reaches the world.

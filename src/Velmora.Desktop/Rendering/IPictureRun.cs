@@ -1,0 +1,15 @@
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>One run of the frame's draw order that a kept picture stands for: what it holds and how to draw each.</summary>
+internal interface IPictureRun
+{
+    int Count { get; }
+
+    /// <summary>The canvas pixels item <paramref name="index"/> can touch now.</summary>
+    PixelRect AreaOf(int index);
+
+    /// <summary>True when the item's pixels move on their own, with no change to its state (a pulse, a caret).</summary>
+    bool ChangesEveryFrame(int index);
+
+    void Draw(int index, ScissorState scissor);
+}
