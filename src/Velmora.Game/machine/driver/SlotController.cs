@@ -189,7 +189,8 @@ public sealed partial class SlotController : Component
             menuController?.ResetAuto();
             return;
         }
-        StartRoutine(RunSlotsAsync());
+        // Nobody stops or awaits the spin routine by its handle, so its routine object is a reused one.
+        RunRoutine(RunSlotsAsync());
     }
 
     private bool TakeStake(SlotPlayer player, WinController wc)
@@ -255,7 +256,7 @@ public sealed partial class SlotController : Component
         int totalBet = player.TotalBet;
         // What the pay raises (a level, a wheel) is gathered and shown after the spin's own moments.
         Moments.Hold();
-        playFreeSpins = Ledgers.PayWon(player, wc.search, jackPotType, pay, IncreaseJackPots, Strips, GameObject.Loop.Log, wc.log);
+        playFreeSpins = Ledgers.PayWon(player, wc.search, jackPotType, pay, GrowPools, Strips, GameObject.Loop.Log, wc.log);
 
         // The spin is paid; what follows only shows it, one moment at a time.
         round.Add(pay);
@@ -308,6 +309,10 @@ public sealed partial class SlotController : Component
         if (debugPredictSymbols) PredictedSymbols.Log(GameObject.Loop.Log, Strips, slotIcons, stops);
         reelTurn.Run(slotGroupsBeh, settings, stops, rotCallBack);
     }
+
+    // The pools' growth as the ledger runs it in a payout, made once.
+    private Action GrowPools => growPools ??= IncreaseJackPots;
+    private Action? growPools;
 
     /// <summary>Grows every jackpot pool in play by one step, times the line bet.</summary>
     public void IncreaseJackPots()
@@ -386,7 +391,7 @@ public sealed partial class SlotController : Component
 
     private void EndLostSpin(SlotPlayer player, WinController wc)
     {
-        Ledgers.PayLost(player, wc.search, SpinPayout.Lost(SpinPayoutRules.Of(settings)), IncreaseJackPots, Strips);
+        Ledgers.PayLost(player, wc.search, SpinPayout.Lost(SpinPayoutRules.Of(settings)), GrowPools, Strips);
         MSound?.SoundPlaySlotLoose(0, null);
         playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
     }
