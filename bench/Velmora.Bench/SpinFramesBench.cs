@@ -18,7 +18,9 @@ namespace Velmora.Bench;
 /// A window that waits for a click is closed after four seconds, as a player would. The game's log lines are
 /// written as in the game, to a log that keeps none: the test host's log keeps every line in a list that grows, which
 /// the game's file log does not. After the spins, the search of <see cref="JackpotWindows"/> windows that win a jackpot
-/// is counted on its own: the bytes per window.
+/// is counted on its own: the bytes per window. <see cref="Store"/> "played" starts on a store whose recall ring for
+/// the machine is full, as for a player who has spun it a hundred times before; "fresh" on an empty one, where every
+/// stop adds a row key until the ring is full and the store's table grows now and then to hold them.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class SpinFramesBench
@@ -49,12 +51,16 @@ public class SpinFramesBench
     [Params("classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault")]
     public string Machine { get; set; } = "classic_fruits";
 
+    [Params("fresh", "played")]
+    public string Store { get; set; } = "fresh";
+
     [GlobalSetup]
     public void Setup()
     {
         var machines = MachinePaths.Find();
         definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
         loop = QuietLogLoop(Path.GetDirectoryName(machines)!);
+        if (Store == "played") FillRecallRing(loop.Services, definition.Id);
         GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
         var load = Stopwatch.StartNew();
@@ -130,6 +136,13 @@ public class SpinFramesBench
         return jackpot;
     }
 
+    /// <summary>A full recall ring of <paramref name="machineId"/> in the store: rows of spins played before.</summary>
+    private static void FillRecallRing(GameServices services, string machineId)
+    {
+        var before = new SpinRecall(0, HeadlessHost.DefaultNow, [0], [[0]], 1, 1, 0, 0, 0, false, false);
+        for (var n = 0; n < SpinHistory.Capacity; n++) SpinHistory.Append(services.Store, machineId, before with { Serial = -n }, services.Log);
+    }
+
     /// <summary>The test host's loop, but with a log that keeps no lines.</summary>
     private static GameLoop QuietLogLoop(string assets)
     {
@@ -165,7 +178,7 @@ public class SpinFramesBench
     [GlobalCleanup]
     public void Report()
     {
-        Console.WriteLine($"// {Machine}: the scene loaded and started in {loadMilliseconds:F0} ms; {Spins} spins (free spins included), update per frame with the draw-order walk:");
+        Console.WriteLine($"// {Machine} ({Store} store): the scene loaded and started in {loadMilliseconds:F0} ms; {Spins} spins (free spins included), update per frame with the draw-order walk:");
         Console.WriteLine("//   " + spinFrames.Describe("spin frames"));
         Console.WriteLine("//   " + firstFrames.Describe("first frames"));
         Console.WriteLine("//   " + stopFrames.Describe("stop frames"));
