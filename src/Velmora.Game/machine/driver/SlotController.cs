@@ -228,17 +228,11 @@ public sealed partial class SlotController : Component
         int generation = ++spinGeneration;
         BeginSpin(wc);
 
-        bool stopped = false;
+        reelsStopped = false;
         reelsTurning = true;
         TellSpinState();
-        RotateSlots(() =>
-        {
-            MSound?.StopLoopClip();
-            reelsTurning = false;
-            TellSpinState();
-            stopped = true;
-        });
-        while (!stopped) yield return wait02;
+        RotateSlots(reelsStop ??= ReelsStop);
+        while (!reelsStopped) yield return wait02;
 
         wc.SearchWinSymbols();
         if (!wc.HasAnyWinn(out _, out _, out var jackPotType))
@@ -247,7 +241,7 @@ public sealed partial class SlotController : Component
             Moments.Hold();
             EndLostSpin(player, wc);
             Moments.Release();
-            yield return WaitForMoments();
+            if (WaitForMoments() is { } waitLost) yield return waitLost;
             yield return FinishSpin(player, generation);
             yield break;
         }
@@ -263,22 +257,34 @@ public sealed partial class SlotController : Component
         var tier = WinTiers.Of(pay.Coins, totalBet, player.MinWin, player.UseBigWinCongratulation);
         EnqueueSpinMoments(player, wc, pay, jackPotType, tier);
         Moments.Release();
-        yield return WaitForMoments();
+        if (WaitForMoments() is { } wait) yield return wait;
         yield return FinishSpin(player, generation);
     }
 
-    // Waits until the queue has shown everything; the countdown of automatic play moves it on by itself.
-    private IEnumerator WaitForMoments()
+    // The reels' stop as the spin routine waits for it, made once; one spin turns the reels at a time.
+    private Action? reelsStop;
+    private bool reelsStopped;
+
+    private void ReelsStop()
     {
-        while (!Moments.IsIdle) yield return null;
+        MSound?.StopLoopClip();
+        reelsTurning = false;
+        TellSpinState();
+        reelsStopped = true;
     }
+
+    // Waits until the queue has shown everything; the countdown of automatic play moves it on by itself. The wait is
+    // made once and resumes in the same pass a loop of single frames would.
+    private WaitUntil? momentsIdle;
+
+    private WaitUntil? WaitForMoments() => Moments.IsIdle ? null : momentsIdle ??= new WaitUntil(() => Moments.IsIdle);
 
     // After the moments: the machine takes input again, a finished round shows its total, the next spin may start.
     private IEnumerator FinishSpin(SlotPlayer player, int generation)
     {
         while (SlotEvents.Instance is { IsAlive: true } events && events.MiniGameStarted) yield return wait01;
         // The round's total is still this spin's: the machine takes no spin until it has been shown.
-        if (EndFreeSpinsRound(player)) yield return WaitForMoments();
+        if (EndFreeSpinsRound(player) && WaitForMoments() is { } wait) yield return wait;
         slotsRunned = false;
         TellSpinState();
         if (!playFreeSpins) SetInputActivity(true);
