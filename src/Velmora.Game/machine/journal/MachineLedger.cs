@@ -131,7 +131,7 @@ public sealed class MachineLedger
     {
         var (player, wins, jackPotType, pay, gameLog) = (movePlayer!, moveWins!, moveJackPot, movePay, moveGameLog!);
         // The outcome is worked out once: the wheel it may start is owed before the pay, its record closes the journal after.
-        var outcome = journal is null ? null : SpinReplay.Outcome(true, jackPotType, pay, StoppedWindow.Of(moveReels!, journal.Stops), wins);
+        var outcome = journal is null ? null : SpinReplay.Outcome(true, jackPotType, pay, WindowOf(moveReels!, journal.Stops), wins);
         if (outcome is { StartsWheel: true } && store is not null && random is not null) WheelPrizeJournal.Owe(store, random, machineId, player.LineBet);
         JackPotPayout.Pay(player, jackPotType, pay.JackPotCoins, gameLog);
         player.AddCoins(pay.Coins);
@@ -163,8 +163,25 @@ public sealed class MachineLedger
         var player = movePlayer!;
         moveGrowPools!();
         player.AddLevelProgress(movePay.LevelProgress);
-        var outcome = journal is null ? null : SpinReplay.Outcome(false, JackPotType.None, movePay, StoppedWindow.Of(moveReels!, journal.Stops), moveWins!);
+        var outcome = journal is null ? null : SpinReplay.Outcome(false, JackPotType.None, movePay, WindowOf(moveReels!, journal.Stops), moveWins!);
         Close(player, outcome);
+    }
+
+    // The stopped window the outcome and the recall record read, filled again at each stop: the record is written out
+    // and let go within the same payout, before the next stop fills it.
+    private IReadOnlyList<int>[] window = [];
+
+    private IReadOnlyList<IReadOnlyList<int>> WindowOf(IReadOnlyList<ReelStrip> reels, IReadOnlyList<int> stops)
+    {
+        if (window.Length != reels.Count) window = new IReadOnlyList<int>[reels.Count];
+        for (int i = 0; i < reels.Count; i++)
+        {
+            var strip = reels[i];
+            int rows = strip.WindowRows;
+            if (window[i] is not int[] ids || ids.Length != rows) window[i] = ids = new int[rows];
+            for (int j = 0; j < rows; j++) ids[j] = strip.GetSymbolInCell(i < stops.Count ? stops[i] : 0, rows - 1 - j);
+        }
+        return window;
     }
 
     // The move's references are let go, so that a ledger between spins keeps nothing of the last one alive.
