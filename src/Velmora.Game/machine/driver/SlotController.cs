@@ -307,11 +307,20 @@ public sealed partial class SlotController : Component
     // One turn for every spin of this machine.
     private readonly ReelTurn reelTurn = new();
 
+    private int[] journalStops = [];
+
+    private int[] JournalStops(IReadOnlyList<int> stops)
+    {
+        if (journalStops.Length != stops.Count) journalStops = new int[stops.Count];
+        for (int i = 0; i < journalStops.Length; i++) journalStops[i] = stops[i];
+        return journalStops;
+    }
+
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
     public void RotateSlots(Action rotCallBack)
     {
-        // A journalled spin takes the stops its journal holds.
-        var stops = Ledgers.OpenJournal is { } open ? [.. open.Stops] : rng!.GetRandSymbols();
+        // A journalled spin takes the stops its journal holds, copied into a kept array (the turn reads them as it starts).
+        var stops = Ledgers.OpenJournal is { } open ? JournalStops(open.Stops) : rng!.GetRandSymbols();
         if (debugPredictSymbols) PredictedSymbols.Log(GameObject.Loop.Log, Strips, slotIcons, stops);
         reelTurn.Run(slotGroupsBeh, settings, stops, rotCallBack);
     }
