@@ -4,6 +4,7 @@ using BenchmarkDotNet.Engines;
 using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Hosting;
+using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 
 namespace Velmora.Bench;
@@ -14,12 +15,18 @@ namespace Velmora.Bench;
 /// counted, together with the interface's draw-order walk that every drawn frame makes. The figures are printed
 /// at the end: p50, p99 and the largest update and bytes per frame, for the frames of the spins, their first
 /// frames, the frames in which the reels stop and the window is searched, and the resting frames between spins.
-/// A window that waits for a click is closed after four seconds, as a player would.
+/// A window that waits for a click is closed after four seconds, as a player would. The game's log lines are
+/// written as in the game, to a log that keeps none: the test host's log keeps every line in a list that grows, which
+/// the game's file log does not. After the spins, the search of <see cref="JackpotWindows"/> windows that win a jackpot
+/// is counted on its own: the bytes per window. <see cref="Store"/> "played" starts on a store whose recall ring for
+/// the machine is full, as for a player who has spun it a hundred times before; "fresh" on an empty one, where every
+/// stop adds a row key until the ring is full and the store's table grows now and then to hold them.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class SpinFramesBench
 {
     public const int Spins = 100;
+    public const int JackpotWindows = 64;
     private const float Frame = 1f / 60f;
     private const int RestFrames = 30;
     private const int MaxFramesPerSpin = 60 * 90;
@@ -38,16 +45,22 @@ public class SpinFramesBench
     private double loadMilliseconds;
     private readonly JitTrace? trace = JitTrace.StartIfAsked();
     private readonly List<(double Us, int Spin, DateTime From, DateTime To)> slowFrames = [];
+    private MachineDefinition definition = null!;
+    private string jackpotWindows = "";
 
-    [Params("classic_fruits", "coral_ways", "dragon_hoard")]
+    [Params("classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault")]
     public string Machine { get; set; } = "classic_fruits";
+
+    [Params("fresh", "played")]
+    public string Store { get; set; } = "fresh";
 
     [GlobalSetup]
     public void Setup()
     {
         var machines = MachinePaths.Find();
-        var definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
-        loop = new HeadlessHost(seed: 7, assetDirectory: Path.GetDirectoryName(machines)!).Loop;
+        definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
+        loop = QuietLogLoop(Path.GetDirectoryName(machines)!);
+        if (Store == "played") FillRecallRing(loop.Services, definition.Id);
         GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
         var load = Stopwatch.StartNew();
@@ -90,12 +103,82 @@ public class SpinFramesBench
             popupFrames = SlotGuiController.Instance!.HasNoPopUp ? 0 : popupFrames + 1;
             if (popupFrames > PopupFrames) SlotGuiController.Instance.CloseAll();
         }
+        jackpotWindows = SearchJackpotWindows();
+    }
+
+    /// <summary>The bytes of searching windows that win a jackpot (found first by drawing stops), as a stop searches them.</summary>
+    private string SearchJackpotWindows()
+    {
+        var sc = definition.CreateController();
+        var wc = new WinController(sc, definition.CreatePlainLines(sc));
+        var reels = sc.slotGroupsBeh.Select(r => r.Strip).ToArray();
+        var random = new Random(2024);
+        var found = new List<int[]>();
+        for (var tries = 0; found.Count < JackpotWindows && tries < 2_000_000; tries++)
+        {
+            var stops = reels.Select(r => random.Next(r.symbOrder.Count)).ToArray();
+            if (Search(reels, wc, stops) != JackPotType.None) found.Add(stops);
+        }
+        if (found.Count == 0) return "no window wins a jackpot";
+        foreach (var stops in found) Search(reels, wc, stops);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var stops in found) Search(reels, wc, stops);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return $"{found.Count} windows that win a jackpot searched, {(double)bytes / found.Count:F1} B per window";
+    }
+
+    private static JackPotType Search(ReelStrip[] reels, WinController wc, int[] stops)
+    {
+        for (var r = 0; r < reels.Length; r++) reels[r].currOrderPosition = stops[r];
+        wc.ResetLineWinning();
+        wc.SearchWinSymbols();
+        wc.HasAnyWinn(out _, out _, out var jackpot);
+        return jackpot;
+    }
+
+    /// <summary>A full recall ring of <paramref name="machineId"/> in the store: rows of spins played before.</summary>
+    private static void FillRecallRing(GameServices services, string machineId)
+    {
+        var before = new SpinRecall(0, HeadlessHost.DefaultNow, [0], [[0]], 1, 1, 0, 0, 0, false, false);
+        for (var n = 0; n < SpinHistory.Capacity; n++) SpinHistory.Append(services.Store, machineId, before with { Serial = -n }, services.Log);
+    }
+
+    /// <summary>The test host's loop, but with a log that keeps no lines.</summary>
+    private static GameLoop QuietLogLoop(string assets)
+    {
+        var headless = new HeadlessHost(seed: 7, assetDirectory: assets);
+        GameLoop? made = null;
+        var services = new GameServices
+        {
+            Store = headless.Store,
+            Random = headless.Random,
+            Log = new LineCountingLog(),
+            WallClock = headless.WallClock,
+            Url = headless.Urls,
+            NewStopwatch = () => new FrameStopwatch(() => made!.Clock.RealTime),
+            AssetDirectory = assets,
+        };
+        made = new GameLoop(services) { ThrowComponentErrors = true };
+        return made;
+    }
+
+    /// <summary>A log that counts the lines written and keeps none.</summary>
+    private sealed class LineCountingLog : ILog
+    {
+        public long Lines { get; private set; }
+
+        public bool IsEnabled(Microsoft.Extensions.Logging.LogLevel level) => level >= Microsoft.Extensions.Logging.LogLevel.Information;
+
+        public void Write(Microsoft.Extensions.Logging.LogLevel level, string line)
+        {
+            if (IsEnabled(level)) Lines++;
+        }
     }
 
     [GlobalCleanup]
     public void Report()
     {
-        Console.WriteLine($"// {Machine}: the scene loaded and started in {loadMilliseconds:F0} ms; {Spins} spins (free spins included), update per frame with the draw-order walk:");
+        Console.WriteLine($"// {Machine} ({Store} store): the scene loaded and started in {loadMilliseconds:F0} ms; {Spins} spins (free spins included), update per frame with the draw-order walk:");
         Console.WriteLine("//   " + spinFrames.Describe("spin frames"));
         Console.WriteLine("//   " + firstFrames.Describe("first frames"));
         Console.WriteLine("//   " + stopFrames.Describe("stop frames"));
@@ -110,6 +193,7 @@ public class SpinFramesBench
                 foreach (var line in trace.Between(from.AddMilliseconds(-1), to.AddMilliseconds(1))) Console.WriteLine("//     " + line);
             }
         }
+        Console.WriteLine("//   " + jackpotWindows);
         Console.WriteLine($"//   frames with a collection: {collected.Count}" + (collected.Count == 0 ? "" : $", the slowest {collected.Max() / 1000:F2} ms, p50 {collected.Order().ElementAt(collected.Count / 2) / 1000:F2} ms"));
     }
 

@@ -133,4 +133,50 @@ public class RoutineTests
         loop.StepFrames(3);
         Assert.Equal(1, n);
     }
+
+    [Fact]
+    public void Routines_run_without_a_handle_keep_their_steps_and_a_later_one_allocates_nothing_of_its_own()
+    {
+        using var headless = new HeadlessHost();
+        var loop = headless.Loop;
+        var host = NewHost();
+        var other = NewHost();
+        var steps = new List<string>();
+        IEnumerator Twice(string name)
+        {
+            steps.Add(name + "1");
+            yield return null;
+            steps.Add(name + "2");
+        }
+        // One ends at once, one after a frame, one on an object that is switched off meanwhile: all three are reused.
+        host.RunRoutine(Twice("a"));
+        other.RunRoutine(Twice("b"));
+        loop.Step(0.016f);
+        other.RunRoutine(Twice("c"));
+        other.GameObject.SetActive(false);
+        loop.StepFrames(2);
+        Assert.Equal(["a1", "b1", "a2", "b2", "c1"], steps);
+
+        var body = new Ticks();
+        host.RunRoutine(body);
+        loop.StepFrames(2);
+        body.Left = 2;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunRoutine(body);
+        loop.StepFrames(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, body.Left);
+    }
+
+    /// <summary>A body that can be run again: it waits a frame per tick left.</summary>
+    private sealed class Ticks : IEnumerator
+    {
+        public int Left = 1;
+
+        public object? Current => null;
+
+        public bool MoveNext() => Left-- > 0 || (Left = 0) != 0;
+
+        public void Reset() { }
+    }
 }

@@ -71,6 +71,12 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>
+    /// Starts a routine that is never stopped by hand or waited for: it gives out no handle, so the routine object
+    /// is reused once it ends, and a routine started at every spin or sound allocates nothing of its own.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => GameObject.Loop.Routines.Run(this, routine);
+
     public void StopAllRoutines() => GameObject.Loop.Routines.StopAll(this);
 
     /// <summary>Destroys this component alone at the end of the frame.</summary>

@@ -17,16 +17,40 @@ public sealed class Routine
     private bool conditionResumesWhen;
     private Routine? awaited;
 
-    internal Routine(RoutineScheduler scheduler, Component owner, IEnumerator body)
+    internal Routine(RoutineScheduler scheduler, Component owner, IEnumerator body, bool reused = false)
     {
         this.scheduler = scheduler;
         Owner = owner;
+        Reused = reused;
         stack.Push(body);
     }
 
     internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, EndOfFrame, Condition, Routine }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
+
+    /// <summary>True for a routine whose handle nobody holds, taken again by the scheduler once it has ended.</summary>
+    internal bool Reused { get; }
+
+    /// <summary>Makes an ended reused routine run <paramref name="body"/> for <paramref name="owner"/>.</summary>
+    internal void Restart(Component owner, IEnumerator body)
+    {
+        stack.Clear();
+        stack.Push(body);
+        Owner = owner;
+        IsDone = false;
+        wait = WaitKind.NextFrame;
+        condition = null;
+        awaited = null;
+    }
+
+    /// <summary>Lets go of what an ended reused routine still refers to, so that a kept one holds nothing alive.</summary>
+    internal void Release()
+    {
+        stack.Clear();
+        condition = null;
+        awaited = null;
+    }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }

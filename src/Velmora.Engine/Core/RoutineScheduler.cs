@@ -11,6 +11,8 @@ public sealed class RoutineScheduler
 {
     private readonly GameLoop loop;
     private readonly List<Routine> running = [];
+    // Ended routines started by Run, kept to run the next one: a sound or an effect started every spin allocates nothing.
+    private readonly Stack<Routine> spare = new();
     private bool hasFinished;
 
     internal RoutineScheduler(GameLoop loop) => this.loop = loop;
@@ -20,14 +22,46 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(this, owner, body);
+        Launch(routine);
+        return routine;
+    }
+
+    /// <summary>Starts a routine whose handle is not given out, on a routine object reused once it has ended.</summary>
+    internal void Run(Component owner, IEnumerator body)
+    {
+        Routine routine;
+        if (spare.TryPop(out var kept))
+        {
+            kept.Restart(owner, body);
+            routine = kept;
+        }
+        else
+        {
+            routine = new Routine(this, owner, body, reused: true);
+        }
+        if (!Launch(routine)) Keep(routine);
+    }
+
+    /// <summary>Runs <paramref name="routine"/> to its first wait; true when it goes on running.</summary>
+    private bool Launch(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
             loop.Log.Write($"StartRoutine: '{owner.Name}' is inactive; the routine does not run.");
             routine.Stop();
-            return routine;
+            return false;
         }
-        if (routine.Advance(loop.Clock)) running.Add(routine);
-        return routine;
+        if (!routine.Advance(loop.Clock)) return false;
+        running.Add(routine);
+        return true;
+    }
+
+    private void Keep(Routine routine)
+    {
+        if (!routine.Reused) return;
+        routine.Release();
+        spare.Push(routine);
     }
 
     internal void StopAll(Component owner)
@@ -63,7 +97,10 @@ public sealed class RoutineScheduler
         // In place, in order: no predicate delegate, not even the first time a routine ends.
         int kept = 0;
         for (int i = 0; i < running.Count; i++)
+        {
             if (!running[i].IsDone) running[kept++] = running[i];
+            else Keep(running[i]);
+        }
         running.RemoveRange(kept, running.Count - kept);
         hasFinished = false;
     }

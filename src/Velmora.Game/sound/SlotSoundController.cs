@@ -1,4 +1,3 @@
-using System.Collections;
 using Velmora.Engine;
 using Velmora.Engine.Audio;
 
@@ -45,7 +44,9 @@ public sealed class SlotSoundController : SoundMaster
     public void PlayLoopClip(float delay, AudioClip? clip, Action? callBack)
     {
         Note(clip?.Name ?? "loop");
-        StartRoutine(LoopClip(delay, true, clip, callBack));
+        // With the sound off nothing plays and nothing completes.
+        if (GameObject.ActiveInHierarchy && !SoundOn) return;
+        Run(aSloop ?? GetComponent<AudioSource>(), delay, clip, loop: true, oneShot: false, callBack);
     }
 
     public void StopLoopClip()
@@ -66,20 +67,5 @@ public sealed class SlotSoundController : SoundMaster
         base.Start();
         if (!IsInstance) return;
         aSloop = CreateSource("loop");
-    }
-
-    private IEnumerator LoopClip(float delay, bool loop, AudioClip? clip, Action? callBack)
-    {
-        if (!SoundOn) yield break;
-        var source = aSloop ?? GetComponent<AudioSource>();
-        yield return WaitDelay(delay);
-        if (Component.Exists(source) && clip is not null)
-        {
-            source!.Clip = clip;
-            source.Loop = loop;
-            source.Play();
-        }
-        while (Component.Exists(source) && source!.IsPlaying) yield return null;
-        callBack?.Invoke();
     }
 }

@@ -34,6 +34,16 @@ public class SoundMaster : Component
 
     private const int RequestsKept = 16;
 
+    // Kept for reuse: the playings of clips, the one-shot sources that fell silent, the list the tree's sources are read into.
+    private readonly List<ClipPlayback> playbacks = [];
+    private readonly Stack<AudioSource> silentOneShots = new();
+    private readonly List<AudioSource> sourceScratch = [];
+    private Action<ClipPlayback>? playbackEnded;
+    private Action<float>? musicFadeStep;
+    private Action? musicFadeEnd;
+    private float musicFadeTo;
+    private bool musicFadeStops;
+
     // One per loop, so games on other threads keep their own.
     private static readonly LoopLocal<SoundMaster> instance = new();
 
@@ -79,9 +89,9 @@ public class SoundMaster : Component
     {
         // A music fade still running would end on the loudness of the old volume; it ends now instead.
         CompleteMusicFade();
-        var sources = new List<AudioSource>();
-        GameObject.GetComponentsInChildren(sources, includeInactive: true);
+        var sources = TreeSources();
         foreach (var s in sources) s.Volume = ReferenceEquals(s, musicSource) ? MusicTarget : Volume;
+        sources.Clear();
     }
 
     public void SetMusicAndPlay(AudioClip? clip)
@@ -106,21 +116,21 @@ public class SoundMaster : Component
         }
         if (source!.IsPlaying && ReferenceEquals(source.Clip, currentMusic))
         {
-            if (source.Volume != target) FadeMusic(source.Volume, target, null);
+            if (source.Volume != target) FadeMusic(source.Volume, target, stopsAtEnd: false);
         }
         else if (source.IsPlaying)
         {
             source.Stop();
             source.Clip = currentMusic;
             source.Play();
-            if (source.Volume != target) FadeMusic(source.Volume, target, null);
+            if (source.Volume != target) FadeMusic(source.Volume, target, stopsAtEnd: false);
         }
         else
         {
             source.Clip = currentMusic;
             source.Volume = 0;
             source.Play();
-            FadeMusic(0, target, null);
+            FadeMusic(0, target, stopsAtEnd: false);
         }
     }
 
@@ -135,10 +145,10 @@ public class SoundMaster : Component
     {
         Note("StopAllClip");
         if (Component.Exists(musicSource) && stopMusic) StopMusic();
-        var sources = new List<AudioSource>();
-        GameObject.GetComponentsInChildren(sources, includeInactive: true);
+        var sources = TreeSources();
         foreach (var s in sources)
             if (!ReferenceEquals(s, musicSource)) s.Stop();
+        sources.Clear();
     }
 
     public void PlayClip(float delay, AudioClip? clip) => PlayClip(delay, clip, null);
@@ -153,7 +163,15 @@ public class SoundMaster : Component
     public void SoundPlayClipAtPos(float delay, AudioClip? clip, Vector3 position, float volumeMultiplier, Action? callBack)
     {
         Note(clip?.Name ?? "clip");
-        StartRoutine(OneShot(delay, clip, position, volumeMultiplier, callBack));
+        AudioSource? source = null;
+        // An inactive master runs no routine (and says so); a source is only taken for one that plays.
+        if (GameObject.ActiveInHierarchy)
+        {
+            if (!SoundOn || tempAudioSources.Count >= audioSoucesMaxCount) return;
+            source = TakeOneShotSource(position, Volume * volumeMultiplier);
+            tempAudioSources.Add(source);
+        }
+        Run(source, delay, clip, loop: null, oneShot: true, callBack);
     }
 
     public void SoundPlayClick(float delay, Action? callBack) => PlayClip(delay, buttonClick, callBack);
@@ -235,24 +253,59 @@ public class SoundMaster : Component
 
     private float MusicTarget => Volume * musicVolumeMult;
 
-    private IEnumerator OneShot(float delay, AudioClip? clip, Vector3 position, float multiplier, Action? callBack)
+    /// <summary>
+    /// Plays <paramref name="clip"/> on <paramref name="source"/> after <paramref name="delay"/> (counted from the end of
+    /// each frame), then runs <paramref name="callBack"/> once the source is silent; a one-shot's source is taken back.
+    /// </summary>
+    private protected void Run(AudioSource? source, float delay, AudioClip? clip, bool? loop, bool oneShot, Action? callBack)
     {
-        if (!SoundOn || tempAudioSources.Count >= audioSoucesMaxCount) yield break;
+        var playback = TakePlayback().Prepare(source, delay, clip, loop, oneShot, callBack);
+        RunRoutine(playback);
+        if (!playback.Started) playback.Abandon();
+    }
+
+    private ClipPlayback TakePlayback()
+    {
+        foreach (var p in playbacks)
+            if (p.IsFree) return p;
+        playbackEnded ??= PlaybackEnded;
+        var created = new ClipPlayback(playbackEnded);
+        playbacks.Add(created);
+        return created;
+    }
+
+    private void PlaybackEnded(ClipPlayback playback)
+    {
+        if (!playback.OneShot || playback.Source is not { } source) return;
+        tempAudioSources.Remove(source);
+        if (!Component.Exists(source)) return;
+        source.Stop();
+        source.Clip = null;
+        silentOneShots.Push(source);
+    }
+
+    /// <summary>A silent one-shot source at <paramref name="position"/>: one that has played before, or a new child.</summary>
+    private AudioSource TakeOneShotSource(Vector3 position, float volume)
+    {
+        while (silentOneShots.TryPop(out var kept))
+        {
+            if (!Component.Exists(kept)) continue;
+            kept.Transform.Position = position;
+            kept.Volume = volume;
+            return kept;
+        }
         var holder = new GameObject("oneshot");
         holder.Transform.SetParent(Transform);
         holder.Transform.Position = position;
-        var source = holder.AddComponent(new AudioSource { Volume = Volume * multiplier });
-        tempAudioSources.Add(source);
-        yield return WaitDelay(delay);
-        if (clip is not null && Component.Exists(source))
-        {
-            source.Clip = clip;
-            source.Play();
-        }
-        while (Component.Exists(source) && source.IsPlaying) yield return null;
-        tempAudioSources.Remove(source);
-        if (GameObject.Exists(holder)) GameObject.Destroy(holder);
-        callBack?.Invoke();
+        return holder.AddComponent(new AudioSource { Volume = volume });
+    }
+
+    /// <summary>Every source of the sound master's tree, in the kept list; the caller clears it.</summary>
+    private List<AudioSource> TreeSources()
+    {
+        sourceScratch.Clear();
+        GameObject.GetComponentsInChildren(sourceScratch, includeInactive: true);
+        return sourceScratch;
     }
 
     private void CompleteMusicFade()
@@ -265,23 +318,25 @@ public class SoundMaster : Component
     {
         var source = musicSource;
         if (!Component.Exists(source) || !source!.IsPlaying) return;
-        FadeMusic(MusicTarget, 0, () =>
-        {
-            source.Stop();
-            source.Volume = 0;
-        });
+        FadeMusic(MusicTarget, 0, stopsAtEnd: true);
     }
 
-    private void FadeMusic(float from, float to, Action? end)
+    // One fade at a time (a new one completes the last first), so its target lives in fields and its steps are made once.
+    private void FadeMusic(float from, float to, bool stopsAtEnd)
+    {
+        musicFadeTo = to;
+        musicFadeStops = stopsAtEnd;
+        musicFadeStep ??= v => { if (Component.Exists(musicSource)) musicSource!.Volume = v; };
+        musicFadeEnd ??= EndMusicFade;
+        musicVolumeTween = SimpleTween.Value(GameObject, from, to, 1f).SetOnUpdate(musicFadeStep).AddCompleteCallBack(musicFadeEnd).ID;
+    }
+
+    private void EndMusicFade()
     {
         var source = musicSource!;
-        var tween = SimpleTween.Value(GameObject, from, to, 1f)
-            .SetOnUpdate((float v) => { if (Component.Exists(source)) source.Volume = v; })
-            .AddCompleteCallBack(() =>
-            {
-                if (Component.Exists(source)) source.Volume = to;
-                end?.Invoke();
-            });
-        musicVolumeTween = tween.ID;
+        if (Component.Exists(source)) source.Volume = musicFadeTo;
+        if (!musicFadeStops) return;
+        source.Stop();
+        source.Volume = 0;
     }
 }

@@ -120,8 +120,19 @@ public sealed partial class SlotController
     /// <summary>The line bet the payout analysis assumes.</summary>
     public double linebet = 0.004;
 
-    // The reels' strips, in reel order.
-    private ReelStrip[] Strips => [.. slotGroupsBeh.Select(r => r.Strip)];
+    // The reels' strips, in reel order: one kept array filled again at each read (the ledger reads it only while paying),
+    // so that a stop makes no new one.
+    private ReelStrip[] strips = [];
+
+    private ReelStrip[] Strips
+    {
+        get
+        {
+            if (strips.Length != slotGroupsBeh.Length) strips = new ReelStrip[slotGroupsBeh.Length];
+            for (var i = 0; i < strips.Length; i++) strips[i] = slotGroupsBeh[i].Strip;
+            return strips;
+        }
+    }
 
     // The free-spin texts and times, named on the controller for its callers.
 

@@ -27,42 +27,45 @@ public sealed partial class SlotController
     public (int Played, int Total)? FreeSpinsProgress
         => round.InPlay && MPlayer is { } player ? (round.Played, round.Played + player.FreeSpins) : null;
 
-    // The spin's own moments; the level-up and the wheel its pay raised are already waiting.
+    // The spin's own moments; the level-up and the wheel its pay raised are already waiting. Each moment is made in a
+    // method of its own, so that a spin that raises none of the boxes makes none of their closures.
     private void EnqueueSpinMoments(SlotPlayer player, WinController wc, SpinPay pay, JackPotType jackPotType, WinTier tier)
     {
         Moments.Enqueue(LineShow(wc, pay, tier));
         if (pay.FreeSpins > 0 && wc.HasScatterWin()) Moments.Enqueue(ScatterCelebration(wc));
-        if (jackPotType != JackPotType.None && pay.JackPotCoins > 0)
+        if (jackPotType != JackPotType.None && pay.JackPotCoins > 0) EnqueueJackpot(pay.JackPotCoins, jackPotType);
+        if (tier.IsBig()) EnqueueBigWin(player, tier, pay.Coins);
+        if (pay.FreeSpins > 0) EnqueueFreeSpinsIntro(player, pay.FreeSpins);
+    }
+
+    private void EnqueueJackpot(int coins, JackPotType jackPotType)
+        => Moments.Enqueue(WindowMoment(MomentStage.Jackpot, "jackpot", done =>
         {
-            int coins = pay.JackPotCoins;
-            Moments.Enqueue(WindowMoment(MomentStage.Jackpot, "jackpot", done =>
+            _ = done;
+            MGUI?.ShowMessageJackpot(Money(coins), jackPotType);
+        }, waitsForPlayer: true));
+
+    private void EnqueueBigWin(SlotPlayer player, WinTier tier, int coins)
+    {
+        GameObject.Loop.Log.Write("BigWin(A): " + coins + " coins at a total bet of " + player.TotalBet + ", " + tier);
+        Moments.Enqueue(WindowMoment(MomentStage.BigWin, tier.Caption(),
+            done =>
             {
-                _ = done;
-                MGUI?.ShowMessageJackpot(Money(coins), jackPotType);
-            }, waitsForPlayer: true));
-        }
-        if (tier.IsBig())
-        {
-            int coins = pay.Coins;
-            GameObject.Loop.Log.Write("BigWin(A): " + coins + " coins at a total bet of " + player.TotalBet + ", " + tier);
-            Moments.Enqueue(WindowMoment(MomentStage.BigWin, tier.Caption(),
-                done =>
-                {
-                    MGUI?.ShowBigWin(tier, coins, tier.CountUpSeconds() + 1.5f, done);
-                    // Each tier above BIG rings the coins once more while its amount climbs.
-                    for (int ring = 0; ring <= tier - WinTier.Big; ring++) MSound?.SoundPlayWinCoins(ring * 1.5f, null);
-                }));
-        }
-        if (pay.FreeSpins > 0)
-        {
-            var intro = FreeSpinsRound.Intro(pay.FreeSpins, round.InPlay || player.FreeSpins > pay.FreeSpins);
-            GameObject.Loop.Log.Write("FreeSpins(A): " + intro);
-            Moments.Enqueue(WindowMoment(MomentStage.FreeSpinsIntro, "free spins intro", done =>
-            {
-                MSound?.SoundPlayWinFreeSpin(0, null);
-                MGUI?.ShowMessage("", intro, FreeSpinsMessageTime, done);
+                MGUI?.ShowBigWin(tier, coins, tier.CountUpSeconds() + 1.5f, done);
+                // Each tier above BIG rings the coins once more while its amount climbs.
+                for (int ring = 0; ring <= tier - WinTier.Big; ring++) MSound?.SoundPlayWinCoins(ring * 1.5f, null);
             }));
-        }
+    }
+
+    private void EnqueueFreeSpinsIntro(SlotPlayer player, int freeSpins)
+    {
+        var intro = FreeSpinsRound.Intro(freeSpins, round.InPlay || player.FreeSpins > freeSpins);
+        GameObject.Loop.Log.Write("FreeSpins(A): " + intro);
+        Moments.Enqueue(WindowMoment(MomentStage.FreeSpinsIntro, "free spins intro", done =>
+        {
+            MSound?.SoundPlayWinFreeSpin(0, null);
+            MGUI?.ShowMessage("", intro, FreeSpinsMessageTime, done);
+        }));
     }
 
     /// <summary>A moment in a window of the window manager; a skip collects the window as the player's press would.</summary>
@@ -70,47 +73,15 @@ public sealed partial class SlotController
         => Moment.Window(stage, name, open, () => MGUI?.NoWindowAtAll ?? true, () => MGUI?.CollectTopWindow(), waitsForPlayer);
 
     // Each winning line in turn with its amount on its plate, then all together; the panel counts the win up meanwhile.
-    private Moment LineShow(WinController wc, SpinPay pay, WinTier tier)
+    // One spin's line show is queued at a time: the kept one is shown again once the queue is through with it.
+    private IMoment LineShow(WinController wc, SpinPay pay, WinTier tier)
     {
-        bool passDone = false;
-        float togetherUntil = float.PositiveInfinity;
-        bool hasShow = wc.show is not null;
-        int generation = spinGeneration;
-        void Together()
-        {
-            if (generation != spinGeneration) return;
-            passDone = true;
-            wc.WinEffectsShow(true, winSymbolParticles && tier >= WinTier.Loud);
-            togetherUntil = hasShow ? Time.GameTime + LinesTogetherSeconds : 0;
-        }
-        return new Moment(MomentStage.LineShow, "line show",
-            () =>
-            {
-                menuController?.SetWinInfo(pay.WinInfo);
-                // A stake back rings the coins once, a win from five total bets twice; big wins ring with their box.
-                if (tier >= WinTier.Plain && !tier.IsBig()) MSound?.SoundPlayWinCoins(0, null);
-                if (tier == WinTier.Loud) MSound?.SoundPlayWinCoins(0.6f, null);
-                WinShown?.Invoke(tier);
-                wc.WinEffectsShow(false, winSymbolParticles && tier >= WinTier.Loud);
-                // Past a handful of lines (a ways machine's many), one at a time says nothing: they show together.
-                if (wc.GetWinLinesCount() > MaxLinesInTurn) Together();
-                else wc.WinSymbolShow(winShowType, true, lineWin => GameObject.Loop.Log.Write("lineWin : " + lineWin), null, null, Together);
-            },
-            () => passDone && Time.GameTime >= togetherUntil,
-            () =>
-            {
-                if (passDone)
-                {
-                    togetherUntil = 0;
-                    return;
-                }
-                wc.WinZoomCancel();
-                wc.WinLightCancel();
-                wc.WinJumpCancel();
-                Together();
-                togetherUntil = 0;
-            });
+        var show = keptLineShow is { InUse: false } kept ? kept : keptLineShow = new LineShowMoment(this);
+        show.Prepare(wc, pay, tier);
+        return show;
     }
+
+    private LineShowMoment? keptLineShow;
 
     // The scatters that won free spins sparkle on their own before the round is announced.
     private Moment ScatterCelebration(WinController wc)

@@ -189,7 +189,8 @@ public sealed partial class SlotController : Component
             menuController?.ResetAuto();
             return;
         }
-        StartRoutine(RunSlotsAsync());
+        // Nobody stops or awaits the spin routine by its handle, so its routine object is a reused one.
+        RunRoutine(RunSlotsAsync());
     }
 
     private bool TakeStake(SlotPlayer player, WinController wc)
@@ -227,17 +228,11 @@ public sealed partial class SlotController : Component
         int generation = ++spinGeneration;
         BeginSpin(wc);
 
-        bool stopped = false;
+        reelsStopped = false;
         reelsTurning = true;
         TellSpinState();
-        RotateSlots(() =>
-        {
-            MSound?.StopLoopClip();
-            reelsTurning = false;
-            TellSpinState();
-            stopped = true;
-        });
-        while (!stopped) yield return wait02;
+        RotateSlots(reelsStop ??= ReelsStop);
+        while (!reelsStopped) yield return wait02;
 
         wc.SearchWinSymbols();
         if (!wc.HasAnyWinn(out _, out _, out var jackPotType))
@@ -246,7 +241,7 @@ public sealed partial class SlotController : Component
             Moments.Hold();
             EndLostSpin(player, wc);
             Moments.Release();
-            yield return WaitForMoments();
+            if (WaitForMoments() is { } waitLost) yield return waitLost;
             yield return FinishSpin(player, generation);
             yield break;
         }
@@ -255,29 +250,41 @@ public sealed partial class SlotController : Component
         int totalBet = player.TotalBet;
         // What the pay raises (a level, a wheel) is gathered and shown after the spin's own moments.
         Moments.Hold();
-        playFreeSpins = Ledgers.PayWon(player, wc.search, jackPotType, pay, IncreaseJackPots, Strips, GameObject.Loop.Log, wc.log);
+        playFreeSpins = Ledgers.PayWon(player, wc.search, jackPotType, pay, GrowPools, Strips, GameObject.Loop.Log, wc.log);
 
         // The spin is paid; what follows only shows it, one moment at a time.
         round.Add(pay);
         var tier = WinTiers.Of(pay.Coins, totalBet, player.MinWin, player.UseBigWinCongratulation);
         EnqueueSpinMoments(player, wc, pay, jackPotType, tier);
         Moments.Release();
-        yield return WaitForMoments();
+        if (WaitForMoments() is { } wait) yield return wait;
         yield return FinishSpin(player, generation);
     }
 
-    // Waits until the queue has shown everything; the countdown of automatic play moves it on by itself.
-    private IEnumerator WaitForMoments()
+    // The reels' stop as the spin routine waits for it, made once; one spin turns the reels at a time.
+    private Action? reelsStop;
+    private bool reelsStopped;
+
+    private void ReelsStop()
     {
-        while (!Moments.IsIdle) yield return null;
+        MSound?.StopLoopClip();
+        reelsTurning = false;
+        TellSpinState();
+        reelsStopped = true;
     }
+
+    // Waits until the queue has shown everything; the countdown of automatic play moves it on by itself. The wait is
+    // made once and resumes in the same pass a loop of single frames would.
+    private WaitUntil? momentsIdle;
+
+    private WaitUntil? WaitForMoments() => Moments.IsIdle ? null : momentsIdle ??= new WaitUntil(() => Moments.IsIdle);
 
     // After the moments: the machine takes input again, a finished round shows its total, the next spin may start.
     private IEnumerator FinishSpin(SlotPlayer player, int generation)
     {
         while (SlotEvents.Instance is { IsAlive: true } events && events.MiniGameStarted) yield return wait01;
         // The round's total is still this spin's: the machine takes no spin until it has been shown.
-        if (EndFreeSpinsRound(player)) yield return WaitForMoments();
+        if (EndFreeSpinsRound(player) && WaitForMoments() is { } wait) yield return wait;
         slotsRunned = false;
         TellSpinState();
         if (!playFreeSpins) SetInputActivity(true);
@@ -300,14 +307,27 @@ public sealed partial class SlotController : Component
     // One turn for every spin of this machine.
     private readonly ReelTurn reelTurn = new();
 
+    private int[] journalStops = [];
+
+    private int[] JournalStops(IReadOnlyList<int> stops)
+    {
+        if (journalStops.Length != stops.Count) journalStops = new int[stops.Count];
+        for (int i = 0; i < journalStops.Length; i++) journalStops[i] = stops[i];
+        return journalStops;
+    }
+
     /// <summary>Starts every reel on the stop drawn in the last frame; <paramref name="rotCallBack"/> runs when the last one stops.</summary>
     public void RotateSlots(Action rotCallBack)
     {
-        // A journalled spin takes the stops its journal holds.
-        var stops = Ledgers.OpenJournal is { } open ? [.. open.Stops] : rng!.GetRandSymbols();
+        // A journalled spin takes the stops its journal holds, copied into a kept array (the turn reads them as it starts).
+        var stops = Ledgers.OpenJournal is { } open ? JournalStops(open.Stops) : rng!.GetRandSymbols();
         if (debugPredictSymbols) PredictedSymbols.Log(GameObject.Loop.Log, Strips, slotIcons, stops);
         reelTurn.Run(slotGroupsBeh, settings, stops, rotCallBack);
     }
+
+    // The pools' growth as the ledger runs it in a payout, made once.
+    private Action GrowPools => growPools ??= IncreaseJackPots;
+    private Action? growPools;
 
     /// <summary>Grows every jackpot pool in play by one step, times the line bet.</summary>
     public void IncreaseJackPots()
@@ -386,7 +406,7 @@ public sealed partial class SlotController : Component
 
     private void EndLostSpin(SlotPlayer player, WinController wc)
     {
-        Ledgers.PayLost(player, wc.search, SpinPayout.Lost(SpinPayoutRules.Of(settings)), IncreaseJackPots, Strips);
+        Ledgers.PayLost(player, wc.search, SpinPayout.Lost(SpinPayoutRules.Of(settings)), GrowPools, Strips);
         MSound?.SoundPlaySlotLoose(0, null);
         playFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
     }

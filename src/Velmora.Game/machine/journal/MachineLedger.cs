@@ -19,11 +19,31 @@ public sealed class MachineLedger
     // The journal of the spin in flight, written with its bet.
     private SpinJournal? journal;
 
+    // The move in flight: its inputs and results live here, so that each transaction's body is one delegate made once.
+    private readonly Action takeStakeMove;
+    private readonly Action payWonMove;
+    private readonly Action payLostMove;
+    private SlotPlayer? movePlayer;
+    private Func<int[]>? moveStops;
+    private Func<IReadOnlyList<IReadOnlyList<int>>>? moveLines;
+    private bool moveAuto;
+    private bool moveFree;
+    private bool moveTaken;
+    private WinSearch? moveWins;
+    private JackPotType moveJackPot;
+    private SpinPay movePay;
+    private Action? moveGrowPools;
+    private IReadOnlyList<ReelStrip>? moveReels;
+    private ILog? moveGameLog;
+    private Action<string>? moveLineLog;
+    private bool moveAutoFreeSpins;
+
     /// <summary>
     /// A ledger for the machine <paramref name="machineId"/> in <paramref name="store"/>; none when the id is empty.
     /// <paramref name="fingerprint"/> names the machine file's version in every recall record.
     /// </summary>
     public MachineLedger(string machineId, IKeyValueStore store, ILog log, IWallClock clock, IRandomSource random, string fingerprint = "")
+        : this()
     {
         this.machineId = machineId;
         this.fingerprint = fingerprint;
@@ -37,7 +57,13 @@ public sealed class MachineLedger
     /// <summary>A machine that keeps no ledger.</summary>
     public static MachineLedger None { get; } = new();
 
-    private MachineLedger() => machineId = "";
+    private MachineLedger()
+    {
+        machineId = "";
+        takeStakeMove = TakeStakeMove;
+        payWonMove = PayWonMove;
+        payLostMove = PayLostMove;
+    }
 
     /// <summary>The store's spin ledger; null for a machine without an id.</summary>
     public SpinLedger? Ledger { get; }
@@ -51,19 +77,29 @@ public sealed class MachineLedger
     /// </summary>
     public bool TakeStake(SlotPlayer player, Func<int[]> stops, Func<IReadOnlyList<IReadOnlyList<int>>> selectedLines, bool auto, out bool freeSpin)
     {
-        bool taken = false, free = false;
-        player.WriteTogether(() =>
+        (movePlayer, moveStops, moveLines, moveAuto, moveFree, moveTaken) = (player, stops, selectedLines, auto, false, false);
+        try
         {
-            long balance = player.Coins;
-            var pools = new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
-            free = player.ApllyFreeSpin();
-            if (!free && !player.ApplyBet()) return;
-            taken = true;
-            journal = Ledger?.Begin(machineId, stops(), player.LineBet, selectedLines(), free, auto,
-                free ? 0 : (int)Math.Min(balance - player.Coins, int.MaxValue), balance, pools, player.FreeSpins);
-        });
-        freeSpin = free;
-        return taken;
+            player.WriteTogether(takeStakeMove);
+            freeSpin = moveFree;
+            return moveTaken;
+        }
+        finally
+        {
+            (movePlayer, moveStops, moveLines) = (null, null, null);
+        }
+    }
+
+    private void TakeStakeMove()
+    {
+        var player = movePlayer!;
+        long balance = player.Coins;
+        var pools = new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot);
+        bool free = moveFree = player.ApllyFreeSpin();
+        if (!free && !player.ApplyBet()) return;
+        moveTaken = true;
+        journal = Ledger?.Begin(machineId, moveStops!(), player.LineBet, moveLines!(), free, moveAuto,
+            free ? 0 : (int)Math.Min(balance - player.Coins, int.MaxValue), balance, pools, player.FreeSpins);
     }
 
     /// <summary>
@@ -75,40 +111,86 @@ public sealed class MachineLedger
     public bool PayWon(SlotPlayer player, WinSearch wins, JackPotType jackPotType, SpinPay pay, Action growPools,
         IReadOnlyList<ReelStrip> reels, ILog gameLog, ILog? lineEventLog)
     {
-        bool autoFreeSpins = false;
-        player.WriteTogether(() =>
+        // A line event log's writer is made once per log, not once per win.
+        if (lineEventLog is null) moveLineLog = null;
+        else if (moveLineLog?.Target != lineEventLog) moveLineLog = lineEventLog.Write;
+        (movePlayer, moveWins, moveJackPot, movePay, moveGrowPools, moveReels, moveGameLog, moveAutoFreeSpins)
+            = (player, wins, jackPotType, pay, growPools, reels, gameLog, false);
+        try
         {
-            var outcome = journal is null ? null : SpinReplay.Outcome(true, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wins);
-            if (outcome is { StartsWheel: true } && store is not null && random is not null) WheelPrizeJournal.Owe(store, random, machineId, player.LineBet);
-            JackPotPayout.Pay(player, jackPotType, pay.JackPotCoins, gameLog);
-            player.AddCoins(pay.Coins);
-            player.AddFreeSpins(pay.FreeSpins);
-            autoFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
-            growPools();
-            if (wins.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(gameLog);
-            player.AddLevelProgress(pay.LevelProgress);
-            wins.StartLineEvents(lineEventLog is null ? null : lineEventLog.Write);
-            Close(player, wins, true, jackPotType, pay, reels);
-        });
-        return autoFreeSpins;
+            player.WriteTogether(payWonMove);
+            return moveAutoFreeSpins;
+        }
+        finally
+        {
+            ForgetMove();
+        }
+    }
+
+    private void PayWonMove()
+    {
+        var (player, wins, jackPotType, pay, gameLog) = (movePlayer!, moveWins!, moveJackPot, movePay, moveGameLog!);
+        // The outcome is worked out once: the wheel it may start is owed before the pay, its record closes the journal after.
+        var outcome = journal is null ? null : SpinReplay.Outcome(true, jackPotType, pay, WindowOf(moveReels!, journal.Stops), wins);
+        if (outcome is { StartsWheel: true } && store is not null && random is not null) WheelPrizeJournal.Owe(store, random, machineId, player.LineBet);
+        JackPotPayout.Pay(player, jackPotType, pay.JackPotCoins, gameLog);
+        player.AddCoins(pay.Coins);
+        player.AddFreeSpins(pay.FreeSpins);
+        moveAutoFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
+        moveGrowPools!();
+        if (wins.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(gameLog);
+        player.AddLevelProgress(pay.LevelProgress);
+        wins.StartLineEvents(moveLineLog);
+        Close(player, outcome);
     }
 
     /// <summary>Pays a spin without a win in one transaction: the pools' growth, the level progress, the journal's close.</summary>
     public void PayLost(SlotPlayer player, WinSearch wins, SpinPay pay, Action growPools, IReadOnlyList<ReelStrip> reels)
     {
-        player.WriteTogether(() =>
+        (movePlayer, moveWins, movePay, moveGrowPools, moveReels) = (player, wins, pay, growPools, reels);
+        try
         {
-            growPools();
-            player.AddLevelProgress(pay.LevelProgress);
-            Close(player, wins, false, JackPotType.None, pay, reels);
-        });
+            player.WriteTogether(payLostMove);
+        }
+        finally
+        {
+            ForgetMove();
+        }
     }
 
-    // Closes the open journal with the spin's outcome and recall record; nothing when none is open.
-    private void Close(SlotPlayer player, WinSearch wins, bool won, JackPotType jackPotType, SpinPay pay, IReadOnlyList<ReelStrip> reels)
+    private void PayLostMove()
     {
-        if (journal is null || Ledger is not { } ledger) return;
-        var outcome = SpinReplay.Outcome(won, jackPotType, pay, StoppedWindow.Of(reels, journal.Stops), wins);
+        var player = movePlayer!;
+        moveGrowPools!();
+        player.AddLevelProgress(movePay.LevelProgress);
+        var outcome = journal is null ? null : SpinReplay.Outcome(false, JackPotType.None, movePay, WindowOf(moveReels!, journal.Stops), moveWins!);
+        Close(player, outcome);
+    }
+
+    // The stopped window the outcome and the recall record read, filled again at each stop: the record is written out
+    // and let go within the same payout, before the next stop fills it.
+    private IReadOnlyList<int>[] window = [];
+
+    private IReadOnlyList<IReadOnlyList<int>> WindowOf(IReadOnlyList<ReelStrip> reels, IReadOnlyList<int> stops)
+    {
+        if (window.Length != reels.Count) window = new IReadOnlyList<int>[reels.Count];
+        for (int i = 0; i < reels.Count; i++)
+        {
+            var strip = reels[i];
+            int rows = strip.WindowRows;
+            if (window[i] is not int[] ids || ids.Length != rows) window[i] = ids = new int[rows];
+            for (int j = 0; j < rows; j++) ids[j] = strip.GetSymbolInCell(i < stops.Count ? stops[i] : 0, rows - 1 - j);
+        }
+        return window;
+    }
+
+    // The move's references are let go, so that a ledger between spins keeps nothing of the last one alive.
+    private void ForgetMove() => (movePlayer, moveWins, moveGrowPools, moveReels, moveGameLog) = (null, null, null, null, null);
+
+    // Closes the open journal with the spin's outcome and recall record; nothing when none is open.
+    private void Close(SlotPlayer player, SpinOutcome? outcome)
+    {
+        if (journal is null || outcome is null || Ledger is not { } ledger) return;
         var recall = ledger.Close(journal, outcome, player.Coins, player.FreeSpins, settled: false,
             new JackPotPools(player.MiniJackPot, player.MaxiJackPot, player.MegaJackPot), fingerprint);
         SessionReturns.For(machineId).Spin(recall.FreeSpin, (long)recall.LineBet * recall.Lines, recall.Win);

@@ -52,12 +52,20 @@ public static class SpinHistory
     public static void Append(IKeyValueStore store, string machineId, SpinRecall spin, ILog log)
     {
         var keys = KeysOf(machineId);
-        store.WriteBatch(() =>
+        // The batch's body is the machine's kept one, which finds what to add on its keys for the time of the call
+        // (locked: the keys are shared by the games of every thread).
+        lock (keys)
         {
-            int count = MoveIntoRows(store, keys, machineId, log);
-            store.SetString(keys.Row(count), SpinRecallCodec.EncodeRow(spin));
-            store.SetInt(keys.Count, count + 1);
-        });
+            keys.Pending = (store, spin, log);
+            try
+            {
+                store.WriteBatch(keys.AppendPending);
+            }
+            finally
+            {
+                keys.Pending = default;
+            }
+        }
     }
 
     /// <summary>The spins ever added in rows; a whole list from before is moved into rows first (and its key removed).</summary>
@@ -100,10 +108,26 @@ public static class SpinHistory
 
         public RecallKeys(string machineId)
         {
+            MachineId = machineId;
             WholeList = SpinLedgerKeys.Recall(machineId);
             Count = SpinLedgerKeys.RecallCount(machineId);
             for (int i = 0; i < rows.Length; i++) rows[i] = SpinLedgerKeys.RecallRow(machineId, i);
+            AppendPending = () =>
+            {
+                var (store, spin, log) = Pending;
+                int count = MoveIntoRows(store!, this, MachineId, log!);
+                store!.SetString(Row(count), SpinRecallCodec.EncodeRow(spin!));
+                store.SetInt(Count, count + 1);
+            };
         }
+
+        public string MachineId { get; }
+
+        /// <summary>What <see cref="AppendPending"/> adds, set around its batch.</summary>
+        public (IKeyValueStore? Store, SpinRecall? Spin, ILog? Log) Pending;
+
+        /// <summary>Adds the pending spin in its row and counts it: the body of an append's batch, made once.</summary>
+        public Action AppendPending { get; }
 
         public string WholeList { get; }
 

@@ -73,8 +73,20 @@ public sealed class SpinLedger(IKeyValueStore store, ILog log, IWallClock clock)
 
     public void KeepFreeSpins(string machineId, int freeSpins)
     {
-        if (freeSpins > 0) store.SetInt(SpinLedgerKeys.FreeSpins(machineId), freeSpins);
-        else store.DeleteKey(SpinLedgerKeys.FreeSpins(machineId));
+        var key = FreeSpinsKey(machineId);
+        if (freeSpins > 0) store.SetInt(key, freeSpins);
+        else store.DeleteKey(key);
+    }
+
+    // The key of the last machine asked for, kept: every spin start and stop writes it.
+    private string freeSpinsMachine = "";
+    private string freeSpinsKey = "";
+
+    private string FreeSpinsKey(string machineId)
+    {
+        if (!string.Equals(machineId, freeSpinsMachine, StringComparison.Ordinal))
+            (freeSpinsMachine, freeSpinsKey) = (machineId, SpinLedgerKeys.FreeSpins(machineId));
+        return freeSpinsKey;
     }
 
     /// <summary>The machine's last spins, newest last.</summary>

@@ -34,8 +34,9 @@ public sealed class MomentQueue
     /// <summary>Adds a moment; while the queue is held it waits for <see cref="Release"/>.</summary>
     public void Enqueue(IMoment moment)
     {
-        // Stable: a later moment of the same stage goes after the earlier ones.
-        int at = waiting.FindLastIndex(m => m.Stage <= moment.Stage) + 1;
+        // Stable: a later moment of the same stage goes after the earlier ones (a loop, not a predicate made per moment).
+        int at = waiting.Count;
+        while (at > 0 && waiting[at - 1].Stage > moment.Stage) at--;
         waiting.Insert(at, moment);
     }
 

@@ -226,7 +226,13 @@ public sealed class LineBehavior : Component, ILineBehavior
             winText.GameObject.Transform.Position = FreeWinTextPosition(lc);
             winText.GameObject.SetActive(true);
             // The line's number beside its pay: the colour alone does not tell every player which line it is.
-            winText.Text = string.Create(CultureInfo.InvariantCulture, $"{number}: {Utils.ConvertToLongDollar(win.Pay, false)}");
+            // A show flashes the same win again and again: its text is written once.
+            if (winTextPay != win.Pay || winTextNumber != number || winTextShown is null)
+            {
+                (winTextPay, winTextNumber) = (win.Pay, number);
+                winTextShown = string.Create(CultureInfo.InvariantCulture, $"{number}: {Utils.ConvertToLongDollar(win.Pay, false)}");
+            }
+            winText.Text = winTextShown;
         }
         else if (Exists(winText))
         {
@@ -339,17 +345,23 @@ public sealed class LineBehavior : Component, ILineBehavior
         return text;
     }
 
+    // The text last written on the plate and what it says; lists reused by every placing of the plate.
+    private string? winTextShown;
+    private long winTextPay;
+    private int winTextNumber;
+    private readonly List<Vector3> takenPlaces = [];
+    private readonly List<Vector3> cellPlaces = [];
+
     private Vector3 FreeWinTextPosition(LinesController lc)
     {
-        var taken = new List<Vector3>();
+        var taken = takenPlaces;
+        taken.Clear();
         foreach (var other in lc.lines)
             if (other != this && Exists(other) && Exists(other.winText) && other.winText!.GameObject.ActiveSelf)
                 taken.Add(other.winText.GameObject.Transform.Position);
         if (taken.Count == 0) return WinTextPosition();
 
-        var cells = new List<Vector3>(rayCasters.Length);
-        foreach (var cell in rayCasters)
-            if (Exists(cell)) cells.Add(cell!.Transform.Position);
+        var cells = CellPlaces();
         if (cells.Count < 2) return WinTextPosition();
         // Two plates closer than most of a cell's width would cover each other.
         float apart = Vector3.Distance(cells[0], cells[1]) * 0.9f;
@@ -359,9 +371,25 @@ public sealed class LineBehavior : Component, ILineBehavior
             int i = middle + (step % 2 == 0 ? step / 2 : -(step + 1) / 2);
             if (i < 0 || i >= cells.Count) continue;
             var at = OffEdge(cells[i]);
-            if (taken.TrueForAll(t => Vector3.Distance(t, at) >= apart)) return at;
+            if (FarFromAll(taken, at, apart)) return at;
         }
         return WinTextPosition();
+    }
+
+    private static bool FarFromAll(List<Vector3> taken, Vector3 at, float apart)
+    {
+        foreach (var t in taken)
+            if (Vector3.Distance(t, at) < apart) return false;
+        return true;
+    }
+
+    /// <summary>The world positions of the line's cells that exist, in the kept list.</summary>
+    private List<Vector3> CellPlaces()
+    {
+        cellPlaces.Clear();
+        foreach (var cell in rayCasters)
+            if (Exists(cell)) cellPlaces.Add(cell!.Transform.Position);
+        return cellPlaces;
     }
 
     // The middle cell, moved by the controller's edge towards the middle of the reels (down from a cell in the middle row).
@@ -382,9 +410,7 @@ public sealed class LineBehavior : Component, ILineBehavior
     /// </summary>
     private Vector3 MiddleCellPosition()
     {
-        var cells = new List<Vector3>(rayCasters.Length);
-        foreach (var cell in rayCasters)
-            if (Exists(cell)) cells.Add(cell!.Transform.Position);
+        var cells = CellPlaces();
         int n = cells.Count;
         if (n == 0) return Transform.Position;
         return n % 2 == 1 ? cells[n / 2] : (cells[n / 2 - 1] + cells[n / 2]) * 0.5f;

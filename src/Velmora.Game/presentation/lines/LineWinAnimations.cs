@@ -6,7 +6,11 @@ namespace Brenlo;
 /// A line's win animations: all tiles of the line's win jump, pulse or light up at once, and the line reports its
 /// win when the last of them is done. A line without a win reports at once, passing no win.
 /// </summary>
-/// <remarks>The delays passed in are accepted for the callers' sake; every tile animation starts without delay.</remarks>
+/// <remarks>
+/// The delays passed in are accepted for the callers' sake; every tile animation starts without delay. A pulse or a
+/// flash, which a won show repeats, is counted on kept state, so a repeat allocates nothing; one asked while the last
+/// still runs, and a jump, are counted on a parallel run of their own.
+/// </remarks>
 public sealed class LineWinAnimations
 {
     private const int LightFlashes = 5;
@@ -24,14 +28,80 @@ public sealed class LineWinAnimations
         => Animate(comleteCallBack, (tile, order, done) => tile.WinJump(done, topJumpTarget, bottomJumpTarget, order, 0), LineWinJumpCancel);
 
     public void LineWinZoom(float delay, int count, Action<WinData?>? comleteCallBack)
+    {
+        if (keptRunning) ZoomTogether(comleteCallBack, count);
+        else AnimateKept(comleteCallBack, zoom: true, count);
+    }
+
+    // Its closure is made here only, so that the kept road allocates none.
+    private void ZoomTogether(Action<WinData?>? comleteCallBack, int count)
         => Animate(comleteCallBack, (tile, _, done) => tile.WinZoom(done, 0, count), null);
 
     public void LineWinLight(float delay, Action<WinData?>? comleteCallBack)
-        => Animate(comleteCallBack, (tile, _, done) => tile.WinLight(done, 0, LightFlashes), null);
+    {
+        if (keptRunning) Animate(comleteCallBack, static (tile, _, done) => tile.WinLight(done, 0, LightFlashes), null);
+        else AnimateKept(comleteCallBack, zoom: false, LightFlashes);
+    }
 
-    public void LineWinZoomCancel() => ForEachWinTile(tile => tile.WinZoomCancel());
+    public void LineWinZoomCancel()
+    {
+        // Cancelling a tile's pulse stops every tween of the tile: a flash counted here can no longer end either.
+        keptRunning = false;
+        ForEachWinTile(static tile => tile.WinZoomCancel());
+    }
 
-    public void LineWinLightCancel() => ForEachWinTile(tile => tile.WinLightCancel());
+    public void LineWinLightCancel()
+    {
+        keptRunning = false;
+        ForEachWinTile(static tile => tile.WinLightCancel());
+    }
+
+    // The kept count of a pulse or flash of all the win's tiles at once.
+    private bool keptRunning;
+    private int keptTilesLeft;
+    private WinData? keptWin;
+    private Action<WinData?>? keptCallBack;
+    private Action? keptTileDone;
+
+    private void AnimateKept(Action<WinData?>? comleteCallBack, bool zoom, int count)
+    {
+        winTweenComplete = false;
+        var win = line.Win;
+        if (win?.Symbols is not { } symbols)
+        {
+            comleteCallBack?.Invoke(null);
+            return;
+        }
+        int tiles = 0;
+        for (int i = 0; i < symbols.Count; i++)
+            if (symbols[i] is SlotSymbol) tiles++;
+        (keptRunning, keptTilesLeft, keptWin, keptCallBack) = (true, tiles, win, comleteCallBack);
+        if (tiles == 0)
+        {
+            KeptEnded();
+            return;
+        }
+        keptTileDone ??= KeptTileDone;
+        for (int i = 0; i < symbols.Count; i++)
+        {
+            if (symbols[i] is not SlotSymbol tile) continue;
+            if (zoom) tile.WinZoom(keptTileDone, 0, count);
+            else tile.WinLight(keptTileDone, 0, count);
+        }
+    }
+
+    private void KeptTileDone()
+    {
+        if (keptRunning && --keptTilesLeft == 0) KeptEnded();
+    }
+
+    private void KeptEnded()
+    {
+        var (win, done) = (keptWin, keptCallBack);
+        (keptRunning, keptWin, keptCallBack) = (false, null, null);
+        winTweenComplete = true;
+        done?.Invoke(win);
+    }
 
     public void LineWinJumpCancel() => ForEachWinTile(tile => tile.WinJumpCancel());
 

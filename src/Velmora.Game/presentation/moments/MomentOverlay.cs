@@ -30,6 +30,7 @@ public sealed class MomentOverlay : Component
 
     private Color backdropColour = Color.White;
     private string shownBanner = "";
+    private (int Played, int Total) bannerCounts = (-1, -1);
     private int shownSeconds = -1;
 
     /// <summary>Builds the overlay on its own canvas, over the panel and under the wheel and the windows.</summary>
@@ -113,7 +114,11 @@ public sealed class MomentOverlay : Component
             countdown.Transform.Parent!.GameObject.SetActive(seconds >= 0);
         }
 
-        string text = machine?.FreeSpinsProgress is { } progress ? FreeSpinsRound.Banner(progress.Played, progress.Total) : "";
+        // Written again only when the round's count moves: the banner is read every frame of a round.
+        var counts = machine?.FreeSpinsProgress is { } progress ? (progress.Played, progress.Total) : (-1, -1);
+        if (counts == bannerCounts) return;
+        bannerCounts = counts;
+        string text = counts.Item1 >= 0 ? FreeSpinsRound.Banner(counts.Item1, counts.Item2) : "";
         if (text != shownBanner && banner is not null)
         {
             shownBanner = text;

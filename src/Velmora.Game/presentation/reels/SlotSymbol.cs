@@ -109,7 +109,7 @@ public sealed class SlotSymbol : Component, ISlotSymbol
 
     protected override void OnDisable() => winAnimations.CancelAll();
 
-    protected override void OnDestroy() => winAnimations.CancelAll();
+    protected override void OnDestroy() => winAnimations.Release();
 
     private readonly List<SpriteRenderer> drawnParts = [];
     private bool? shown;

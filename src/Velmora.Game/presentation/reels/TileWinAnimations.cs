@@ -7,7 +7,9 @@ namespace Brenlo;
 /// <summary>
 /// A tile's win animations: particles on the tile, a copy of the symbol that jumps out of the reel, a pulse of the
 /// tile itself and a flashing light overlay. Each animation kind keeps its running sequence so it can be cancelled;
-/// cancelling never reports completion.
+/// cancelling never reports completion. The pulse and the flash, which a won show repeats every few seconds, run on a
+/// kept pulse each, and the light overlay is hidden between flashes rather than made again, so a repeat allocates
+/// nothing; a second one asked while the first still runs is made as a sequence of its own.
 /// </summary>
 public sealed class TileWinAnimations
 {
@@ -21,6 +23,18 @@ public sealed class TileWinAnimations
 
     /// <summary>The animations of <paramref name="symbol"/>'s tile.</summary>
     public TileWinAnimations(SlotSymbol symbol) => this.symbol = symbol;
+
+    private TilePulse? zoomPulse;
+    private TilePulse? lightPulse;
+    private Action? zoomEnd;
+    private Action? lightEnd;
+    private GameObject? zoomTile;
+
+    // The light overlay, kept hidden between flashes, with its renderer, its colour as made, and the colour of this flash.
+    private GameObject? keptLight;
+    private SpriteRenderer? keptLightRenderer;
+    private Color keptLightMadeColour;
+    private Color lightColour;
 
     /// <summary>The particle effect shown on the tile, while shown.</summary>
     public GameObject? particles;
@@ -137,6 +151,23 @@ public sealed class TileWinAnimations
         localScale = symbol.Transform.LocalScale;
         float x = localScale.X;
         var tile = symbol.GameObject;
+        if (zoomPulse is not { Running: true })
+        {
+            blinkTS = null;
+            zoomTile = tile;
+            zoomPulse ??= new TilePulse(ZoomStep);
+            zoomEnd ??= EndZoom;
+            zoomPulse.Start(tile, x, ZoomFactor * x, ZoomHalfPulseTime, delay, Motion.MotionRepeats(count), zoomEnd, completeCallBack);
+            return;
+        }
+        ZoomSequence(completeCallBack, delay, count, tile, x);
+    }
+
+    // A pulse asked while the kept one runs: a sequence of its own (its closures live in this method only, so that the
+    // kept road above allocates none).
+    private void ZoomSequence(Action? completeCallBack, float delay, int count, GameObject tile, float x)
+    {
+
         void Scale(float v)
         {
             if (GameObject.Exists(tile)) tile.Transform.LocalScale = new Vector3(v, v, 1);
@@ -161,10 +192,39 @@ public sealed class TileWinAnimations
         ts.Start();
     }
 
+    private void ZoomStep(float v)
+    {
+        if (GameObject.Exists(zoomTile)) zoomTile!.Transform.LocalScale = new Vector3(v, v, 1);
+    }
+
+    private void EndZoom()
+    {
+        if (GameObject.Exists(zoomTile)) zoomTile!.Transform.LocalScale = Vector3.One;
+    }
+
     /// <summary><paramref name="count"/> flashes of the symbol's light picture over the tile; the overlay is removed at the end.</summary>
     public void WinLight(Action? completeCallBack, float delay, int count)
     {
         var tile = symbol.GameObject;
+        if (lightPulse is not { Running: true } && symbol.IsAlive)
+        {
+            var shown = ShowKeptLight();
+            winLightGO = shown;
+            lightTS = null;
+            lightColour = keptLightRenderer?.Color ?? Color.White;
+            lightPulse ??= new TilePulse(LightStep);
+            lightEnd ??= EndLight;
+            // Fewer flashes, never faster ones: quicker flashing is harder on the eyes, not easier.
+            lightPulse.Start(tile, 1, 0, LightHalfFlashTime, delay, Motion.MotionRepeats(count), lightEnd, completeCallBack);
+            return;
+        }
+        LightSequence(completeCallBack, delay, count, tile);
+    }
+
+    // A flash asked while the kept one runs, or on a tile that is gone: an overlay and a sequence of its own.
+    private void LightSequence(Action? completeCallBack, float delay, int count, GameObject tile)
+    {
+
         var overlay = CreateLightOverlay();
         winLightGO = overlay;
         var renderer = overlay?.GetComponent<SpriteRenderer>();
@@ -196,10 +256,63 @@ public sealed class TileWinAnimations
         ts.Start();
     }
 
+    private void LightStep(float v)
+    {
+        if (GameObject.Exists(keptLight) && keptLightRenderer is not null) keptLightRenderer.Color = lightColour with { A = v };
+    }
+
+    private void EndLight()
+    {
+        if (GameObject.Exists(keptLight) && keptLightRenderer is not null) keptLightRenderer.Color = lightColour;
+        if (winLightGO == keptLight) winLightGO = null;
+        HideKeptLight();
+    }
+
+    /// <summary>The kept overlay shown again over the tile as a new one would be (made the first time).</summary>
+    private GameObject ShowKeptLight()
+    {
+        if (!GameObject.Exists(keptLight))
+        {
+            keptLight = CreateLightOverlay()!;
+            keptLightRenderer = keptLight.GetComponent<SpriteRenderer>();
+            keptLightMadeColour = keptLightRenderer?.Color ?? Color.White;
+            return keptLight;
+        }
+        var overlay = keptLight!;
+        if (overlay.Transform.Parent != symbol.Transform.Parent) overlay.Transform.SetParent(symbol.Transform.Parent);
+        if (keptLightRenderer is { } renderer)
+        {
+            var source = TileRenderer;
+            renderer.Sprite = symbol.winLightSprite;
+            renderer.Size = source?.Size;
+            renderer.SortingLayerName = source?.SortingLayerName ?? SortingLayers.Default;
+            renderer.SortingOrder = (source?.SortingOrder ?? 0) + 1;
+            renderer.Color = keptLightMadeColour;
+        }
+        PlaceOnTile(overlay);
+        overlay.SetActive(true);
+        return overlay;
+    }
+
+    private void HideKeptLight()
+    {
+        if (GameObject.Exists(keptLight)) keptLight!.SetActive(false);
+    }
+
+    /// <summary>Stops every animation and removes the kept overlay: the tile is going away.</summary>
+    public void Release()
+    {
+        CancelAll();
+        if (GameObject.Exists(keptLight)) GameObject.Destroy(keptLight!);
+        keptLight = null;
+        keptLightRenderer = null;
+    }
+
     /// <summary>Stops a zoom without completion and leaves the tile at scale (1, 1, 1).</summary>
     public void WinZoomCancel()
     {
         blinkTS?.Break();
+        zoomPulse?.Cancel();
         if (symbol.GameObject is null) return;
         SimpleTween.Cancel(symbol.GameObject, false, 1f);
         symbol.Transform.LocalScale = Vector3.One;
@@ -209,9 +322,11 @@ public sealed class TileWinAnimations
     public void WinLightCancel()
     {
         lightTS?.Break();
+        lightPulse?.Cancel();
         if (symbol.GameObject is not null) SimpleTween.Cancel(symbol.GameObject, false);
-        if (GameObject.Exists(winLightGO)) GameObject.Destroy(winLightGO);
+        if (GameObject.Exists(winLightGO) && winLightGO != keptLight) GameObject.Destroy(winLightGO!);
         winLightGO = null;
+        HideKeptLight();
     }
 
     /// <summary>Stops a jump without completion and removes the flying copy.</summary>
@@ -283,10 +398,15 @@ public sealed class TileWinAnimations
             SortingLayerName = source?.SortingLayerName ?? SortingLayers.Default,
             SortingOrder = (source?.SortingOrder ?? 0) + 1,
         });
+        PlaceOnTile(overlay);
+        return overlay;
+    }
+
+    private void PlaceOnTile(GameObject overlay)
+    {
         overlay.Transform.Position = symbol.Transform.Position;
         overlay.Transform.Rotation = symbol.Transform.Rotation;
         overlay.Transform.LocalScale = symbol.Transform.LocalScale;
-        return overlay;
     }
 
     private static Vector3 TargetOf(Transform? target, GameObject clone, JumpStyle style, Vector3 origin)

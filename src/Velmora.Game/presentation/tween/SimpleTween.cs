@@ -29,6 +29,11 @@ public sealed partial class SimpleTween : Component
     private readonly List<SimpleTweenObject> pool = [];
     private TweenState[] states = new TweenState[64];
 
+    // Entries dropped by the pass, taken again before a new one is made: a show that needs more than the kept entries at
+    // every repeat makes none after its first.
+    private readonly Stack<SimpleTweenObject> dropped = new();
+    private const int DroppedKept = 256;
+
     // Scratch lists for cancelling by object; a stack because a cancel's callbacks may cancel again.
     private readonly Stack<List<SimpleTweenObject>> scratchLists = new();
 
@@ -153,6 +158,12 @@ public sealed partial class SimpleTween : Component
         for (int i = 0; i < count; i++)
             if (current[i].isFree) return pool[i];
         if (count == states.Length) Array.Resize(ref states, count * 2);
+        if (dropped.TryPop(out var kept) && kept.IsFree)
+        {
+            kept.Attach(this, count);
+            pool.Add(kept);
+            return kept;
+        }
         var created = new SimpleTweenObject(this, count);
         pool.Add(created);
         return created;
@@ -161,7 +172,9 @@ public sealed partial class SimpleTween : Component
     /// <summary>Drops an entry, keeping the order of the rest.</summary>
     private void RemoveAt(int index)
     {
-        pool[index].Detach();
+        var entry = pool[index];
+        entry.Detach();
+        if (dropped.Count < DroppedKept) dropped.Push(entry);
         pool.RemoveAt(index);
         int count = pool.Count;
         Array.Copy(states, index + 1, states, index, count - index);

@@ -167,6 +167,15 @@ public sealed partial class SimpleTween
         /// <summary>The manager moved this tween's entry to <paramref name="newIndex"/>.</summary>
         internal void MovedTo(int newIndex) => index = newIndex;
 
+        /// <summary>A dropped free tween taken back by <paramref name="manager"/> at <paramref name="newIndex"/>.</summary>
+        internal void Attach(SimpleTween manager, int newIndex)
+        {
+            owner = manager;
+            index = newIndex;
+            manager.states[newIndex] = detached;
+            detached = default;
+        }
+
         /// <summary>The manager dropped this tween's entry: from now on the tween keeps its state itself.</summary>
         internal void Detach()
         {

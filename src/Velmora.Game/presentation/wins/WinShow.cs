@@ -26,8 +26,9 @@ public sealed class WinShow : IWinShow
     /// <summary>The continuous show: its first pass, then the repeat.</summary>
     public TweenSeq? contTS;
 
-    // The one-pass show playing now, so that a new spin can end it whatever its kind.
-    private TweenSeq? showTS;
+    // The one-pass show playing now, so that a new spin can end it whatever its kind; and the pass kept to build the next on.
+    private ShowPass? showPass;
+    private ShowPass? keptPass;
     private WinShowType showKind;
 
     private readonly WinController wins;
@@ -58,6 +59,10 @@ public sealed class WinShow : IWinShow
     private Transform? topJumpTarget => stage.TopJumpTarget;
 
     private Transform? bottomJumpTarget => stage.BottomJumpTarget;
+
+    internal Transform? TopJumpTarget => stage.TopJumpTarget;
+
+    internal Transform? BottomJumpTarget => stage.BottomJumpTarget;
 
     /// <summary>
     /// Switches the end-of-spin effects: every winning line shown and flashing (or not) and particles on every
@@ -161,75 +166,26 @@ public sealed class WinShow : IWinShow
     private void ShowOnce(WinShowType kind, Action<WinData>? lineWinCallBack, Action? scatterWinCallBack,
         Action? jackPotWinCallBack, Action? completeCallBack)
     {
-        var ts = new TweenSeq();
-        foreach (var l in lineBehL)
-        {
-            if (!l.IsWinningLine) continue;
-            ts.Add(next => ShowLine(kind, l, lineWinCallBack, next));
-        }
-        if (jackPotWinSymbols is { Count: > 0 } jackPot)
-        {
-            var tiles = jackPot.ToArray();
-            ts.Add(next => AnimateTogether(kind, tiles, () =>
-            {
-                jackPotWinCallBack?.Invoke();
-                next();
-            }));
-        }
-        if (useScatter && scatterWinSymbols is { Count: > 0 } scatter)
-        {
-            var tiles = scatter.ToArray();
-            ts.Add(next => AnimateTogether(kind, tiles, () =>
-            {
-                scatterWinCallBack?.Invoke();
-                next();
-            }));
-        }
-        ts.Add(next =>
-        {
-            if (showTS == ts) showTS = null;
-            completeCallBack?.Invoke();
-            next();
-        });
-        showTS = ts;
+        var pass = TakePass(kind);
+        pass.Build(kind, lineBehL, jackPotWinSymbols, useScatter ? scatterWinSymbols : null,
+            lineWinCallBack, scatterWinCallBack, jackPotWinCallBack, completeCallBack);
+        showPass = pass;
         showKind = kind;
-        ts.Start();
+        pass.Start();
     }
 
-    private void ShowLine(WinShowType kind, ILineBehavior l, Action<WinData>? lineWinCallBack, Action next)
+    // The kept pass when nothing of it can report any more (ended, or broken in a line of this kind, whose animations were
+    // cancelled); else a new one, which is kept from then on.
+    private ShowPass TakePass(WinShowType kind)
     {
-        if (l is not LineBehavior line || !line.IsAlive)
-        {
-            if (l.Win is { } plainWin) lineWinCallBack?.Invoke(plainWin);
-            next();
-            return;
-        }
-        if (winLineFlashing)
-        {
-            line.LineFlashing(true);
-            line.SetLineVisible(true);
-        }
-        line.LightButtons(true);
-        void Done(WinData? win)
-        {
-            line.LightButtons(false);
-            if (win is not null)
-            {
-                if (winLineFlashing)
-                {
-                    line.LineFlashing(false);
-                    line.SetLineVisible(false);
-                }
-                lineWinCallBack?.Invoke(win);
-            }
-            next();
-        }
-        switch (kind)
-        {
-            case WinShowType.JumpSymbols: line.LineWinJumps(0, topJumpTarget, bottomJumpTarget, Done); break;
-            case WinShowType.Zoom: line.LineWinZoom(0, ZoomPulses, Done); break;
-            default: line.LineWinLight(0, Done); break;
-        }
+        if (keptPass is { } kept && kept.Reusable && (!kept.Running || kept.Kind == kind)) return kept;
+        return keptPass = new ShowPass(this);
+    }
+
+    /// <summary>A pass reached its end: it is no longer the one a new spin has to stop.</summary>
+    internal void PassEnded(ShowPass pass)
+    {
+        if (showPass == pass) showPass = null;
     }
 
     private void AnimateTogether(WinShowType kind, ISlotSymbol[] tiles, Action done)
@@ -280,7 +236,7 @@ public sealed class WinShow : IWinShow
 
     private void Repeat(WinShowType kind)
     {
-        showTS?.Break();
+        showPass?.Break();
         foreach (var l in lineBehL)
         {
             if (l is not LineBehavior line || !line.IsAlive) continue;
@@ -299,10 +255,10 @@ public sealed class WinShow : IWinShow
     {
         contTS?.Break();
         // A one-pass show of another kind (a jump show still playing when the next spin starts) ends here too.
-        if (showTS is not null)
+        if (showPass is not null)
         {
-            showTS.Break();
-            showTS = null;
+            showPass.Break();
+            showPass = null;
             if (showKind != kind) CancelAnimations(showKind);
         }
         CancelAnimations(kind);

@@ -122,7 +122,7 @@ public class TileWinAnimationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_light_flashes_an_overlay_one_order_above_the_tile_and_leaves_none_behind(bool cancel)
+    public void A_light_flashes_an_overlay_one_order_above_the_tile_and_leaves_none_showing(bool cancel)
     {
         var rig = new WinShowRig();
         var tile = rig.Tiles[2];
@@ -149,10 +149,19 @@ public class TileWinAnimationTests
             rig.Step();
         }
 
-        Assert.False(overlay.IsAlive);
+        Assert.False(overlay.IsAlive && overlay.ActiveSelf, "the overlay is hidden");
         Assert.Null(tile.winLightGO);
         rig.Run(3f);
         Assert.Equal(cancel ? 0 : 1, done);
+
+        // The next flash shows the same overlay again, opaque and over the tile, and the tile takes it along when it goes.
+        tile.WinLight(null, 0, 5);
+        Assert.Same(overlay, tile.winLightGO);
+        Assert.True(overlay.ActiveSelf);
+        Assert.Equal(1f, renderer.Color.A);
+        GameObject.Destroy(tile.GameObject);
+        rig.Step();
+        Assert.False(overlay.IsAlive);
     }
 
     [Fact]

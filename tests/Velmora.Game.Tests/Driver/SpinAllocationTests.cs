@@ -1,0 +1,127 @@
+using Brenlo;
+using Velmora.Engine;
+using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
+
+namespace Velmora.Game.Tests.Driver;
+
+/// <summary>
+/// What a spin allocates in the frame it starts and in the frame its reels stop and the window is searched, on a
+/// machine played before (its recall ring full, so no store key is new), and what the search of a jackpot window does.
+/// </summary>
+public class SpinAllocationTests
+{
+    private const long Bound = 4 * 1024;
+    private const int Spins = 40;
+
+    // A stop that wins free spins also writes the machine's kept free spins and queues their announcement: it is left
+    // out here, and the bench gives its figure.
+    [Theory]
+    [InlineData("classic_fruits")]
+    [InlineData("coral_ways")]
+    [InlineData("dragon_hoard")]
+    [InlineData("stellar_vault")]
+    public void A_pressed_spin_allocates_at_most_4_KB_when_it_starts_and_when_it_stops(string machineId)
+    {
+        var (loop, machine) = PlayedMachine(machineId);
+        var wins = machine.winController!;
+        var starts = new List<long>();
+        var stops = new List<long>();
+        for (int spin = 0; spin < Spins; spin++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            machine.SpinPress();
+            loop.Step(MachineRig.Frame);
+            starts.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int frame = 0; frame < 2000; frame++)
+            {
+                bool searched = wins.scatterWinSymbols is not null;
+                before = GC.GetAllocatedBytesForCurrentThread();
+                loop.Step(MachineRig.Frame);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!searched && wins.scatterWinSymbols is not null && wins.GetWinSpins() == 0) stops.Add(bytes);
+                if (!machine.slotsRunned && SlotGuiController.Instance!.HasNoPopUp) break;
+                if (!SlotGuiController.Instance!.HasNoPopUp && frame % 20 == 0) SlotGuiController.Instance.CloseAll();
+            }
+            loop.StepFrames(10, MachineRig.Frame);
+        }
+        // The first spin makes what every later one reuses.
+        Assert.True(starts.Skip(1).All(b => b <= Bound), "starts: " + string.Join(" ", starts));
+        Assert.True(stops.Skip(1).All(b => b <= Bound), "stops: " + string.Join(" ", stops));
+        Assert.True(stops.Count >= Spins / 2, $"{stops.Count} stops seen");
+    }
+
+    [Fact]
+    public void Searching_a_window_that_wins_a_jackpot_allocates_nothing()
+    {
+        var definition = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find("dragon_hoard")!;
+        var sc = definition.CreateController();
+        var wc = new WinController(sc, definition.CreatePlainLines(sc));
+        var reels = sc.slotGroupsBeh.Select(r => r.Strip).ToArray();
+        var random = new Random(11);
+        var jackpots = new List<int[]>();
+        for (int tries = 0; jackpots.Count < 8 && tries < 2_000_000; tries++)
+        {
+            var stops = reels.Select(r => random.Next(r.symbOrder.Count)).ToArray();
+            if (Search(reels, wc, stops) != JackPotType.None) jackpots.Add(stops);
+        }
+        Assert.Equal(8, jackpots.Count);
+
+        foreach (var stops in jackpots) Search(reels, wc, stops);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int won = 0;
+        foreach (var stops in jackpots)
+            if (Search(reels, wc, stops) != JackPotType.None) won++;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(jackpots.Count, won);
+    }
+
+    private static JackPotType Search(ReelStrip[] reels, WinController wc, int[] stops)
+    {
+        for (int r = 0; r < reels.Length; r++) reels[r].currOrderPosition = stops[r];
+        wc.ResetLineWinning();
+        wc.SearchWinSymbols();
+        wc.HasAnyWinn(out _, out _, out var jackpot);
+        return jackpot;
+    }
+
+    /// <summary>
+    /// A machine scene on a store that holds a full recall ring for it, its free spins not played by themselves, on a
+    /// log that keeps no lines (the test host's log keeps every line in a growing list, which the game's does not).
+    /// </summary>
+    private static (GameLoop Loop, SlotController Machine) PlayedMachine(string machineId)
+    {
+        var definition = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(machineId)!;
+        var headless = new HeadlessHost(seed: 7);
+        var store = new MemoryKeyValueStore();
+        var log = new QuietLog();
+        var earlier = new SpinRecall(0, HeadlessHost.DefaultNow, [0], [[0]], 1, 1, 0, 0, 0, false, false);
+        for (int n = 0; n < SpinHistory.Capacity; n++) SpinHistory.Append(store, machineId, earlier with { Serial = -n }, log);
+        GameLoop? loop = null;
+        loop = new GameLoop(new GameServices
+        {
+            Store = store,
+            Random = headless.Random,
+            Log = log,
+            WallClock = headless.WallClock,
+            Url = headless.Urls,
+            NewStopwatch = () => new FrameStopwatch(() => loop!.Clock.RealTime),
+            AssetDirectory = headless.Services.AssetDirectory,
+        }) { ThrowComponentErrors = true };
+        GameSortingLayers.Define(loop);
+        loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
+        loop.Scenes.LoadScene(1);
+        loop.StepFrames(3, MachineRig.Frame);
+        SlotPlayer.Instance!.autoPlayFreeSpins = false;
+        SlotPlayer.Instance.SetCoinsCount(1_000_000_000);
+        loop.StepFrames(30, MachineRig.Frame);
+        return (loop, SlotController.Instance!);
+    }
+
+    private sealed class QuietLog : ILog
+    {
+        public bool IsEnabled(Microsoft.Extensions.Logging.LogLevel level) => level >= Microsoft.Extensions.Logging.LogLevel.Information;
+
+        public void Write(Microsoft.Extensions.Logging.LogLevel level, string line) { }
+    }
+}
