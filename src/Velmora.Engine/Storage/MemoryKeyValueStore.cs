@@ -3,7 +3,7 @@ namespace Velmora.Engine.Storage;
 /// <summary>A store that lives as long as the process; for tests and headless runs.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> values = new(StoredValue.ExpectedKeys, StringComparer.Ordinal);
     private readonly BatchUndo undo = new();
     private int batchDepth;
 

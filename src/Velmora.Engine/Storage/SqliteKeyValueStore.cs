@@ -25,7 +25,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     private readonly ILog log;
     private readonly SqliteStoreOptions options;
-    private readonly Dictionary<string, StoredValue> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> cache = new(StoredValue.ExpectedKeys, StringComparer.Ordinal);
     private readonly PendingWrites pending = new();
     private readonly BatchUndo undo = new();
     private SqliteConnection? connection;
