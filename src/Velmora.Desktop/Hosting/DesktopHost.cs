@@ -222,7 +222,7 @@ internal sealed class DesktopHost
         int exitCode = ExitOk;
         try
         {
-            if (warmer is not null) DrawBlankPicture(canvas);
+            if (warmer is not null) DrawBlankPicture(canvas, renderer);
             loop.Scenes.LoadScene(scene);
             exitCode = RunFrames(canvas, renderer, overlay, warmer);
         }
@@ -249,10 +249,11 @@ internal sealed class DesktopHost
     /// Shows the window's first picture, black, before the first frame: on software GL the first drawing into the canvas
     /// and onto the window sets the pipeline up, which would otherwise fall on the first scene's first frame.
     /// </summary>
-    private static void DrawBlankPicture(CanvasTarget canvas)
+    private static void DrawBlankPicture(CanvasTarget canvas, SceneRenderer renderer)
     {
         canvas.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.WarmUp();
         canvas.End();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

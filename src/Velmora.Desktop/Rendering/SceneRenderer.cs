@@ -52,6 +52,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Draws a clear textured quad and a clear line of text, so that software GL builds its pipeline for them before
+    /// the first frame rather than in it.
+    /// </summary>
+    public void WarmUp()
+    {
+        var clear = new Raylib_cs.Color(0, 0, 0, 0);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexture(textures.White, 0, 0, clear);
+        var face = fonts.Get(16, bold: false);
+        Raylib.DrawTextEx(face.Font, "Velmora", System.Numerics.Vector2.Zero, face.PixelSize, 0, clear);
+        Raylib.EndBlendMode();
+    }
+
     public void Dispose()
     {
         world.Dispose();
