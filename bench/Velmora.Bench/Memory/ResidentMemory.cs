@@ -10,6 +10,21 @@ internal sealed record ResidentMemory(long TotalKb, IReadOnlyDictionary<string, 
 {
     public static readonly string[] Groups = ["GL (LLVM, Mesa)", "X shared memory", ".NET runtime + JIT", "managed code files", "JIT code", "heap + anonymous", "other files"];
 
+    /// <summary>
+    /// The middle of five reads a fifth of a second apart: a spin's start or a window's first frame holds some
+    /// megabytes for a moment, which one read may catch.
+    /// </summary>
+    public static async Task<ResidentMemory> SampleAsync(int pid)
+    {
+        var reads = new List<ResidentMemory>();
+        for (int i = 0; i < 5; i++)
+        {
+            if (i > 0) await Task.Delay(200).ConfigureAwait(false);
+            reads.Add(Read(pid));
+        }
+        return reads.OrderBy(r => r.TotalKb).ElementAt(reads.Count / 2);
+    }
+
     public static ResidentMemory Read(int pid)
     {
         long total = 0;

@@ -48,7 +48,7 @@ internal static class RssBench
         if (await process.WaitForAsync(l => l.Contains(LobbyShown, StringComparison.Ordinal), TimeSpan.FromSeconds(60)).ConfigureAwait(false) is not null)
         {
             await Task.Delay(TimeSpan.FromSeconds(10)).ConfigureAwait(false);
-            sample = ResidentMemory.Read(process.Id);
+            sample = await ResidentMemory.SampleAsync(process.Id).ConfigureAwait(false);
         }
         else Console.Error.WriteLine("The lobby did not show within a minute.");
         await process.StopAsync().ConfigureAwait(false);
@@ -75,7 +75,7 @@ internal static class RssBench
             }
             int spin = int.Parse(line[(line.IndexOf(SpinLine, StringComparison.Ordinal) + SpinLine.Length)..].Trim(), CultureInfo.InvariantCulture);
             if (spin % 100 != 0 && spin != spins) continue;
-            samples[spin] = ResidentMemory.Read(process.Id);
+            samples[spin] = await ResidentMemory.SampleAsync(process.Id).ConfigureAwait(false);
             Console.WriteLine($"  spin {spin,5}: {samples[spin].TotalKb / 1024.0,7:F1} MB after {(DateTime.UtcNow - started).TotalSeconds:F0} s");
             if (spin >= spins) break;
         }
