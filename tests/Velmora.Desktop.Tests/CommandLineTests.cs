@@ -28,6 +28,7 @@ public class CommandLineTests
         Assert.False(o.Trace);
         Assert.Empty(o.Shots);
         Assert.Empty(o.Pointers);
+        Assert.Null(o.AutoPlayButton);
     }
 
     [Fact]
@@ -44,6 +45,13 @@ public class CommandLineTests
         Assert.Equal(2, o.Scene);
         Assert.True(o.EchoLog);
         Assert.True(o.Trace);
+    }
+
+    [Fact]
+    public void Automatic_play_names_the_spin_button_once()
+    {
+        Assert.Equal(new Vector2(1160, 628.5f), Good("--autoplay 1160,628.5 --scene 1").AutoPlayButton);
+        Assert.Contains("more than once", CommandLine.Parse(Split("--autoplay 1,2 --autoplay 3,4")).ErrorMessage);
     }
 
     [Theory]
@@ -109,6 +117,8 @@ public class CommandLineTests
     [InlineData("--type Ann", "--type")]
     [InlineData("--type @4", "--type")]
     [InlineData("--type Ann@0", "--type")]
+    [InlineData("--autoplay 1160", "--autoplay")]
+    [InlineData("--autoplay 1,2@3", "--autoplay")]
     [InlineData("--seed 1.5", "--seed")]
     [InlineData("--fixed-dt 0", "--fixed-dt")]
     [InlineData("--fixed-dt -1", "--fixed-dt")]

@@ -25,6 +25,7 @@ internal static class CommandLine
           --key NAME@F       press a key (SPACE, ENTER, ESCAPE, F3, F11 or a letter) on frame F, release two frames later
           --key NAME@F-G     press a key on frame F, release it on frame G (repeatable)
           --type TEXT@F      type TEXT one character a frame from frame F on, as typed text (repeatable)
+          --autoplay X,Y     hold the spin button at X,Y again each time a machine rests between runs of automatic play
           --seed N           seed every random source of the game
           --data-dir DIR     where the store and the log live
           --machines DIR     play the machine files of DIR (over VELMORA_MACHINES) and follow their saves
@@ -107,6 +108,10 @@ internal static class CommandLine
                     if (ParseTyping(value) is { } typed) typing.Add(typed);
                     else error = $"--type '{value}': expected TEXT@F with a text of printable characters and a frame number F (1 or more)";
                     break;
+                case "--autoplay":
+                    if (ParsePoint(value) is Vector2 point) options = options with { AutoPlayButton = point };
+                    else error = $"--autoplay '{value}': expected X,Y with the spin button's canvas coordinates";
+                    break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) options = options with { Seed = seed };
                     else error = $"--seed '{value}': expected a whole number";
@@ -139,7 +144,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag)
-        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--type" or "--seed" or "--data-dir" or "--machines" or "--fixed-dt" or "--frame-log";
+        => flag is "--scene" or "--frames" or "--shot" or "--click" or "--hold" or "--key" or "--type" or "--autoplay" or "--seed" or "--data-dir" or "--machines" or "--fixed-dt" or "--frame-log";
 
     private static bool Repeatable(string flag) => flag is "--shot" or "--click" or "--hold" or "--key" or "--type";
 
@@ -159,11 +164,15 @@ internal static class CommandLine
     private static PointerScript? ParsePointer(string value, bool hold)
     {
         int at = value.LastIndexOf('@');
-        if (at <= 0) return null;
-        string[] xy = value[..at].Split(',');
-        if (xy.Length != 2 || !TryFloat(xy[0], out float x) || !TryFloat(xy[1], out float y)) return null;
+        if (at <= 0 || ParsePoint(value[..at]) is not Vector2 point) return null;
         var frames = ParseFrames(value[(at + 1)..], requireRange: hold, allowRange: hold);
-        return frames is var (down, up) ? new PointerScript(new Vector2(x, y), down, up) : null;
+        return frames is var (down, up) ? new PointerScript(point, down, up) : null;
+    }
+
+    private static Vector2? ParsePoint(string value)
+    {
+        string[] xy = value.Split(',');
+        return xy.Length == 2 && TryFloat(xy[0], out float x) && TryFloat(xy[1], out float y) ? new Vector2(x, y) : null;
     }
 
     private static KeyScript? ParseKey(string value)

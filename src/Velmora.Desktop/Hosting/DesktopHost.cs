@@ -37,6 +37,7 @@ internal sealed class DesktopHost
     private readonly GameLoop loop;
     private readonly ILog log;
     private readonly ScriptedInput script;
+    private readonly AutoPlayHolder? autoPlay;
     private readonly InputMapper mapper = new();
     private readonly GamepadMapper pad = new();
     private readonly FramePacer pacer = new();
@@ -54,6 +55,7 @@ internal sealed class DesktopHost
         this.log = log;
         this.signals = signals;
         script = new ScriptedInput(options.Pointers, options.Keys, options.Typing);
+        autoPlay = options.AutoPlayButton is { } spinButton ? new AutoPlayHolder(spinButton) : null;
     }
 
     /// <summary>
@@ -84,6 +86,7 @@ internal sealed class DesktopHost
         }
 
         NativeHeapTuning.ReturnLargeBlocks();
+        using var trimming = NativeHeapTuning.StartTrimming();
         // Listened to from the start, so a signal during start-up closes the game after its first frame, not mid-write.
         using var signals = ExitSignals.Listen();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
@@ -280,6 +283,7 @@ internal sealed class DesktopHost
             mapper.Collect(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), events);
             pad.Collect(events);
             script.EventsFor(frame, events);
+            autoPlay?.EventsFor(dt, events);
             foreach (var e in events)
             {
                 if (e is { Kind: InputEventKind.KeyDown, Key: Key.F11 }) Raylib.ToggleBorderlessWindowed();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Desktop.Input;
 
 namespace Velmora.Desktop.Hosting;
@@ -19,6 +20,9 @@ internal sealed record DesktopOptions
     public IReadOnlyList<TypingScript> Typing { get; init; } = [];
 
     public int? Seed { get; init; }
+
+    /// <summary>The spin button to hold again whenever a machine rests between runs of automatic play.</summary>
+    public Vector2? AutoPlayButton { get; init; }
 
     public string? DataDirectory { get; init; }
 

@@ -131,7 +131,24 @@ internal sealed class FontProvider : IDisposable
         var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
         font.Texture = Premultiplied(font.Texture, unloadOriginal: true);
+        FreeGlyphImages(font);
         return new FontFace(font, size, 0f);
+    }
+
+    /// <summary>
+    /// The loader keeps a copy of every glyph's pixels beside the atlas, for drawing text into images on the CPU,
+    /// which the game never does: some hundreds of kilobytes a face. Drawing and measuring read only the atlas,
+    /// the rectangles and the advances.
+    /// </summary>
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data == null) continue;
+            Raylib.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     private FontFace BuiltIn()
@@ -144,11 +161,15 @@ internal sealed class FontProvider : IDisposable
         return builtIn;
     }
 
-    /// <summary>A premultiplied RGBA copy of a glyph atlas, to match the premultiplied blending of everything else.</summary>
+    /// <summary>
+    /// A premultiplied copy of a glyph atlas, to match the premultiplied blending of everything else. Glyphs are
+    /// white, so premultiplied they are gray equal to alpha: two bytes a pixel draw exactly what RGBA would, in half
+    /// the memory (software GL keeps every texture in RAM).
+    /// </summary>
     private static Texture2D Premultiplied(Texture2D atlas, bool unloadOriginal)
     {
         var image = Raylib.LoadImageFromTexture(atlas);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         Raylib.ImageAlphaPremultiply(ref image);
         var copy = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
