@@ -32,7 +32,7 @@ internal static class SceneChanges
         if (games.Count == 0) games.Add(("this", ThisCheckoutsGame()));
 
         var script = SceneChangeScript.For(rounds);
-        using var display = BenchDisplay.Open();
+        using var display = VirtualDisplay.Open(Environment.GetEnvironmentVariable("DISPLAY"));
         Console.WriteLine($"Scene changes: {rounds} rounds, display {display.Name}, load {Load()} before.");
         var results = new List<(string Name, IReadOnlyDictionary<int, FrameTime> Frames, bool EveryFrame)>();
         foreach (var (name, path) in games)

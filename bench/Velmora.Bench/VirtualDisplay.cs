@@ -1,13 +1,13 @@
 using System.Diagnostics;
 
-namespace Velmora.Bench.Scenes;
+namespace Velmora.Bench;
 
-/// <summary>The X display the game runs on: $DISPLAY when set, else a private Xvfb stopped again at the end.</summary>
-internal sealed class BenchDisplay : IDisposable
+/// <summary>The X display a bench runs the built game on: the one given, or a private Xvfb of the canvas's size, stopped again at the end.</summary>
+internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
 
-    private BenchDisplay(string name, Process? server)
+    private VirtualDisplay(string name, Process? server)
     {
         Name = name;
         this.server = server;
@@ -15,10 +15,9 @@ internal sealed class BenchDisplay : IDisposable
 
     public string Name { get; }
 
-    public static BenchDisplay Open()
+    public static VirtualDisplay Open(string? given)
     {
-        string? existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing)) return new BenchDisplay(existing, null);
+        if (!string.IsNullOrEmpty(given)) return new VirtualDisplay(given, null);
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // -displayfd 1: Xvfb takes a free number itself and writes it once it listens.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
@@ -31,7 +30,7 @@ internal sealed class BenchDisplay : IDisposable
             process.Kill();
             throw new InvalidOperationException("Xvfb did not report a display within 10 seconds.");
         }
-        return new BenchDisplay($":{number}", process);
+        return new VirtualDisplay($":{number}", process);
     }
 
     public void Dispose()
@@ -39,5 +38,6 @@ internal sealed class BenchDisplay : IDisposable
         if (server is null || server.HasExited) return;
         server.Kill();
         server.WaitForExit(5000);
+        server.Dispose();
     }
 }
