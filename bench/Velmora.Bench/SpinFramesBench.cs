@@ -6,6 +6,7 @@ using Velmora.Engine;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
+using Velmora.Testing;
 
 namespace Velmora.Bench;
 
@@ -117,24 +118,16 @@ public class SpinFramesBench
         for (var tries = 0; found.Count < JackpotWindows && tries < 2_000_000; tries++)
         {
             var stops = reels.Select(r => random.Next(r.symbOrder.Count)).ToArray();
-            if (Search(reels, wc, stops) != JackPotType.None) found.Add(stops);
+            if (WindowSearch.Jackpot(reels, wc, stops) != JackPotType.None) found.Add(stops);
         }
         if (found.Count == 0) return "no window wins a jackpot";
-        foreach (var stops in found) Search(reels, wc, stops);
+        foreach (var stops in found) WindowSearch.Jackpot(reels, wc, stops);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var stops in found) Search(reels, wc, stops);
+        foreach (var stops in found) WindowSearch.Jackpot(reels, wc, stops);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return $"{found.Count} windows that win a jackpot searched, {(double)bytes / found.Count:F1} B per window";
     }
 
-    private static JackPotType Search(ReelStrip[] reels, WinController wc, int[] stops)
-    {
-        for (var r = 0; r < reels.Length; r++) reels[r].currOrderPosition = stops[r];
-        wc.ResetLineWinning();
-        wc.SearchWinSymbols();
-        wc.HasAnyWinn(out _, out _, out var jackpot);
-        return jackpot;
-    }
 
     /// <summary>A full recall ring of <paramref name="machineId"/> in the store: rows of spins played before.</summary>
     private static void FillRecallRing(GameServices services, string machineId)

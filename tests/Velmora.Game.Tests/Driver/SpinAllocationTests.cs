@@ -2,6 +2,7 @@ using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
+using Velmora.Testing;
 
 namespace Velmora.Game.Tests.Driver;
 
@@ -63,27 +64,19 @@ public class SpinAllocationTests
         for (int tries = 0; jackpots.Count < 8 && tries < 2_000_000; tries++)
         {
             var stops = reels.Select(r => random.Next(r.symbOrder.Count)).ToArray();
-            if (Search(reels, wc, stops) != JackPotType.None) jackpots.Add(stops);
+            if (WindowSearch.Jackpot(reels, wc, stops) != JackPotType.None) jackpots.Add(stops);
         }
         Assert.Equal(8, jackpots.Count);
 
-        foreach (var stops in jackpots) Search(reels, wc, stops);
+        foreach (var stops in jackpots) WindowSearch.Jackpot(reels, wc, stops);
         long before = GC.GetAllocatedBytesForCurrentThread();
         int won = 0;
         foreach (var stops in jackpots)
-            if (Search(reels, wc, stops) != JackPotType.None) won++;
+            if (WindowSearch.Jackpot(reels, wc, stops) != JackPotType.None) won++;
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(jackpots.Count, won);
     }
 
-    private static JackPotType Search(ReelStrip[] reels, WinController wc, int[] stops)
-    {
-        for (int r = 0; r < reels.Length; r++) reels[r].currOrderPosition = stops[r];
-        wc.ResetLineWinning();
-        wc.SearchWinSymbols();
-        wc.HasAnyWinn(out _, out _, out var jackpot);
-        return jackpot;
-    }
 
     /// <summary>
     /// A machine scene on a store that holds a full recall ring for it, its free spins not played by themselves, on a
