@@ -53,7 +53,11 @@ public class SteppedSceneBuildTests
             if (coveredFrames > 1) Assert.Equal(LoadingScreen, loop.Events.RaycastTop(Middle)?.Name);
         }
         Assert.True(load.IsDone);
-        Assert.True(coveredFrames >= 2);
+        // Once the code was compiled ahead by an earlier build in this process, the lobby takes only a frame or two.
+        Assert.True(coveredFrames >= 1);
+        // The built scene is still under the screen until it has been drawn: it cannot be pressed yet.
+        Assert.True(SceneLoader.Instance is { IsLoading: true });
+        Assert.Equal(LoadingScreen, loop.Events.RaycastTop(Middle)?.Name);
 
         Assert.True(loop.StepUntil(() => !SceneLoader.Instance!.IsLoading, 100, Frame));
         Assert.NotNull(LobbyMenuController.Instance);
