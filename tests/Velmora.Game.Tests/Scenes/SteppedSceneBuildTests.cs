@@ -53,8 +53,8 @@ public class SteppedSceneBuildTests
             if (coveredFrames > 1) Assert.Equal(LoadingScreen, loop.Events.RaycastTop(Middle)?.Name);
         }
         Assert.True(load.IsDone);
-        // Once the code was compiled ahead by an earlier build in this process, the lobby takes only a frame or two.
-        Assert.True(coveredFrames >= 1);
+        // How many frames remain covered depends on whether an earlier build in this process compiled the code ahead
+        // (then the lobby may be whole within the frame of the request); whatever the count, the scene is covered after.
         // The built scene is still under the screen until it has been drawn: it cannot be pressed yet.
         Assert.True(SceneLoader.Instance is { IsLoading: true });
         Assert.Equal(LoadingScreen, loop.Events.RaycastTop(Middle)?.Name);
