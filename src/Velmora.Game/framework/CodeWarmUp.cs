@@ -22,6 +22,12 @@ public static class CodeWarmUp
         foreach (var _ in Steps(assembly)) { }
     }
 
+    /// <summary>Counts every assembly as not compiled ahead again, so a test sees a first build's steps in any order.</summary>
+    internal static void ForgetWarmed()
+    {
+        lock (Gate) Warmed.Clear();
+    }
+
     /// <summary>
     /// The same work a type at a time, for a scene built over several frames: each step compiles one type's methods.
     /// An assembly counts as warmed from its first step, so a build given up halfway leaves the rest to first calls.

@@ -39,11 +39,15 @@ public class SteppedSceneBuildTests
             atOnce = RootsOf(host.Loop);
         }
 
+        // As on a first start: the code is compiled ahead step by step, whatever earlier tests in this process built.
+        CodeWarmUp.ForgetWarmed();
         using var stepped = Game(TimeSpan.Zero);
         var loop = stepped.Loop;
         var load = loop.Scenes.LoadScene(SceneIndex.Lobby);
         int coveredFrames = 0;
-        for (int i = 0; i < 20_000 && !load.IsDone; i++)
+        // Bounded by time, not frames: one step waits for a worker, which a busy test run may start late.
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; !load.IsDone && started.Elapsed < TimeSpan.FromSeconds(60); i++)
         {
             loop.Step(Frame);
             if (!loop.Scenes.StepsRemain) continue;
@@ -53,8 +57,7 @@ public class SteppedSceneBuildTests
             if (coveredFrames > 1) Assert.Equal(LoadingScreen, loop.Events.RaycastTop(Middle)?.Name);
         }
         Assert.True(load.IsDone);
-        // How many frames remain covered depends on whether an earlier build in this process compiled the code ahead
-        // (then the lobby may be whole within the frame of the request); whatever the count, the scene is covered after.
+        Assert.True(coveredFrames >= 2);
         // The built scene is still under the screen until it has been drawn: it cannot be pressed yet.
         Assert.True(SceneLoader.Instance is { IsLoading: true });
         Assert.Equal(LoadingScreen, loop.Events.RaycastTop(Middle)?.Name);
