@@ -102,6 +102,10 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
                 case SpriteRenderer { Sprite: { } sprite }: textures.Queue(sprite.TexturePath); break;
                 case ParticleEffect { Sprite: { } sprite }: textures.Queue(sprite.TexturePath); break;
                 case Label label: fonts.Queue(label.ShownFontSize, label.Bold); break;
+                case IShowsPicturesLater later:
+                    var pictures = later.PicturesShownLater;
+                    for (int p = 0; p < pictures.Count; p++) Queue(pictures[p]);
+                    break;
                 case Selectable control:
                     // A button's other looks are drawn the moment it is pressed or switched off.
                     Queue(control.NormalSprite);

@@ -12,7 +12,7 @@ namespace Brenlo;
 /// automatic play; a press in automatic mode switches back to single spins at once. Its label follows the play
 /// the panel hands it (<see cref="ShowPlay"/>).
 /// </summary>
-public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IShowsPicturesLater
 {
     /// <summary>Seconds the button must be held (strictly more) to switch to automatic play.</summary>
     public const float HoldToAutoSeconds = 2.0f;
@@ -20,6 +20,11 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
     public Label? autoText;
     public Button? spinButton;
     public Sprite? autoSpinOff;
+
+    private Sprite?[]? picturesShownLater;
+
+    /// <summary>The button's looks for a press and for automatic play.</summary>
+    public IReadOnlyList<Sprite?> PicturesShownLater => picturesShownLater ??= [spinButtonOn, autoSpinOff];
     public Sprite? spinButtonOff;
     public Sprite? spinButtonOn;
 

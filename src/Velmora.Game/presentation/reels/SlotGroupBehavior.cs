@@ -15,7 +15,7 @@ namespace Brenlo;
 /// k tiles the tile whose <see cref="SlotSymbol.Position"/> is k sits in the lowest cell's slot, and the tile with
 /// <see cref="SlotSymbol.Position"/> q always shows <c>symbOrder[q mod L]</c>.
 /// </remarks>
-public sealed class SlotGroupBehavior : Component, IReel
+public sealed class SlotGroupBehavior : Component, IReel, IShowsPicturesLater
 {
     private const float DegPerRad = 57.29578f;
     private const float RadPerDeg = 0.017453292f;
@@ -136,6 +136,9 @@ public sealed class SlotGroupBehavior : Component, IReel
 
     // Symbol id → the blurred picture, resolved once when the cylinder is built.
     private Sprite?[] blurredSprites = [];
+
+    /// <summary>The motion-blurred symbols, first shown when the reel turns.</summary>
+    public IReadOnlyList<Sprite?> PicturesShownLater => blurredSprites;
 
     /// <summary>The tiles show their motion-blurred pictures.</summary>
     public bool ShowsBlurred { get; private set; }
