@@ -33,7 +33,9 @@ internal sealed class FontProvider : IDisposable
     }
 
     /// <summary>A face for text drawn <paramref name="pixelSize"/> pixels high.</summary>
-    public FontFace Get(float pixelSize, bool bold)
+    public FontFace Get(float pixelSize, bool bold) => Get(pixelSize, bold, DeferLoads);
+
+    private FontFace Get(float pixelSize, bool bold, bool mayDefer)
     {
         Locate();
         string? path = bold ? boldPath ?? regularPath : regularPath ?? boldPath;
@@ -41,7 +43,7 @@ internal sealed class FontProvider : IDisposable
         int size = Bucket(pixelSize);
         if (faces.TryGetValue((bold, size), out var face)) return face;
         if (faces.Count >= MaxLoaded) return Nearest(bold, size) ?? BuiltIn();
-        if (DeferLoads && Nearest(bold, size) is { } standIn)
+        if (mayDefer && Nearest(bold, size) is { } standIn)
         {
             if (deferredKeys.Add((bold, size))) deferred.Enqueue((bold, size));
             DeferredSoFar++;
@@ -51,10 +53,9 @@ internal sealed class FontProvider : IDisposable
         if (loaded is null)
         {
             if (bold) boldPath = null; else regularPath = null;
-            return Get(pixelSize, bold);
+            return Get(pixelSize, bold, mayDefer);
         }
         faces[(bold, size)] = loaded;
-        Loads++;
         log.Write($"Font: {size} px{(bold ? " bold" : "")} loaded ({faces.Count} sizes); its atlas is {loaded.Font.Texture.Width}×{loaded.Font.Texture.Height}.");
         return loaded;
     }
@@ -66,7 +67,7 @@ internal sealed class FontProvider : IDisposable
     public bool DeferLoads { get; set; }
 
     /// <summary>Faces loaded so far; a kept picture drawn before the last one came may show a stand-in size.</summary>
-    public int Loads { get; private set; }
+    public int Loads => faces.Count;
 
     /// <summary>How many times a stand-in was given; a text laid out meanwhile is worth laying out again.</summary>
     public long DeferredSoFar { get; private set; }
@@ -87,10 +88,7 @@ internal sealed class FontProvider : IDisposable
     {
         if (!deferred.TryDequeue(out var key)) return false;
         deferredKeys.Remove(key);
-        bool defer = DeferLoads;
-        DeferLoads = false;
-        _ = Get(key.Size, key.Bold);
-        DeferLoads = defer;
+        _ = Get(key.Size, key.Bold, mayDefer: false);
         return true;
     }
 

@@ -53,7 +53,7 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
         lastDrawWaited = textures.QueuedCount + fonts.DeferredCount + preparer.UnderWayCount > 0;
         if (!lastDrawWaited) return;
         while (textures.TryTakeQueued(out var path, out var fullPath))
-            if (!textures.IsLoaded(path) && !preparer.Start(path, fullPath)) LoadNow(path);
+            if (!textures.IsLoaded(path) && !preparer.Start(path, fullPath)) textures.LoadNow(path);
         bool mustLoad = ++framesWithoutLoads >= MostFramesWithoutLoads;
         while ((mustLoad || Stopwatch.GetElapsedTime(frameBegan) < budget) && LoadOne()) mustLoad = false;
     }
@@ -65,7 +65,7 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
         if (preparer.TryTake(out var path, out var image))
         {
             if (Raylib.IsImageValid(image)) textures.AddPrepared(path, image);
-            else LoadNow(path);
+            else textures.LoadNow(path);
             loaded = true;
         }
         else loaded = fonts.LoadNextDeferred();
@@ -74,15 +74,6 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
     }
 
     public void Dispose() => preparer.Dispose();
-
-    // The cache's own load, for a picture the worker could not make: it shows the placeholder and logs why.
-    private void LoadNow(string path)
-    {
-        bool defer = textures.DeferLoads;
-        textures.DeferLoads = false;
-        _ = textures.Get(path);
-        textures.DeferLoads = defer;
-    }
 
     private void Queue(Sprite? sprite)
     {

@@ -38,7 +38,14 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
             Queue(texturePath);
             return Clear;
         }
-        string full = Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
+        return LoadNow(texturePath);
+    }
+
+    /// <summary>Loads a picture in this frame, deferred or not: missing or undecodable, it shows the placeholder and says why.</summary>
+    public Texture2D LoadNow(string texturePath)
+    {
+        if (textures.TryGetValue(texturePath, out var cached)) return cached;
+        string full = FullPath(texturePath);
         Texture2D texture;
         if (!File.Exists(full))
         {
@@ -52,7 +59,6 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
             texture = Placeholder;
         }
         textures[texturePath] = texture;
-        Loads++;
         return texture;
     }
 
@@ -63,7 +69,7 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
     public bool DeferLoads { get; set; }
 
     /// <summary>Pictures taken in so far; a kept picture drawn before the last one came may show a stand-in.</summary>
-    public int Loads { get; private set; }
+    public int Loads => textures.Count;
 
     /// <summary>Pictures queued and not yet taken.</summary>
     public int QueuedCount => queued.Count;
@@ -81,7 +87,7 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
         fullPath = "";
         if (!queued.TryDequeue(out texturePath!)) return false;
         queuedPaths.Remove(texturePath);
-        fullPath = Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
+        fullPath = FullPath(texturePath);
         return true;
     }
 
@@ -98,12 +104,7 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
             Raylib.UnloadImage(image);
             return;
         }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        textures[texturePath] = texture;
-        Loads++;
+        textures[texturePath] = Upload(image, TextureFilter.Trilinear);
     }
 
     public void Dispose()
@@ -116,6 +117,9 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
         if (clear is { } c) Raylib.UnloadTexture(c);
         textures.Clear();
     }
+
+    private string FullPath(string texturePath)
+        => Path.IsPathRooted(texturePath) ? texturePath : Path.Combine(assetDirectory, texturePath);
 
     // Stands in for a picture whose load waits: it draws nothing.
     private Texture2D Clear => clear ??= FromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank), smooth: false);
@@ -135,15 +139,22 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
     {
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var texture = Upload(image, TextureFilter.Point);
         if (smooth)
         {
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
-        else Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
+    }
+
+    /// <summary>Uploads a ready image and frees it, clamped at the edges.</summary>
+    private static Texture2D Upload(Image image, TextureFilter filter)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, filter);
         return texture;
     }
 }
