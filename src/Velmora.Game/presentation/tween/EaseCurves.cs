@@ -38,8 +38,15 @@ public static class EaseCurves
     public static bool TraceEaseInBack
     {
         get => traceEaseInBack.Value;
-        set => traceEaseInBack.Value = value;
+        set
+        {
+            traceEaseInBack.Value = value;
+            if (value) traceEverSwitchedOn = true;
+        }
     }
+
+    // The per-loop switch costs a lookup; until some loop has switched it on, every evaluation can skip that.
+    private static volatile bool traceEverSwitchedOn;
 
     // Kept per loop: switching it on in one game must not flood the log of another.
     private static readonly LoopLocal<bool> traceEaseInBack = new();
@@ -90,17 +97,22 @@ public static class EaseCurves
         _ => EaseLinear(t, c, d),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseLinear(float t, float c, float d) => c * t / d;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInSine(float t, float c, float d)
-        => d == 0 ? 1f : c * (1f - MathF.Cos(t / d * SimpleTween.PId2));
+        => d == 0 ? 1f : c * (1f - CurveMath.Cos(t / d * SimpleTween.PId2));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutSine(float t, float c, float d)
-        => d == 0 ? 1f : c * MathF.Sin(t / d * SimpleTween.PId2);
+        => d == 0 ? 1f : c * CurveMath.Sin(t / d * SimpleTween.PId2);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutSine(float t, float c, float d)
-        => d == 0 ? 1f : 0.5f * c * (1f - MathF.Cos(t / d * SimpleTween.PI));
+        => d == 0 ? 1f : 0.5f * c * (1f - CurveMath.Cos(t / d * SimpleTween.PI));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInQuad(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -108,6 +120,7 @@ public static class EaseCurves
         return c * p * p;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutQuad(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -115,6 +128,7 @@ public static class EaseCurves
         return c * p * (2f - p);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutQuad(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -122,6 +136,7 @@ public static class EaseCurves
         return IfLess(p, 0.5f, 2f * c * p * p, c * (-2f * p * p + 4f * p - 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInCubic(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -129,6 +144,7 @@ public static class EaseCurves
         return c * p * p * p;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutCubic(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -136,6 +152,7 @@ public static class EaseCurves
         return c * (u * u * u + 1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutCubic(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -144,6 +161,7 @@ public static class EaseCurves
         return IfLess(p, 0.5f, 4f * c * p * p * p, c * (4f * u * u * u + 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInQuart(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -151,6 +169,7 @@ public static class EaseCurves
         return c * p * p * p * p;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutQuart(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -158,6 +177,7 @@ public static class EaseCurves
         return c * (1f - u * u * u * u);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutQuart(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -166,6 +186,7 @@ public static class EaseCurves
         return IfLess(p, 0.5f, 8f * c * p * p * p * p, c * (1f - 8f * u * u * u * u));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInQuint(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -173,6 +194,7 @@ public static class EaseCurves
         return c * p * p * p * p * p;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutQuint(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -180,6 +202,7 @@ public static class EaseCurves
         return c * (u * u * u * u * u + 1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutQuint(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -188,30 +211,34 @@ public static class EaseCurves
         return IfLess(p, 0.5f, 16f * c * p * p * p * p * p, c * (16f * u * u * u * u * u + 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInExpo(float t, float c, float d)
     {
         if (d == 0) return 1f;
         float p = t / d;
-        return p == 0 ? 0f : c * MathF.Pow(2f, 10f * (p - 1f));
+        return p == 0 ? 0f : c * CurveMath.Exp2(10f * (p - 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutExpo(float t, float c, float d)
     {
         if (d == 0) return 1f;
         float p = t / d;
-        return p == 1f ? c : c * (1f - MathF.Pow(2f, -10f * p));
+        return p == 1f ? c : c * (1f - CurveMath.Exp2(-10f * p));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutExpo(float t, float c, float d)
     {
         if (d == 0) return 1f;
         if (t == 0) return 0f;
         if (t == d) return c;
         float s = 2f * (t / d);
-        float power = MathF.Pow(2f, IfLess(s, 1f, 10f * (s - 1f), -10f * (s - 1f)));
+        float power = CurveMath.Exp2(IfLess(s, 1f, 10f * (s - 1f), -10f * (s - 1f)));
         return IfLess(s, 1f, 0.5f * c * power, 0.5f * c * (2f - power));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInCirc(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -219,6 +246,7 @@ public static class EaseCurves
         return c * (1f - MathF.Sqrt(1f - p * p));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutCirc(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -226,6 +254,7 @@ public static class EaseCurves
         return c * MathF.Sqrt(1f - u * u);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutCirc(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -235,19 +264,21 @@ public static class EaseCurves
         return IfLess(s, 1f, 0.5f * c * (1f - root), 0.5f * c * (root + 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInBack(float t, float c, float d)
     {
         if (d == 0) return 1f;
         float p = t / d;
         float result = c * p * p * (BackS1 * p - BackS);
-        if (TraceEaseInBack)
-        {
-            GameLoop.Current?.Log.Write(string.Create(CultureInfo.InvariantCulture,
-                $"t: {p} ;c: {c} ;d: {d} ; return: {result}"));
-        }
+        if (traceEverSwitchedOn && TraceEaseInBack) WriteInBackTrace(p, c, d, result);
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WriteInBackTrace(float p, float c, float d, float result)
+        => GameLoop.Current?.Log.Write(string.Create(CultureInfo.InvariantCulture, $"t: {p} ;c: {c} ;d: {d} ; return: {result}"));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutBack(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -255,6 +286,7 @@ public static class EaseCurves
         return c * (u * u * (BackS1 * u + BackS) + 1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutBack(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -263,33 +295,38 @@ public static class EaseCurves
         return IfLess(s, 1f, 0.5f * c * s * s * (BackS21 * s - BackS2), 0.5f * c * (u * u * (BackS21 * u + BackS2) + 2f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInElastic(float t, float c, float d)
     {
         if (d == 0) return 1f;
         if (t == 0) return 0f;
         float p = t / d;
-        return c * ((0.04f - 0.04f / p) * MathF.Sin(25f * p) + 1f);
+        return c * ((0.04f - 0.04f / p) * CurveMath.Sin(25f * p) + 1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutElastic(float t, float c, float d)
     {
         if (d == 0) return 1f;
         float p = t / d;
         if (p == 1f) return 0f;
-        return c * (0.04f * p / (p - 1f)) * MathF.Sin(25f * (p - 1f));
+        return c * (0.04f * p / (p - 1f)) * CurveMath.Sin(25f * (p - 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutElastic(float t, float c, float d)
     {
         if (d == 0) return 1f;
         float q = t / d - 0.5f;
         if (q == 0) return 0f;
-        float wave = MathF.Sin(50f * q);
+        float wave = CurveMath.Sin(50f * q);
         return IfLess(q, 0, c * (0.02f + 0.01f / q) * wave, c * ((0.02f - 0.01f / q) * wave + 1f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInBounce(float t, float c, float d) => c - EaseOutBounce(d - t, c, d);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseOutBounce(float t, float c, float d)
     {
         if (d == 0) return 1f;
@@ -302,6 +339,7 @@ public static class EaseCurves
         return c * (7.5625f * p * p + lift);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float EaseInOutBounce(float t, float c, float d)
     {
         float half = d / 2f;
