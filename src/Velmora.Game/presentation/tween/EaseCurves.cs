@@ -59,10 +59,18 @@ public static class EaseCurves
     }
 
     /// <summary>
-    /// The named curve at (t, c, d), as <see cref="Get"/>'s delegate would give it. The tween pass calls this
-    /// for every tween every frame, where a branch on the number is cheaper than a delegate call.
+    /// The named curve at (t, c, d), as <see cref="Get"/>'s delegate would give it: a branch on the number is cheaper
+    /// than a delegate call. One compiled copy, called: only the pass has the curves written into it.
     /// </summary>
-    public static float Evaluate(EaseAnim ease, float t, float c, float d) => ease switch
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static float Evaluate(EaseAnim ease, float t, float c, float d) => EvaluateInline(ease, t, c, d);
+
+    /// <summary>
+    /// <see cref="Evaluate"/> written into the caller: the tween pass asks it for every tween every frame, and the call
+    /// itself (frame, arguments, return) costs as much as most curves.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float EvaluateInline(EaseAnim ease, float t, float c, float d) => ease switch
     {
         EaseAnim.EaseInSine => EaseInSine(t, c, d),
         EaseAnim.EaseOutSine => EaseOutSine(t, c, d),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Velmora.Engine;
 
 namespace Brenlo;
@@ -132,23 +133,51 @@ public sealed partial class SimpleTween : Component
         {
             // Re-read every time: a callback's new request may have grown the array.
             ref var state = ref states[i];
-            float time = state.currTime + deltaTime;
-            // The common case inline: a running float tween that neither waits nor completes this frame.
-            // The tests are the negations of the full road's own, so that a NaN time or delay goes there.
-            if (!state.isFree && !(state.delay > 0) && state.stt == SimpleTweenObject.STT.FloatTween && !(time >= state.tweenTime))
+            // A running float tween is advanced here, its object untouched; the tests are the negations of the
+            // object's own, so that a NaN delay takes the same road there and here.
+            if (!state.isFree && !(state.delay > 0) && state.stt == SimpleTweenObject.STT.FloatTween)
             {
+                float time = state.currTime + deltaTime;
                 state.currTime = time;
-                float value = state.startValue + EaseCurves.Evaluate(state.ease, time, state.dValue, state.tweenTime);
-                state.currValue = value;
-                state.onUpdate?.Invoke(value);
+                if (!(time >= state.tweenTime))
+                {
+                    float value = state.startValue + EaseCurves.EvaluateInline(state.ease, time, state.dValue, state.tweenTime);
+                    state.currValue = value;
+                    state.onUpdate?.Invoke(value);
+                }
+                else
+                {
+                    CompleteFloat(i);
+                }
             }
-            else
+            else if (!state.isFree)
             {
                 pool[i].Update(deltaTime);
             }
             if (states[i].isFree) freeInd = i;
         }
         if (length > KeptEntries && freeInd >= 0) RemoveAt(freeInd);
+    }
+
+    /// <summary>
+    /// The last frame of the float tween at <paramref name="index"/>, whose time has just been advanced: it reports the
+    /// end value and completes. Each callback may grow the array or rebuild this tween, so the entry is read anew after each.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CompleteFloat(int index)
+    {
+        ref var state = ref states[index];
+        int id = state.id;
+        state.currValue = state.endValue;
+        state.onUpdate?.Invoke(state.currValue);
+        // A callback that cancelled this tween, or rebuilt it for a new request, owns it now.
+        if (states[index].isFree || states[index].id != id) return;
+        states[index].completeCallBack?.Invoke();
+        state = ref states[index];
+        if (state.id != id) return;
+        // A float tween's vector part and bounds do not change between cycles: restarting its values is the whole restart.
+        if (state.isCycled) state.RestartValues();
+        else state.isFree = true;
     }
 
     private SimpleTweenObject Take()

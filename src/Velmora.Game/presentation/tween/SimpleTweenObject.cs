@@ -26,7 +26,6 @@ public sealed partial class SimpleTween
         internal Vector3 endPosition;
         internal Vector3 dPosition;
         internal Vector3 currPosition;
-        internal Action? completeCallBack;
         internal Action<Vector3>? UpdateCallBackV3;
         internal float minValue;
         internal float maxValue;
@@ -43,7 +42,7 @@ public sealed partial class SimpleTween
             this.index = index;
         }
 
-        public int ID { get; private set; }
+        public int ID => State.id;
 
         public bool IsFree => State.isFree;
 
@@ -80,7 +79,7 @@ public sealed partial class SimpleTween
 
         public SimpleTweenObject AddCompleteCallBack(Action? callback)
         {
-            if (callback is not null) completeCallBack += callback;
+            if (callback is not null) State.completeCallBack += callback;
             return this;
         }
 
@@ -123,22 +122,18 @@ public sealed partial class SimpleTween
                     break;
             }
             Report();
-            if (OnComplete) completeCallBack?.Invoke();
+            if (OnComplete) State.completeCallBack?.Invoke();
         }
 
         /// <summary>Runs the tween again from its start value; its completion callbacks stay attached.</summary>
         public void Restart()
         {
             ref var state = ref State;
-            state.currTime = 0;
-            state.delay = 0;
+            state.RestartValues();
             currPosition = startPosition;
             dPosition = endPosition - startPosition;
-            state.currValue = state.startValue;
-            state.dValue = state.endValue - state.startValue;
             minValue = MathF.Min(state.startValue, state.endValue);
             maxValue = MathF.Max(state.startValue, state.endValue);
-            state.isFree = false;
         }
 
         internal SimpleTweenObject BuildFloat(GameObject? gO, float start, float end, float time, int id)
@@ -187,6 +182,7 @@ public sealed partial class SimpleTween
         /// One frame of this tween, every case included: the pass takes its own short road for a running float
         /// tween that neither waits nor completes, and comes here for everything else.
         /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]   // kept out of the pass's loop, whose common case is written out there
         internal void Update(float deltaTime)
         {
             ref var state = ref State;
@@ -204,7 +200,7 @@ public sealed partial class SimpleTween
             if (!completes) return;
             // A callback that cancelled this tween, or rebuilt it for a new request, owns it now.
             if (IsFree || ID != id) return;
-            completeCallBack?.Invoke();
+            State.completeCallBack?.Invoke();
             if (ID != id) return;
             if (IsCycled) Restart();
             else State.isFree = true;
@@ -213,8 +209,8 @@ public sealed partial class SimpleTween
         private void BuildCommon(GameObject? gO, float time, STT kind, int id)
         {
             gameObject = gO;
-            ID = id;
             ref var state = ref State;
+            state.id = id;
             state.tweenTime = time;
             state.ease = EaseAnim.EaseLinear;
             state.stt = kind;
@@ -223,7 +219,7 @@ public sealed partial class SimpleTween
             state.currTime = 0;
             state.delay = 0;
             state.onUpdate = null;
-            completeCallBack = null;
+            state.completeCallBack = null;
             UpdateCallBackV3 = null;
         }
 
