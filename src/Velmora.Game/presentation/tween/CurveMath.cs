@@ -69,7 +69,8 @@ internal static class CurveMath
         s = Math.FusedMultiplyAdd(s, r2, 1.0 / 120);
         s = Math.FusedMultiplyAdd(s, r2, -1.0 / 6);
         double sine = Math.FusedMultiplyAdd(s * r2, r, r);
-        // An odd number of half-turns flips the sign.
-        return (unchecked((long)turns) & 1) == 0 ? sine : -sine;
+        // An odd number of half-turns flips the sign: the parity moved into the sign bit, as a branch on it would be
+        // a coin toss from tween to tween.
+        return BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(sine) ^ (unchecked((long)turns) << 63));
     }
 }
