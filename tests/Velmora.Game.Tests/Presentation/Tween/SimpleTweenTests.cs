@@ -183,6 +183,38 @@ public class SimpleTweenTests : TweenLoop
     }
 
     [Fact]
+    public void A_completion_callback_that_kills_a_later_tween_and_takes_its_entry_has_the_new_tween_advanced_in_the_same_pass()
+    {
+        var gO = new GameObject("later");
+        var old = new List<float>();
+        var fresh = new List<float>();
+        SimpleTween.Value(null, 0, 1, 0.25f).AddCompleteCallBack(() =>
+        {
+            SimpleTween.Cancel(gO, false);
+            SimpleTween.Value(gO, 0, 10, 1).SetOnUpdate(fresh.Add);
+        });
+        var later = SimpleTween.Value(gO, 0, 100, 1).SetOnUpdate(old.Add).AddCompleteCallBack(() => completions++);
+        int oldId = later.ID;
+        Step(0.25f);
+        Assert.Equal([0f], old);       // the cancel's one report, before the entry's turn
+        Assert.Equal([2.5f], fresh);
+        Assert.NotEqual(oldId, later.ID);
+        Assert.Equal(0, completions);
+    }
+
+    [Fact]
+    public void A_completion_callback_that_outgrows_the_pool_leaves_its_cycled_tween_restarted()
+    {
+        var cycled = Recorded(null, 0, 10, 0.5f).SetCycled()
+            .AddCompleteCallBack(() => { for (int i = 0; i < 100; i++) SimpleTween.Value(null, 0, 1, 5); });
+        Steps(3, 0.25f);
+        Assert.Equal([5f, 10f, 5f], values);
+        Assert.Equal(1, completions);
+        Assert.Equal(101, SimpleTween.tweenObjects.Count);
+        Assert.False(cycled.IsFree);
+    }
+
+    [Fact]
     public void An_update_callback_that_cancels_its_tween_gets_no_completion_from_the_pass()
     {
         SimpleTween.SimpleTweenObject? tween = null;
