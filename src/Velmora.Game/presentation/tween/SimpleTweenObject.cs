@@ -179,8 +179,8 @@ public sealed partial class SimpleTween
         }
 
         /// <summary>
-        /// One frame of this tween, every case included: the pass takes its own short road for a running float
-        /// tween that neither waits nor completes, and comes here for everything else.
+        /// One frame of this tween, every case included: the pass takes its own short road for a float tween that
+        /// does not wait, running or completing, and comes here for a waiting or vector tween.
         /// </summary>
         [MethodImpl(MethodImplOptions.NoInlining)]   // kept out of the pass's loop, whose common case is written out there
         internal void Update(float deltaTime)
