@@ -6,7 +6,8 @@ namespace Brenlo;
 /// Sine, cosine and powers of two for the curves, worked in double precision and rounded once to float, inline. The
 /// library calls they replace cost a call and a general range reduction each, several times the rest of a tween's
 /// frame; the curves only ask for small arguments (|x| ≤ 25 radians, |y| ≤ 10), and anything outside the range these
-/// series cover goes to the library. Both give the library's float in all but a rare last-bit tie.
+/// series cover goes to the library. They give the library's float, or one a last bit away from it for under 1% of
+/// arguments, where one of the two rounds a near tie the other way.
 /// </summary>
 internal static class CurveMath
 {
