@@ -67,12 +67,19 @@ internal sealed class FontProvider : IDisposable
     public int PendingCount => preparer.UnderWayCount;
 
     /// <summary>Starts rasterising the face for text <paramref name="pixelSize"/> high unless it is loaded or under way.</summary>
-    public void Queue(float pixelSize, bool bold)
+    public void Queue(float pixelSize, bool bold) => _ = Waits(pixelSize, bold);
+
+    /// <summary>True when the face for text <paramref name="pixelSize"/> high is being prepared (started now if it was
+    /// not); false when it is loaded or will not be (no font file, or as many sizes as are kept).</summary>
+    public bool Waits(float pixelSize, bool bold)
     {
         Locate();
         var key = (bold, Bucket(pixelSize));
-        if (PathFor(bold) is null || faces.ContainsKey(key) || faces.Count + preparer.UnderWayCount >= MaxLoaded) return;
+        if (PathFor(bold) is null || faces.ContainsKey(key)) return false;
+        if (preparer.IsUnderWay(key)) return true;
+        if (faces.Count + preparer.UnderWayCount >= MaxLoaded) return false;
         Prepare(key);
+        return true;
     }
 
     /// <summary>Uploads one face the worker has finished; false when none is done. On the window's thread.</summary>

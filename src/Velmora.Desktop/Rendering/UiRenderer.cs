@@ -23,7 +23,7 @@ internal sealed class UiRenderer : IDisposable
     private Label? selectedLabel;
 
     private readonly ImagePainter images;
-    private readonly WaitingPictures waitingPictures;
+    private readonly WaitingContent waiting;
     private readonly List<Graphic> graphics = [];
     private readonly List<float> alphas = [];
     private readonly List<Canvas?> groups = [];
@@ -37,7 +37,7 @@ internal sealed class UiRenderer : IDisposable
         this.textures = textures;
         this.layouts = layouts;
         images = new ImagePainter(textures);
-        waitingPictures = new WaitingPictures(textures, fonts);
+        waiting = new WaitingContent(textures, fonts);
         run = new GroupRun(this);
     }
 
@@ -53,7 +53,7 @@ internal sealed class UiRenderer : IDisposable
         loop.Events.CollectDrawOrder(graphics);
         alphas.Clear();
         for (int i = 0; i < graphics.Count; i++) alphas.Add(graphics[i].InheritedAlpha);
-        waitingPictures.Hide(graphics, alphas);
+        waiting.Hide(graphics, alphas);
         caretLabel = CaretLabel(loop);
         selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
         CachedCanvases.Track(graphics, alphas, groups);

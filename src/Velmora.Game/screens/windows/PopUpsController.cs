@@ -7,8 +7,9 @@ namespace Brenlo;
 /// <summary>
 /// The base of every window: opens once and closes once, each time with its sound, its controls locked while it
 /// animates, the animation of its <see cref="GuiFader_v2"/>, and then <see cref="OpenEvent"/> or <see cref="CloseEvent"/>.
+/// It appears whole: a renderer that prepares pictures off the frame draws it once all of its first showing is in.
 /// </summary>
-public class PopUpsController : Component
+public class PopUpsController : Component, Velmora.Engine.Rendering.IAppearsWhole
 {
     /// <summary>A note for the window's designers; nothing reads it.</summary>
     public string description = "";

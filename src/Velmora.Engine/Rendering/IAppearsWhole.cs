@@ -1,0 +1,10 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>
+/// A component whose object appears only whole, such as a window: while a picture or a text's face under it is still
+/// being prepared for its first showing, the desktop leaves the whole object undrawn, so it never shows piece by piece
+/// (bare texts over the scene, buttons without their panel). It appears a frame or two later, whole.
+/// </summary>
+public interface IAppearsWhole
+{
+}
