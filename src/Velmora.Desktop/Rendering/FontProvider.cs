@@ -14,7 +14,8 @@ internal sealed class FontProvider : IDisposable
     private const int MaxSize = 160;
     private const int MaxLoaded = 48;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>The characters every face holds.</summary>
+    internal static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly ILog log;
     private readonly Func<string, string?> locate;
