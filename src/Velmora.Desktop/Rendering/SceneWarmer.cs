@@ -12,8 +12,8 @@ namespace Velmora.Desktop.Rendering;
 /// stand-in (nothing for a picture, the nearest loaded size for a face) while a worker decodes or rasterises it
 /// (<see cref="PicturePreparer"/>, the font provider's own), and after each frame's drawing the uploads go on while the
 /// whole frame is within <paramref name="budget"/>. Behind the loading screen that hides the stand-ins; in a shown scene
-/// it costs a window's first frames of its opening animation a stand-in, where a load there and then stalled the frame
-/// 40-60 ms. The scene counts as ready once two frames of it were drawn (the second after its components started) and
+/// a new window is held back a frame or two until it is whole (<see cref="WaitingContent"/>), where a load there and
+/// then stalled the frame 50-110 ms. The scene counts as ready once two frames of it were drawn (the second after its components started) and
 /// the last one had nothing left to load.
 /// </summary>
 internal sealed class SceneWarmer : IDisposable
@@ -48,8 +48,8 @@ internal sealed class SceneWarmer : IDisposable
     public void BeforeDraw(GameLoop loop)
         => drawnSinceBuilt = loop.Scenes.IsLoading && !loop.Scenes.StepsRemain ? drawnSinceBuilt + 1 : 0;
 
-    /// <summary>After a frame is drawn: starts preparing what it queued, then uploads what is prepared while the frame, begun at <paramref name="frameBegan"/> (a <see cref="Stopwatch"/> timestamp), is within
-    /// its budget; a frame already past it loads nothing, unless none of the last few loaded anything.</summary>
+    /// <summary>After a frame is drawn: starts preparing what it queued, then uploads what is prepared while the frame,
+    /// begun at <paramref name="frameBegan"/> (a <see cref="Stopwatch"/> timestamp), is within its budget; a frame already past it loads nothing, unless none of the last few loaded anything.</summary>
     /// <remarks>On the first frame after the build and the one after its components started, what the scene's active
     /// objects name is queued as well: a picture faded out or a text not shown yet is not drawn but will be soon.</remarks>
     public void AfterDraw(GameLoop loop, long frameBegan)
