@@ -13,7 +13,10 @@ namespace Velmora.Desktop.Tests;
 /// </summary>
 public sealed class WaitingContentTests : IDisposable
 {
-    private sealed class Window : Component, IAppearsWhole;
+    private sealed class Window : Component, IAppearsWhole
+    {
+        public bool Appearing { get; set; } = true;
+    }
 
     private readonly HeadlessHost host = new(seed: 7);
     private readonly string assets = Directory.CreateTempSubdirectory("velmora-waiting-").FullName;
@@ -82,6 +85,18 @@ public sealed class WaitingContentTests : IDisposable
         var innerPanel = Picture("inner panel", inner);
 
         Assert.Equal(["inner panel"], Held(waiting, shownText, innerPanel));
+    }
+
+    [Fact]
+    public void A_window_already_up_holds_back_only_what_is_drawn_on_its_new_picture()
+    {
+        var waiting = new WaitingContent(textures, Fonts(_ => null));
+        var window = new GameObject("window").AddComponent(new Window { Appearing = false }).Transform;
+        var caption = Text("caption", window);
+        var badge = Picture("badge", window);
+        var onBadge = Text("on badge", badge.Transform);
+
+        Assert.Equal(["badge", "on badge"], Held(waiting, caption, badge, onBadge));
     }
 
     [Fact]

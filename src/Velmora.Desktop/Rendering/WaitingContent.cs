@@ -6,7 +6,7 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// Holds back what would show half made while its pictures and faces are prepared off the frame: an interface picture
-/// not in yet hides what is drawn on it, and inside an object that appears whole (<see cref="IAppearsWhole"/>, a
+/// not in yet hides what is drawn on it, and inside an object appearing whole (<see cref="IAppearsWhole"/>, an opening
 /// window) it, or a text whose face is not in yet, hides that whole object. A new window thus appears whole a frame or
 /// two into its opening animation instead of as bare text over the scene. A text outside such an object is drawn with a
 /// stand-in size meanwhile (the font provider's).
@@ -39,11 +39,12 @@ internal sealed class WaitingContent(TextureCache textures, FontProvider fonts)
             if (IsHeld(graphics[i].Transform)) alphas[i] = 0f;
     }
 
-    /// <summary>The nearest object at or above that appears whole: a window opened over another holds back only itself.</summary>
+    /// <summary>The nearest object at or above that appears whole, while it is appearing: a window opened over another
+    /// holds back only itself, and one already up holds back only what is drawn on a new picture.</summary>
     private static Transform? WholeAbove(Transform transform)
     {
         for (Transform? t = transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<IAppearsWhole>() is not null) return t;
+            if (t.GameObject.GetComponent<IAppearsWhole>() is { } whole) return whole.Appearing ? t : null;
         return null;
     }
 
