@@ -14,17 +14,17 @@ internal sealed class FontProvider : IDisposable
     private const int MaxSize = 160;
     private const int MaxLoaded = 48;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>The characters every face holds.</summary>
+    internal static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly ILog log;
     private readonly Func<string, string?> locate;
     private readonly Dictionary<(bool Bold, int Size), FontFace> faces = [];
+    private readonly FacePreparer preparer = new();
     private bool located;
     private string? regularPath;
     private string? boldPath;
     private FontFace? builtIn;
-    private readonly Queue<(bool Bold, int Size)> deferred = new();
-    private readonly HashSet<(bool Bold, int Size)> deferredKeys = [];
 
     public FontProvider(ILog log, Func<string, string?>? locate = null)
     {
@@ -33,36 +33,28 @@ internal sealed class FontProvider : IDisposable
     }
 
     /// <summary>A face for text drawn <paramref name="pixelSize"/> pixels high.</summary>
-    public FontFace Get(float pixelSize, bool bold) => Get(pixelSize, bold, DeferLoads);
-
-    private FontFace Get(float pixelSize, bool bold, bool mayDefer)
+    public FontFace Get(float pixelSize, bool bold)
     {
         Locate();
-        string? path = bold ? boldPath ?? regularPath : regularPath ?? boldPath;
-        if (path is null) return BuiltIn();
+        if (PathFor(bold) is null) return BuiltIn();
         int size = Bucket(pixelSize);
-        if (faces.TryGetValue((bold, size), out var face)) return face;
-        if (faces.Count >= MaxLoaded) return Nearest(bold, size) ?? BuiltIn();
-        if (mayDefer && Nearest(bold, size) is { } standIn)
+        var key = (bold, size);
+        if (faces.TryGetValue(key, out var face)) return face;
+        if (faces.Count + preparer.UnderWayCount >= MaxLoaded && !preparer.IsUnderWay(key)) return StandIn(bold, size) ?? BuiltIn();
+        if (DeferLoads && StandIn(bold, size) is { } standIn)
         {
-            if (deferredKeys.Add((bold, size))) deferred.Enqueue((bold, size));
+            Prepare(key);
             DeferredSoFar++;
             return standIn;
         }
-        var loaded = Load(path, size);
-        if (loaded is null)
-        {
-            if (bold) boldPath = null; else regularPath = null;
-            return Get(pixelSize, bold, mayDefer);
-        }
-        faces[(bold, size)] = loaded;
-        log.Write($"Font: {size} px{(bold ? " bold" : "")} loaded ({faces.Count} sizes); its atlas is {loaded.Font.Texture.Width}×{loaded.Font.Texture.Height}.");
-        return loaded;
+        return LoadNow(key) ?? Get(pixelSize, bold);
     }
 
     /// <summary>
-    /// While set, a size not loaded yet is stood in for by the nearest loaded one of its weight and queued for
-    /// <see cref="LoadNextDeferred"/>, so a new scene's faces load a few a frame behind the loading screen.
+    /// While set, a size not loaded yet is rasterised on a worker and stood in for by the nearest loaded size (of its
+    /// weight if there is one) until <see cref="TakePrepared"/> brings it in, a frame or two later; only the very
+    /// first face loads there and then. Unset, every face loads in the frame that asks for it, so fixed-step runs draw
+    /// the same frames whatever the worker's pace.
     /// </summary>
     public bool DeferLoads { get; set; }
 
@@ -72,28 +64,45 @@ internal sealed class FontProvider : IDisposable
     /// <summary>How many times a stand-in was given; a text laid out meanwhile is worth laying out again.</summary>
     public long DeferredSoFar { get; private set; }
 
-    /// <summary>Faces asked for while loads were deferred and not loaded yet.</summary>
-    public int DeferredCount => deferred.Count;
+    /// <summary>Faces being rasterised or rasterised and not yet taken in.</summary>
+    public int PendingCount => preparer.UnderWayCount;
 
-    /// <summary>Queues the face for text <paramref name="pixelSize"/> high for <see cref="LoadNextDeferred"/> unless it is loaded or queued.</summary>
-    public void Queue(float pixelSize, bool bold)
+    /// <summary>Starts rasterising the face for text <paramref name="pixelSize"/> high unless it is loaded or under way.</summary>
+    public void Queue(float pixelSize, bool bold) => _ = Waits(pixelSize, bold);
+
+    /// <summary>True when the face for text <paramref name="pixelSize"/> high is being prepared (started now if it was
+    /// not); false when it is loaded or will not be (no font file, or as many sizes as are kept).</summary>
+    public bool Waits(float pixelSize, bool bold)
     {
+        Locate();
         var key = (bold, Bucket(pixelSize));
-        if (faces.ContainsKey(key) || faces.Count + deferred.Count >= MaxLoaded) return;
-        if (deferredKeys.Add(key)) deferred.Enqueue(key);
-    }
-
-    /// <summary>Loads the oldest deferred face; false when none waits.</summary>
-    public bool LoadNextDeferred()
-    {
-        if (!deferred.TryDequeue(out var key)) return false;
-        deferredKeys.Remove(key);
-        _ = Get(key.Size, key.Bold, mayDefer: false);
+        if (PathFor(bold) is null || faces.ContainsKey(key)) return false;
+        if (preparer.IsUnderWay(key)) return true;
+        if (faces.Count + preparer.UnderWayCount >= MaxLoaded) return false;
+        Prepare(key);
         return true;
     }
 
+    /// <summary>Uploads one face the worker has finished; false when none is done. On the window's thread.</summary>
+    public bool TakePrepared()
+    {
+        if (!preparer.TryTake(out var key, out var prepared)) return false;
+        if (faces.ContainsKey(key)) prepared.Free();
+        else if (!prepared.IsValid)
+        {
+            prepared.Free();
+            Unusable(key);
+        }
+        else Add(key, FaceRasteriser.Upload(prepared));
+        return true;
+    }
+
+    /// <summary>Waits for the faces under way (for tests that compare a stand-in with the face it stood in for).</summary>
+    internal bool WaitForPrepared(TimeSpan timeout) => preparer.WaitAll(timeout);
+
     public void Dispose()
     {
+        preparer.Dispose();
         foreach (var f in faces.Values) Raylib.UnloadFont(f.Font);
         faces.Clear();
         // The built-in font belongs to raylib; only the premultiplied copy of its atlas is ours.
@@ -116,6 +125,45 @@ internal sealed class FontProvider : IDisposable
         boldPath = locate("sans-serif:bold");
     }
 
+    private string? PathFor(bool bold) => bold ? boldPath ?? regularPath : regularPath ?? boldPath;
+
+    private void Prepare((bool Bold, int Size) key)
+    {
+        if (PathFor(key.Bold) is { } path) preparer.Start(key, path, Codepoints);
+    }
+
+    /// <summary>Rasterises and uploads in this frame; null when the file is no usable font (it is then not asked again).</summary>
+    private FontFace? LoadNow((bool Bold, int Size) key)
+    {
+        var prepared = FaceRasteriser.Rasterise(PathFor(key.Bold)!, key.Size, Codepoints);
+        if (!prepared.IsValid)
+        {
+            prepared.Free();
+            Unusable(key);
+            return null;
+        }
+        return Add(key, FaceRasteriser.Upload(prepared));
+    }
+
+    private FontFace Add((bool Bold, int Size) key, Font font)
+    {
+        var face = new FontFace(font, key.Size, 0f);
+        faces[key] = face;
+        log.Write($"Font: {key.Size} px{(key.Bold ? " bold" : "")} loaded ({faces.Count} sizes); its atlas is {font.Texture.Width}×{font.Texture.Height}.");
+        return face;
+    }
+
+    private void Unusable((bool Bold, int Size) key)
+    {
+        string? path = PathFor(key.Bold);
+        log.Write($"Font: '{path}' could not be read as a font; trying the next one.");
+        if (path == boldPath) boldPath = null;
+        if (path == regularPath) regularPath = null;
+    }
+
+    /// <summary>The loaded size nearest <paramref name="size"/>, of the same weight if one is loaded.</summary>
+    private FontFace? StandIn(bool bold, int size) => Nearest(bold, size) ?? Nearest(!bold, size);
+
     private FontFace? Nearest(bool bold, int size)
     {
         FontFace? best = null;
@@ -124,37 +172,12 @@ internal sealed class FontProvider : IDisposable
         return best;
     }
 
-    private static FontFace? Load(string path, int size)
-    {
-        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
-        font.Texture = Premultiplied(font.Texture, unloadOriginal: true);
-        FreeGlyphImages(font);
-        return new FontFace(font, size, 0f);
-    }
-
-    /// <summary>
-    /// The loader keeps a copy of every glyph's pixels beside the atlas, for drawing text into images on the CPU,
-    /// which the game never does: some hundreds of kilobytes a face. Drawing and measuring read only the atlas,
-    /// the rectangles and the advances.
-    /// </summary>
-    private static unsafe void FreeGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            ref var image = ref font.Glyphs[i].Image;
-            if (image.Data == null) continue;
-            Raylib.UnloadImage(image);
-            image.Data = null;
-        }
-    }
-
     private FontFace BuiltIn()
     {
         if (builtIn is not null) return builtIn;
         log.Write("Font: no TrueType font found; using the built-in font");
         var font = Raylib.GetFontDefault();
-        font.Texture = Premultiplied(font.Texture, unloadOriginal: false);
+        font.Texture = Premultiplied(font.Texture);
         builtIn = new FontFace(font, font.BaseSize, 0.1f);
         return builtIn;
     }
@@ -164,7 +187,7 @@ internal sealed class FontProvider : IDisposable
     /// white, so premultiplied they are gray equal to alpha: two bytes a pixel draw exactly what RGBA would, in half
     /// the memory (software GL keeps every texture in RAM).
     /// </summary>
-    private static Texture2D Premultiplied(Texture2D atlas, bool unloadOriginal)
+    private static Texture2D Premultiplied(Texture2D atlas)
     {
         var image = Raylib.LoadImageFromTexture(atlas);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
@@ -173,7 +196,6 @@ internal sealed class FontProvider : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
         Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
-        if (unloadOriginal) Raylib.UnloadTexture(atlas);
         return copy;
     }
 

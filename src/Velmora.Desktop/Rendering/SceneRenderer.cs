@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         fonts = new FontProvider(log);
         var layouts = new TextLayoutCache(fonts);
         world = new WorldRenderer(textures, layouts) { KeepPictures = keepPictures };
-        ui = new UiRenderer(textures, layouts) { KeepPictures = keepPictures };
+        ui = new UiRenderer(textures, fonts, layouts) { KeepPictures = keepPictures };
     }
 
     /// <summary>Loads the pictures and faces a loading scene's frames asked for, a few a frame.</summary>

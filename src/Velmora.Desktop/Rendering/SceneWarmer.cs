@@ -7,13 +7,16 @@ using Velmora.Engine.UI;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// Loads a new scene's pictures and font faces a few a frame while the loading screen covers it, and tells the scene
-/// manager when they are all in. While a scene loads, the renderer queues what it has not loaded yet instead of
-/// loading it there and then; pictures are decoded on a worker (<see cref="PicturePreparer"/>), and after each such
-/// frame's drawing the uploads and font faces go on while the whole frame is within <paramref name="budget"/>. The scene counts as ready once two frames of it were drawn (the second after its
-/// components started) and the last one had nothing left to load.
+/// Takes pictures and font faces in off the frame, a few a frame, and tells the scene manager when a new scene's are all
+/// in. With a warmer the renderer never loads a picture or face in the frame that asks for it: it queues it and draws a
+/// stand-in (nothing for a picture, the nearest loaded size for a face) while a worker decodes or rasterises it
+/// (<see cref="PicturePreparer"/>, the font provider's own), and after each frame's drawing the uploads go on while the
+/// whole frame is within <paramref name="budget"/>. Behind the loading screen that hides the stand-ins; in a shown scene
+/// a new window is held back a frame or two until it is whole (<see cref="WaitingContent"/>), where a load there and
+/// then stalled the frame 50-110 ms. The scene counts as ready once two frames of it were drawn (the second after its components started) and
+/// the last one had nothing left to load.
 /// </summary>
-internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, TimeSpan budget) : IDisposable
+internal sealed class SceneWarmer : IDisposable
 {
     // A scene that keeps asking for new sizes (text that grows every frame) is shown after a few seconds all the same.
     private const int MostFramesWaited = 120;
@@ -22,25 +25,31 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
     // Past its budget before the loads, a frame loads nothing; after this many such frames in a row one load goes ahead.
     private const int MostFramesWithoutLoads = 3;
 
+    private readonly TextureCache textures;
+    private readonly FontProvider fonts;
+    private readonly TimeSpan budget;
     private int framesWithoutLoads;
     private int drawnSinceBuilt;
     private bool lastDrawWaited;
 
+    public SceneWarmer(TextureCache textures, FontProvider fonts, TimeSpan budget)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        this.budget = budget;
+        textures.DeferLoads = true;
+        fonts.DeferLoads = true;
+    }
+
     /// <summary>For <see cref="Velmora.Engine.Scenes.SceneManager.ReadyToShow"/>.</summary>
     public bool Ready() => drawnSinceBuilt >= 2 && !lastDrawWaited || drawnSinceBuilt > MostFramesWaited;
 
-    /// <summary>Before a frame is drawn: loads wait while a scene loads, and the frames of a built scene are counted.</summary>
+    /// <summary>Before a frame is drawn: the frames of a built scene are counted.</summary>
     public void BeforeDraw(GameLoop loop)
-    {
-        bool loading = loop.Scenes.IsLoading;
-        textures.DeferLoads = loading;
-        fonts.DeferLoads = loading;
-        drawnSinceBuilt = loading && !loop.Scenes.StepsRemain ? drawnSinceBuilt + 1 : 0;
-    }
+        => drawnSinceBuilt = loop.Scenes.IsLoading && !loop.Scenes.StepsRemain ? drawnSinceBuilt + 1 : 0;
 
-    /// <summary>After a frame is drawn: starts preparing what it queued, then uploads what is prepared and loads waiting
-    /// faces while the frame, begun at <paramref name="frameBegan"/> (a <see cref="Stopwatch"/> timestamp), is within
-    /// its budget; a frame already past it loads nothing, unless none of the last few loaded anything.</summary>
+    /// <summary>After a frame is drawn: starts preparing what it queued, then uploads what is prepared while the frame,
+    /// begun at <paramref name="frameBegan"/> (a <see cref="Stopwatch"/> timestamp), is within its budget; a frame already past it loads nothing, unless none of the last few loaded anything.</summary>
     /// <remarks>On the first frame after the build and the one after its components started, what the scene's active
     /// objects name is queued as well: a picture faded out or a text not shown yet is not drawn but will be soon.</remarks>
     public void AfterDraw(GameLoop loop, long frameBegan)
@@ -50,7 +59,7 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
             var roots = loop.Objects.Roots;
             for (int i = 0; i < roots.Count; i++) QueueNamed(roots[i].Transform);
         }
-        lastDrawWaited = textures.QueuedCount + fonts.DeferredCount + preparer.UnderWayCount > 0;
+        lastDrawWaited = textures.QueuedCount + fonts.PendingCount + preparer.UnderWayCount > 0;
         if (!lastDrawWaited) return;
         while (textures.TryTakeQueued(out var path, out var fullPath))
             if (!textures.IsLoaded(path) && !preparer.Start(path, fullPath)) textures.LoadNow(path);
@@ -58,7 +67,7 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
         while ((mustLoad || Stopwatch.GetElapsedTime(frameBegan) < budget) && LoadOne()) mustLoad = false;
     }
 
-    /// <summary>Uploads a prepared picture, else loads a waiting face; false when neither was there.</summary>
+    /// <summary>Uploads a prepared picture, else a rasterised face; false when neither was ready.</summary>
     private bool LoadOne()
     {
         bool loaded = false;
@@ -68,7 +77,7 @@ internal sealed class SceneWarmer(TextureCache textures, FontProvider fonts, Tim
             else textures.LoadNow(path);
             loaded = true;
         }
-        else loaded = fonts.LoadNextDeferred();
+        else loaded = fonts.TakePrepared();
         if (loaded) framesWithoutLoads = 0;
         return loaded;
     }

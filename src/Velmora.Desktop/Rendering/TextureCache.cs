@@ -93,6 +93,15 @@ internal sealed class TextureCache(string assetDirectory, ILog log) : IDisposabl
 
     public bool IsLoaded(string texturePath) => textures.ContainsKey(texturePath);
 
+    /// <summary>True when a picture is not loaded and is queued for <see cref="TryTakeQueued"/> (queued now if it was not);
+    /// false for one that loads at once (the missing-picture name) or is loaded.</summary>
+    public bool Waits(string texturePath)
+    {
+        if (texturePath == AssetLibrary.MissingTexture || textures.ContainsKey(texturePath)) return false;
+        Queue(texturePath);
+        return true;
+    }
+
     /// <summary>
     /// Takes a picture decoded ahead: RGBA, premultiplied, with its smaller sizes already made
     /// (<see cref="PicturePreparer"/>), so only the upload is left. The image is freed.

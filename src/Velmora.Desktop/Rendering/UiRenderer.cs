@@ -23,6 +23,7 @@ internal sealed class UiRenderer : IDisposable
     private Label? selectedLabel;
 
     private readonly ImagePainter images;
+    private readonly WaitingContent waiting;
     private readonly List<Graphic> graphics = [];
     private readonly List<float> alphas = [];
     private readonly List<Canvas?> groups = [];
@@ -31,11 +32,12 @@ internal sealed class UiRenderer : IDisposable
     private readonly GroupRun run;
     private Label? caretLabel;
 
-    public UiRenderer(TextureCache textures, TextLayoutCache layouts)
+    public UiRenderer(TextureCache textures, FontProvider fonts, TextLayoutCache layouts)
     {
         this.textures = textures;
         this.layouts = layouts;
         images = new ImagePainter(textures);
+        waiting = new WaitingContent(textures, fonts);
         run = new GroupRun(this);
     }
 
@@ -51,6 +53,7 @@ internal sealed class UiRenderer : IDisposable
         loop.Events.CollectDrawOrder(graphics);
         alphas.Clear();
         for (int i = 0; i < graphics.Count; i++) alphas.Add(graphics[i].InheritedAlpha);
+        waiting.Hide(graphics, alphas);
         caretLabel = CaretLabel(loop);
         selectedLabel = loop.Events.Selected is { IsAlive: true } sel && sel.GetComponent<InputField>() is { IsAllSelected: true, TextComponent: { } l } ? l : null;
         CachedCanvases.Track(graphics, alphas, groups);

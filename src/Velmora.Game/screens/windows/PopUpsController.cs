@@ -7,8 +7,9 @@ namespace Brenlo;
 /// <summary>
 /// The base of every window: opens once and closes once, each time with its sound, its controls locked while it
 /// animates, the animation of its <see cref="GuiFader_v2"/>, and then <see cref="OpenEvent"/> or <see cref="CloseEvent"/>.
+/// It appears whole: a renderer that prepares pictures off the frame draws it once all of its opening is in.
 /// </summary>
-public class PopUpsController : Component
+public class PopUpsController : Component, Velmora.Engine.Rendering.IAppearsWhole
 {
     /// <summary>A note for the window's designers; nothing reads it.</summary>
     public string description = "";
@@ -33,6 +34,9 @@ public class PopUpsController : Component
     public bool IsOpening => open && !IsVisible && !close;
 
     public bool IsClosing => close;
+
+    /// <summary>Until its opening animation has ended: the window is shown whole or not at all.</summary>
+    bool Velmora.Engine.Rendering.IAppearsWhole.Appearing => !IsVisible && !close;
 
     public SoundMaster? Sound => SoundMaster.Instance;
 
