@@ -31,11 +31,12 @@ internal sealed class PendingWrites
         ClearFirst = false;
     }
 
-    public PendingWrites Copy()
+    /// <summary>Makes <paramref name="copy"/> hold what this holds, reusing its table.</summary>
+    public void CopyInto(PendingWrites copy)
     {
-        var copy = new PendingWrites { ClearFirst = ClearFirst };
+        copy.changes.Clear();
         foreach (var (key, value) in changes) copy.changes[key] = value;
-        return copy;
+        copy.ClearFirst = ClearFirst;
     }
 
     public void RestoreFrom(PendingWrites snapshot)

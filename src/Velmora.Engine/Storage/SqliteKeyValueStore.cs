@@ -98,7 +98,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
         undo.Begin();
-        var pendingBefore = pending.Copy();
+        pending.CopyInto(pendingBefore);
         batchDepth++;
         try
         {
@@ -133,6 +133,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Close();
     }
 
+    // What was waiting when the outermost batch began, put back when it fails; one kept copy for every batch.
+    private readonly PendingWrites pendingBefore = new();
+
     private void Write(string key, StoredValue value)
     {
         undo.Touch(cache, key);
@@ -165,7 +168,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 foreach (var (key, value) in pending.Changes)
                 {
                     if (value is { } v) Upsert(tx, key, v);
-                    else Execute(tx, "DELETE FROM kv WHERE key = $key", key);
+                    else Delete(tx, key);
                 }
                 tx.Commit();
             }
@@ -215,6 +218,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _ => (object)(value.Text ?? ""),
         };
         upsert.ExecuteNonQuery();
+    }
+
+    // The delete a spin's close makes of its journal, prepared once per connection as the upsert is.
+    private SqliteCommand? delete;
+    private SqliteParameter deleteKey = null!;
+
+    private void Delete(SqliteTransaction tx, string key)
+    {
+        if (delete is null || !ReferenceEquals(delete.Connection, tx.Connection))
+        {
+            delete?.Dispose();
+            delete = tx.Connection!.CreateCommand();
+            delete.CommandText = "DELETE FROM kv WHERE key = $key";
+            deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        }
+        delete.Transaction = tx;
+        deleteKey.Value = key;
+        delete.ExecuteNonQuery();
     }
 
     private static void Execute(SqliteTransaction tx, string sql, string? key = null)
@@ -470,6 +491,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         upsert?.Dispose();
         upsert = null;
+        delete?.Dispose();
+        delete = null;
         connection?.Dispose();
         connection = null;
     }
