@@ -138,11 +138,17 @@ public sealed class MachineLedger
         player.AddFreeSpins(pay.FreeSpins);
         moveAutoFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
         moveGrowPools!();
-        if (wins.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(gameLog);
+        if (wins.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(GameLogWriter(gameLog));
         player.AddLevelProgress(pay.LevelProgress);
         wins.StartLineEvents(moveLineLog);
         Close(player, outcome);
     }
+
+    // The game log's writer for the scatter row's handlers, made once per log.
+    private Action<string>? gameLogWriter;
+
+    private Action<string> GameLogWriter(ILog gameLog)
+        => gameLogWriter?.Target == gameLog ? gameLogWriter : gameLogWriter = gameLog.Write;
 
     /// <summary>Pays a spin without a win in one transaction: the pools' growth, the level progress, the journal's close.</summary>
     public void PayLost(SlotPlayer player, WinSearch wins, SpinPay pay, Action growPools, IReadOnlyList<ReelStrip> reels)
