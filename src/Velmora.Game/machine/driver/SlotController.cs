@@ -372,7 +372,8 @@ public sealed partial class SlotController : Component
         SetInputActivity(true);
     }
 
-    // The selected lines' rows are read once in the first update, after the panel's start has put the selection back.
+    // The selected lines' rows are read once in the first update, after the panel's start has put the selection back,
+    // and the ledger's stopped window is made.
     private bool stakePrepared;
 
     protected override void Update()
@@ -382,6 +383,7 @@ public sealed partial class SlotController : Component
             stakePrepared = true;
             PrepareStake(wc);
             selectedRows!();
+            Ledgers.PrepareWindow(Strips);
         }
         rng?.Update();
         Moments.Update(Time.DeltaTime, CollectsByItself);

@@ -52,6 +52,9 @@ public sealed class MachineLedger
         this.log = log;
         this.random = random;
         Ledger = new SpinLedger(store, log, clock);
+        // What a session's first stop would make otherwise: the recall ring's keys and the session's return.
+        SpinHistory.PrepareKeys(machineId);
+        SessionReturns.For(machineId);
     }
 
     /// <summary>A machine that keeps no ledger.</summary>
@@ -172,6 +175,9 @@ public sealed class MachineLedger
         var outcome = journal is null ? null : SpinReplay.Outcome(false, JackPotType.None, movePay, WindowOf(moveReels!, journal.Stops), moveWins!);
         Close(player, outcome);
     }
+
+    /// <summary>Makes the stopped window's lists for <paramref name="reels"/> ahead of the first stop.</summary>
+    public void PrepareWindow(IReadOnlyList<ReelStrip> reels) => WindowOf(reels, []);
 
     // The stopped window the outcome and the recall record read, filled again at each stop: the record is written out
     // and let go within the same payout, before the next stop fills it.

@@ -36,6 +36,12 @@ public static class SpinHistory
         return spins;
     }
 
+    /// <summary>
+    /// Makes the machine's row keys (a hundred texts) ahead, at the machine's start-up, so that a session's first stop
+    /// does not build them.
+    /// </summary>
+    public static void PrepareKeys(string machineId) => KeysOf(machineId);
+
     /// <summary>Adds the coins a bonus game paid to the machine's latest spin, the one that started it.</summary>
     public static void AddBonus(IKeyValueStore store, string machineId, long coins, ILog log)
     {
