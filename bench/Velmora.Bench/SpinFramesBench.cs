@@ -81,7 +81,12 @@ public class SpinFramesBench
         SlotPlayer.Instance!.SetCoinsCount(1_000_000_000);
         machine = SlotController.Instance!;
         machine.menuController = spinEnd = new SpinEndMark(machine.menuController);
-        loop.StepFrames(RestFrames, Frame);
+        // Drawn frames, as the window draws them before the first press: each walks the draw order.
+        for (var frame = 0; frame < RestFrames; frame++)
+        {
+            loop.Step(Frame);
+            loop.Events.CollectDrawOrder(drawOrder);
+        }
     }
 
     [Benchmark]
