@@ -7,16 +7,19 @@ using Velmora.Testing;
 namespace Velmora.Game.Tests.Driver;
 
 /// <summary>
-/// What a spin allocates in the frame it starts and in the frame its reels stop and the window is searched, on a
-/// machine played before (its recall ring full, so no store key is new), and what the search of a jackpot window does.
+/// What a spin allocates in the frame it starts and in the frame its reels stop and the window is searched, from a
+/// session's first spin on, on a machine played before (its recall ring full, so no store key is new), and what the
+/// search of a jackpot window does.
 /// </summary>
 public class SpinAllocationTests
 {
     private const long Bound = 4 * 1024;
     private const int Spins = 40;
+    // Enough spins for every machine to win free spins at least once on this seed.
+    private const int MaxSpins = 300;
 
-    // A stop that wins free spins also writes the machine's kept free spins and queues their announcement: it is left
-    // out here, and the bench gives its figure.
+    // A stop that wins free spins also writes the machine's kept free spins and queues their announcement; it is held
+    // to the same bound, and the spins go on until one has been seen.
     [Theory]
     [InlineData("classic_fruits")]
     [InlineData("coral_ways")]
@@ -28,7 +31,8 @@ public class SpinAllocationTests
         var wins = machine.winController!;
         var starts = new List<long>();
         var stops = new List<long>();
-        for (int spin = 0; spin < Spins; spin++)
+        var freeSpinStops = new List<long>();
+        for (int spin = 0; spin < MaxSpins && (spin < Spins || freeSpinStops.Count == 0); spin++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             machine.SpinPress();
@@ -40,16 +44,18 @@ public class SpinAllocationTests
                 before = GC.GetAllocatedBytesForCurrentThread();
                 loop.Step(MachineRig.Frame);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (!searched && wins.scatterWinSymbols is not null && wins.GetWinSpins() == 0) stops.Add(bytes);
+                if (!searched && wins.scatterWinSymbols is not null) (wins.GetWinSpins() > 0 ? freeSpinStops : stops).Add(bytes);
                 if (!machine.slotsRunned && SlotGuiController.Instance!.HasNoPopUp) break;
                 if (!SlotGuiController.Instance!.HasNoPopUp && frame % 20 == 0) SlotGuiController.Instance.CloseAll();
             }
             loop.StepFrames(10, MachineRig.Frame);
         }
-        // The first spin makes what every later one reuses.
-        Assert.True(starts.Skip(1).All(b => b <= Bound), "starts: " + string.Join(" ", starts));
-        Assert.True(stops.Skip(1).All(b => b <= Bound), "stops: " + string.Join(" ", stops));
+        // The first spin is held too: what it would make for later ones is made while the scene loads.
+        Assert.True(starts.All(b => b <= Bound), "starts: " + string.Join(" ", starts));
+        Assert.True(stops.All(b => b <= Bound), "stops: " + string.Join(" ", stops));
         Assert.True(stops.Count >= Spins / 2, $"{stops.Count} stops seen");
+        Assert.NotEmpty(freeSpinStops);
+        Assert.True(freeSpinStops.All(b => b <= Bound), "stops that won free spins: " + string.Join(" ", freeSpinStops));
     }
 
     [Fact]
