@@ -162,15 +162,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 OpenConnection();
                 reconnect = false;
             }
-            using (var tx = connection!.BeginTransaction())
+            var writes = WritesOn(connection!);
+            writes.Begin();
+            try
             {
-                if (pending.ClearFirst) Execute(tx, "DELETE FROM kv");
+                if (pending.ClearFirst) writes.DeleteAll();
                 foreach (var (key, value) in pending.Changes)
                 {
-                    if (value is { } v) Upsert(tx, key, v);
-                    else Delete(tx, key);
+                    if (value is { } v) writes.Upsert(key, v);
+                    else writes.Delete(key);
                 }
-                tx.Commit();
+                writes.Commit();
+            }
+            catch
+            {
+                writes.Rollback();
+                throw;
             }
             pending.Clear();
             if (!Status.CanSave)
@@ -190,61 +197,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    // One upsert command per connection, its statement prepared once: a spin writes a handful of keys, and a fresh
-    // command with its parameters for each was most of what a write allocated.
-    private SqliteCommand? upsert;
-    private SqliteParameter upsertKey = null!, upsertKind = null!, upsertValue = null!;
+    // The write statements of the open connection, prepared when it first writes.
+    private PreparedWrites? writes;
 
-    private void Upsert(SqliteTransaction tx, string key, StoredValue value)
+    private PreparedWrites WritesOn(SqliteConnection c)
     {
-        if (upsert is null || !ReferenceEquals(upsert.Connection, tx.Connection))
-        {
-            upsert?.Dispose();
-            upsert = tx.Connection!.CreateCommand();
-            upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
-                                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-            upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
-        }
-        upsert.Transaction = tx;
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.SqliteType = value.Kind switch { StoredKind.Int => SqliteType.Integer, StoredKind.Float => SqliteType.Real, _ => SqliteType.Text };
-        upsertValue.Value = value.Kind switch
-        {
-            StoredKind.Int => value.Integer,
-            StoredKind.Float => value.Real,
-            _ => (object)(value.Text ?? ""),
-        };
-        upsert.ExecuteNonQuery();
-    }
-
-    // The delete a spin's close makes of its journal, prepared once per connection as the upsert is.
-    private SqliteCommand? delete;
-    private SqliteParameter deleteKey = null!;
-
-    private void Delete(SqliteTransaction tx, string key)
-    {
-        if (delete is null || !ReferenceEquals(delete.Connection, tx.Connection))
-        {
-            delete?.Dispose();
-            delete = tx.Connection!.CreateCommand();
-            delete.CommandText = "DELETE FROM kv WHERE key = $key";
-            deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        }
-        delete.Transaction = tx;
-        deleteKey.Value = key;
-        delete.ExecuteNonQuery();
-    }
-
-    private static void Execute(SqliteTransaction tx, string sql, string? key = null)
-    {
-        using var cmd = tx.Connection!.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = sql;
-        if (key is not null) cmd.Parameters.AddWithValue("$key", key);
-        cmd.ExecuteNonQuery();
+        if (writes is { } kept && ReferenceEquals(kept.Connection, c)) return kept;
+        writes?.Dispose();
+        return writes = new PreparedWrites(c, options.BusyTimeout);
     }
 
     private void OpenExisting()
@@ -489,10 +449,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Close()
     {
-        upsert?.Dispose();
-        upsert = null;
-        delete?.Dispose();
-        delete = null;
+        writes?.Dispose();
+        writes = null;
         connection?.Dispose();
         connection = null;
     }
