@@ -11,23 +11,28 @@ namespace Velmora.Game.Tests.Driver;
 /// session's first spin on, on a machine played before (its recall ring full, so no store key is new), and what the
 /// search of a jackpot window does.
 /// </summary>
-public class SpinAllocationTests
+public sealed class SpinAllocationTests : IDisposable
 {
+    private readonly string folder = Directory.CreateTempSubdirectory("velmora-spin-allocation-").FullName;
+
     private const long Bound = 4 * 1024;
     private const int Spins = 40;
     // Enough spins for every machine to win free spins at least once on this seed.
     private const int MaxSpins = 300;
 
     // A stop that wins free spins also writes the machine's kept free spins and queues their announcement; it is held
-    // to the same bound, and the spins go on until one has been seen.
+    // to the same bound, and the spins go on until one has been seen. One machine plays on the desktop's store file,
+    // whose writes reach SQLite within the same frames.
     [Theory]
-    [InlineData("classic_fruits")]
-    [InlineData("coral_ways")]
-    [InlineData("dragon_hoard")]
-    [InlineData("stellar_vault")]
-    public void A_pressed_spin_allocates_at_most_4_KB_when_it_starts_and_when_it_stops(string machineId)
+    [InlineData("classic_fruits", false)]
+    [InlineData("coral_ways", false)]
+    [InlineData("dragon_hoard", false)]
+    [InlineData("stellar_vault", false)]
+    [InlineData("dragon_hoard", true)]
+    public void A_pressed_spin_allocates_at_most_4_KB_when_it_starts_and_when_it_stops(string machineId, bool storeFile)
     {
-        var (loop, machine) = PlayedMachine(machineId);
+        using var file = storeFile ? new SqliteKeyValueStore(Path.Combine(folder, "player.db"), new QuietLog()) : null;
+        var (loop, machine) = PlayedMachine(machineId, (IKeyValueStore?)file ?? new MemoryKeyValueStore());
         var wins = machine.winController!;
         var starts = new List<long>();
         var stops = new List<long>();
@@ -88,11 +93,10 @@ public class SpinAllocationTests
     /// A machine scene on a store that holds a full recall ring for it, its free spins not played by themselves, on a
     /// log that keeps no lines (the test host's log keeps every line in a growing list, which the game's does not).
     /// </summary>
-    private static (GameLoop Loop, SlotController Machine) PlayedMachine(string machineId)
+    private static (GameLoop Loop, SlotController Machine) PlayedMachine(string machineId, IKeyValueStore store)
     {
         var definition = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(machineId)!;
         var headless = new HeadlessHost(seed: 7);
-        var store = new MemoryKeyValueStore();
         var log = new QuietLog();
         var earlier = new SpinRecall(0, HeadlessHost.DefaultNow, [0], [[0]], 1, 1, 0, 0, 0, false, false);
         for (int n = 0; n < SpinHistory.Capacity; n++) SpinHistory.Append(store, machineId, earlier with { Serial = -n }, log);
@@ -116,6 +120,8 @@ public class SpinAllocationTests
         loop.StepFrames(30, MachineRig.Frame);
         return (loop, SlotController.Instance!);
     }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private sealed class QuietLog : ILog
     {
