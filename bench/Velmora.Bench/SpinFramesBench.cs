@@ -5,6 +5,7 @@ using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
 using Velmora.Engine.UI;
 using Velmora.Testing;
 
@@ -21,7 +22,8 @@ namespace Velmora.Bench;
 /// the game's file log does not. After the spins, the search of <see cref="JackpotWindows"/> windows that win a jackpot
 /// is counted on its own: the bytes per window. <see cref="Store"/> "played" starts on a store whose recall ring for
 /// the machine is full, as for a player who has spun it a hundred times before; "fresh" on an empty one, where every
-/// stop adds a row key until the ring is full and the store's table grows now and then to hold them.
+/// stop adds a row key until the ring is full and the store's table grows now and then to hold them; "played-file" as
+/// "played", on the desktop's SQLite store in a file of its own, which each batch writes to within its frame.
 /// The stops that win free spins are counted apart as well, and so is the session's first spin. A lost free spin
 /// played by itself stops and starts the next in the same frame (the driver starts it as soon as the stop is paid);
 /// such a frame is counted as one stop and one start, split where the driver tells the panel that the spin ended.
@@ -61,7 +63,7 @@ public class SpinFramesBench
     [Params("classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault")]
     public string Machine { get; set; } = "classic_fruits";
 
-    [Params("fresh", "played")]
+    [Params("fresh", "played", "played-file")]
     public string Store { get; set; } = "fresh";
 
     [GlobalSetup]
@@ -69,8 +71,14 @@ public class SpinFramesBench
     {
         var machines = MachinePaths.Find();
         definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
-        loop = QuietLogLoop(Path.GetDirectoryName(machines)!);
-        if (Store == "played") FillRecallRing(loop.Services, definition.Id);
+        IKeyValueStore store = new MemoryKeyValueStore();
+        if (Store == "played-file")
+        {
+            storeFolder = Directory.CreateTempSubdirectory("velmora-spin-bench-").FullName;
+            store = storeFile = new SqliteKeyValueStore(Path.Combine(storeFolder, "player.db"), new LineCountingLog());
+        }
+        loop = QuietLogLoop(Path.GetDirectoryName(machines)!, store);
+        if (Store != "fresh") FillRecallRing(loop.Services, definition.Id);
         GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
         var load = Stopwatch.StartNew();
@@ -162,9 +170,9 @@ public class SpinFramesBench
     }
 
     /// <summary>The test host's loop, but with a log that keeps no lines.</summary>
-    private static GameLoop QuietLogLoop(string assets)
+    private static GameLoop QuietLogLoop(string assets, IKeyValueStore store)
     {
-        var headless = new HeadlessHost(seed: 7, assetDirectory: assets);
+        var headless = new HeadlessHost(seed: 7, store: store, assetDirectory: assets);
         GameLoop? made = null;
         var services = new GameServices
         {
@@ -193,9 +201,14 @@ public class SpinFramesBench
         }
     }
 
+    private string? storeFolder;
+    private SqliteKeyValueStore? storeFile;
+
     [GlobalCleanup]
     public void Report()
     {
+        storeFile?.Dispose();
+        if (storeFolder is not null) Directory.Delete(storeFolder, recursive: true);
         Console.WriteLine($"// {Machine} ({Store} store): the scene loaded and started in {loadMilliseconds:F0} ms; {Spins} spins (free spins included), update per frame with the draw-order walk:");
         Console.WriteLine("//   " + spinFrames.Describe("spin frames"));
         Console.WriteLine("//   " + firstFrames.Describe("first frames"));
