@@ -13,7 +13,8 @@ internal sealed class PendingWrites
 
     public int Count => changes.Count + (ClearFirst ? 1 : 0);
 
-    public IEnumerable<KeyValuePair<string, StoredValue?>> Changes => changes;
+    /// <summary>The changes, walked with the table's own enumerator so that a write allocates none.</summary>
+    public Dictionary<string, StoredValue?> Changes => changes;
 
     public void Set(string key, StoredValue value) => changes[key] = value;
 

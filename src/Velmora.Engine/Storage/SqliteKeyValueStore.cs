@@ -46,6 +46,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string Path { get; }
 
+    // The file's folder, asked at every write whether the player made it read-only.
+    private string Folder => folder ??= System.IO.Path.GetDirectoryName(Path)!;
+    private string? folder;
+
     public SaveStatus Status { get; } = new();
 
     /// <summary>False when the file could not be used at all this session (nothing is written to it).</summary>
@@ -330,7 +334,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            return File.Exists(Path) && (OwnerOnlyFile.ReadOnlyByMode(Path) || OwnerOnlyFile.ReadOnlyByMode(System.IO.Path.GetDirectoryName(Path)!));
+            return File.Exists(Path) && (OwnerOnlyFile.ReadOnlyByMode(Path) || OwnerOnlyFile.ReadOnlyByMode(Folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
