@@ -5,6 +5,7 @@ using Brenlo;
 using Velmora.Engine;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Storage;
 using Velmora.Engine.UI;
 using Velmora.Testing;
 
@@ -21,7 +22,11 @@ namespace Velmora.Bench;
 /// the game's file log does not. After the spins, the search of <see cref="JackpotWindows"/> windows that win a jackpot
 /// is counted on its own: the bytes per window. <see cref="Store"/> "played" starts on a store whose recall ring for
 /// the machine is full, as for a player who has spun it a hundred times before; "fresh" on an empty one, where every
-/// stop adds a row key until the ring is full and the store's table grows now and then to hold them.
+/// stop adds a row key until the ring is full and the store's table grows now and then to hold them; "played-file" as
+/// "played", on the desktop's SQLite store in a file of its own, which each batch writes to within its frame.
+/// The stops that win free spins are counted apart as well, and so is the session's first spin. A lost free spin
+/// played by itself stops and starts the next in the same frame (the driver starts it as soon as the stop is paid);
+/// such a frame is counted as one stop and one start, split where the driver tells the panel that the spin ended.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class SpinFramesBench
@@ -40,6 +45,12 @@ public class SpinFramesBench
     private readonly FrameLog firstFrames = new();
     private readonly FrameLog stopFrames = new();
     private readonly FrameLog restFrames = new();
+    private readonly FrameLog triggerStops = new();
+    private readonly FrameLog stopHalves = new();
+    private readonly FrameLog startHalves = new();
+    private readonly FrameLog wholeFrames = new();
+    private readonly List<string> firstSpin = [];
+    private SpinEndMark spinEnd = null!;
     private GameLoop loop = null!;
     private SlotController machine = null!;
     private int invocations;
@@ -52,7 +63,7 @@ public class SpinFramesBench
     [Params("classic_fruits", "coral_ways", "dragon_hoard", "stellar_vault")]
     public string Machine { get; set; } = "classic_fruits";
 
-    [Params("fresh", "played")]
+    [Params("fresh", "played", "played-file")]
     public string Store { get; set; } = "fresh";
 
     [GlobalSetup]
@@ -60,8 +71,14 @@ public class SpinFramesBench
     {
         var machines = MachinePaths.Find();
         definition = MachineLibrary.LoadDirectory(machines).Find(Machine) ?? throw new InvalidOperationException(Machine + " did not load");
-        loop = QuietLogLoop(Path.GetDirectoryName(machines)!);
-        if (Store == "played") FillRecallRing(loop.Services, definition.Id);
+        IKeyValueStore store = new MemoryKeyValueStore();
+        if (Store == "played-file")
+        {
+            storeFolder = Directory.CreateTempSubdirectory("velmora-spin-bench-").FullName;
+            store = storeFile = new SqliteKeyValueStore(Path.Combine(storeFolder, "player.db"), new LineCountingLog());
+        }
+        loop = QuietLogLoop(Path.GetDirectoryName(machines)!, store);
+        if (Store != "fresh") FillRecallRing(loop.Services, definition.Id);
         GameSortingLayers.Define(loop);
         loop.Scenes.Register(1, context => MachineScene.Build(context, definition, saveData: false));
         var load = Stopwatch.StartNew();
@@ -71,7 +88,13 @@ public class SpinFramesBench
         loadMilliseconds = load.Elapsed.TotalMilliseconds;
         SlotPlayer.Instance!.SetCoinsCount(1_000_000_000);
         machine = SlotController.Instance!;
-        loop.StepFrames(RestFrames, Frame);
+        machine.menuController = spinEnd = new SpinEndMark(machine.menuController);
+        // Drawn frames, as the window draws them before the first press: each walks the draw order.
+        for (var frame = 0; frame < RestFrames; frame++)
+        {
+            loop.Step(Frame);
+            loop.Events.CollectDrawOrder(drawOrder);
+        }
     }
 
     [Benchmark]
@@ -95,7 +118,17 @@ public class SpinFramesBench
             var started = machine.spinCount != spinsBefore;
             if (started) firstFrames.Add(us, bytes, (int)machine.spinCount);
             // A spin that wins nothing can start the next free spin in the frame it stops.
-            if (!searchedBefore && (wc.scatterWinSymbols is not null || (running && started))) stopFrames.Add(us, bytes, (int)spinsBefore);
+            var stopped = !searchedBefore && (wc.scatterWinSymbols is not null || (running && started));
+            if (stopped) stopFrames.Add(us, bytes, (int)spinsBefore);
+            if (stopped && !started && wc.GetWinSpins() > 0) triggerStops.Add(us, bytes, (int)spinsBefore);
+            if (stopped && started && spinEnd.Marked)
+            {
+                wholeFrames.Add(us, bytes, (int)spinsBefore);
+                stopHalves.Add(us, spinEnd.Bytes - frameStartBytes, (int)spinsBefore);
+                startHalves.Add(us, bytes - (spinEnd.Bytes - frameStartBytes), (int)machine.spinCount);
+            }
+            if (started && machine.spinCount == 1) firstSpin.Add($"start {bytes:N0} B");
+            if (stopped && spinsBefore == 1) firstSpin.Add($"stop {bytes:N0} B");
             if (started || running || machine.slotsRunned) spinFrames.Add(us, bytes, (int)machine.spinCount);
             else if (Idle()) restFrames.Add(us, bytes);
             resting = Idle() ? resting + 1 : 0;
@@ -137,9 +170,9 @@ public class SpinFramesBench
     }
 
     /// <summary>The test host's loop, but with a log that keeps no lines.</summary>
-    private static GameLoop QuietLogLoop(string assets)
+    private static GameLoop QuietLogLoop(string assets, IKeyValueStore store)
     {
-        var headless = new HeadlessHost(seed: 7, assetDirectory: assets);
+        var headless = new HeadlessHost(seed: 7, store: store, assetDirectory: assets);
         GameLoop? made = null;
         var services = new GameServices
         {
@@ -168,14 +201,24 @@ public class SpinFramesBench
         }
     }
 
+    private string? storeFolder;
+    private SqliteKeyValueStore? storeFile;
+
     [GlobalCleanup]
     public void Report()
     {
+        storeFile?.Dispose();
+        if (storeFolder is not null) Directory.Delete(storeFolder, recursive: true);
         Console.WriteLine($"// {Machine} ({Store} store): the scene loaded and started in {loadMilliseconds:F0} ms; {Spins} spins (free spins included), update per frame with the draw-order walk:");
         Console.WriteLine("//   " + spinFrames.Describe("spin frames"));
         Console.WriteLine("//   " + firstFrames.Describe("first frames"));
         Console.WriteLine("//   " + stopFrames.Describe("stop frames"));
         Console.WriteLine("//   " + restFrames.Describe("resting frames"));
+        Console.WriteLine("//   " + triggerStops.Describe("stops that win free spins"));
+        Console.WriteLine("//   " + wholeFrames.Describe("frames that stop a spin and start the next"));
+        Console.WriteLine("//     " + stopHalves.Describe("their stops"));
+        Console.WriteLine("//     " + startHalves.Describe("their starts"));
+        Console.WriteLine("//   the first spin: " + string.Join(", ", firstSpin));
         foreach (var n in notes.OrderByDescending(n => n.Us).Take(5)) Console.WriteLine("//     slow frame " + n);
         if (trace is not null)
         {
@@ -195,7 +238,8 @@ public class SpinFramesBench
     private (double Microseconds, long Bytes) TimeFrame(bool pressSpin)
     {
         var collections = GC.CollectionCount(0);
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        spinEnd.Clear();
+        var bytes = frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
         var from = trace is null ? default : DateTime.UtcNow;
         var start = Stopwatch.GetTimestamp();
         if (pressSpin) machine.SpinPress();
@@ -207,6 +251,39 @@ public class SpinFramesBench
         if (trace is not null && us > 1000) slowFrames.Add((us, (int)machine.spinCount, from, DateTime.UtcNow));
         if (GC.CollectionCount(0) != collections) collected.Add(us);
         return (us, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    private long frameStartBytes;
+
+    /// <summary>
+    /// The panel as the driver sees it, which notes the thread's allocated bytes when the driver tells it that a spin
+    /// ended: the end of a stop's work, and in a frame that goes on to start the next spin, the start of that one's.
+    /// </summary>
+    private sealed class SpinEndMark(ISpinPanel? panel) : ISpinPanel
+    {
+        public bool Marked { get; private set; }
+
+        public long Bytes { get; private set; }
+
+        public void Clear() => Marked = false;
+
+        public void SetWinInfo(int coins) => panel?.SetWinInfo(coins);
+
+        public void ResetAuto() => panel?.ResetAuto();
+
+        public void SetControlActivity(bool activity) => panel?.SetControlActivity(activity);
+
+        public void SetControlActivity(bool activity, bool startButtonAcivity) => panel?.SetControlActivity(activity, startButtonAcivity);
+
+        public void ShowSpinState(SpinState state)
+        {
+            if (!state.Running && !Marked)
+            {
+                Bytes = GC.GetAllocatedBytesForCurrentThread();
+                Marked = true;
+            }
+            panel?.ShowSpinState(state);
+        }
     }
 
     /// <summary>What happened in one frame, for naming the slowest.</summary>

@@ -7,7 +7,10 @@ namespace Velmora.Engine.Storage;
 /// </summary>
 internal sealed class BatchUndo
 {
-    private readonly Dictionary<string, StoredValue?> before = new(StringComparer.Ordinal);
+    // Room for what a spin's batch touches, so that the first batch of a session does not grow the table.
+    private const int ExpectedTouches = 32;
+
+    private readonly Dictionary<string, StoredValue?> before = new(ExpectedTouches, StringComparer.Ordinal);
     private Dictionary<string, StoredValue>? beforeClear;
     private bool active;
 

@@ -13,7 +13,8 @@ internal sealed class PendingWrites
 
     public int Count => changes.Count + (ClearFirst ? 1 : 0);
 
-    public IEnumerable<KeyValuePair<string, StoredValue?>> Changes => changes;
+    /// <summary>The changes, walked with the table's own enumerator so that a write allocates none.</summary>
+    public Dictionary<string, StoredValue?> Changes => changes;
 
     public void Set(string key, StoredValue value) => changes[key] = value;
 
@@ -31,11 +32,12 @@ internal sealed class PendingWrites
         ClearFirst = false;
     }
 
-    public PendingWrites Copy()
+    /// <summary>Makes <paramref name="copy"/> hold what this holds, reusing its table.</summary>
+    public void CopyInto(PendingWrites copy)
     {
-        var copy = new PendingWrites { ClearFirst = ClearFirst };
+        copy.changes.Clear();
         foreach (var (key, value) in changes) copy.changes[key] = value;
-        return copy;
+        copy.ClearFirst = ClearFirst;
     }
 
     public void RestoreFrom(PendingWrites snapshot)

@@ -46,6 +46,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string Path { get; }
 
+    // The file's folder, asked at every write whether the player made it read-only.
+    private string Folder => folder ??= System.IO.Path.GetDirectoryName(Path)!;
+    private string? folder;
+
     public SaveStatus Status { get; } = new();
 
     /// <summary>False when the file could not be used at all this session (nothing is written to it).</summary>
@@ -98,7 +102,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
         undo.Begin();
-        var pendingBefore = pending.Copy();
+        pending.CopyInto(pendingBefore);
         batchDepth++;
         try
         {
@@ -133,6 +137,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Close();
     }
 
+    // What was waiting when the outermost batch began, put back when it fails; one kept copy for every batch.
+    private readonly PendingWrites pendingBefore = new();
+
     private void Write(string key, StoredValue value)
     {
         undo.Touch(cache, key);
@@ -159,15 +166,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 OpenConnection();
                 reconnect = false;
             }
-            using (var tx = connection!.BeginTransaction())
+            var writes = WritesOn(connection!);
+            writes.Begin();
+            try
             {
-                if (pending.ClearFirst) Execute(tx, "DELETE FROM kv");
+                if (pending.ClearFirst) writes.DeleteAll();
                 foreach (var (key, value) in pending.Changes)
                 {
-                    if (value is { } v) Upsert(tx, key, v);
-                    else Execute(tx, "DELETE FROM kv WHERE key = $key", key);
+                    if (value is { } v) writes.Upsert(key, v);
+                    else writes.Delete(key);
                 }
-                tx.Commit();
+                writes.Commit();
+            }
+            catch
+            {
+                writes.Rollback();
+                throw;
             }
             pending.Clear();
             if (!Status.CanSave)
@@ -187,43 +201,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    // One upsert command per connection, its statement prepared once: a spin writes a handful of keys, and a fresh
-    // command with its parameters for each was most of what a write allocated.
-    private SqliteCommand? upsert;
-    private SqliteParameter upsertKey = null!, upsertKind = null!, upsertValue = null!;
+    // The write statements of the open connection, prepared when it first writes.
+    private PreparedWrites? writes;
 
-    private void Upsert(SqliteTransaction tx, string key, StoredValue value)
+    private PreparedWrites WritesOn(SqliteConnection c)
     {
-        if (upsert is null || !ReferenceEquals(upsert.Connection, tx.Connection))
-        {
-            upsert?.Dispose();
-            upsert = tx.Connection!.CreateCommand();
-            upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
-                                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-            upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
-        }
-        upsert.Transaction = tx;
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.SqliteType = value.Kind switch { StoredKind.Int => SqliteType.Integer, StoredKind.Float => SqliteType.Real, _ => SqliteType.Text };
-        upsertValue.Value = value.Kind switch
-        {
-            StoredKind.Int => value.Integer,
-            StoredKind.Float => value.Real,
-            _ => (object)(value.Text ?? ""),
-        };
-        upsert.ExecuteNonQuery();
-    }
-
-    private static void Execute(SqliteTransaction tx, string sql, string? key = null)
-    {
-        using var cmd = tx.Connection!.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = sql;
-        if (key is not null) cmd.Parameters.AddWithValue("$key", key);
-        cmd.ExecuteNonQuery();
+        if (writes is { } kept && ReferenceEquals(kept.Connection, c)) return kept;
+        writes?.Dispose();
+        return writes = new PreparedWrites(c, options.BusyTimeout);
     }
 
     private void OpenExisting()
@@ -349,7 +334,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            return File.Exists(Path) && (OwnerOnlyFile.ReadOnlyByMode(Path) || OwnerOnlyFile.ReadOnlyByMode(System.IO.Path.GetDirectoryName(Path)!));
+            return File.Exists(Path) && (OwnerOnlyFile.ReadOnlyByMode(Path) || OwnerOnlyFile.ReadOnlyByMode(Folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -468,8 +453,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Close()
     {
-        upsert?.Dispose();
-        upsert = null;
+        writes?.Dispose();
+        writes = null;
         connection?.Dispose();
         connection = null;
     }

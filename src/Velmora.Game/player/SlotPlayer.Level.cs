@@ -23,13 +23,21 @@ public sealed partial class SlotPlayer
         int reward = LevelUpRewardFor(oldLevel, newLevel);
         // The level and the reward it owes reach the store together: the reward is paid once, whether the box's
         // OK is pressed or the game stops with the box open (then the next start pays it).
-        WriteTogether(() =>
-        {
-            Level = newLevel;
-            if (saveData) Store.SetInt(saveLevelKey, Level);
-            if (useLevelRevard) OweLevelReward(reward);
-        });
+        (levelMoveLevel, levelMoveReward) = (newLevel, reward);
+        WriteTogether(levelMove ??= LevelMove);
         ChangeLevelEvent?.Invoke(Level, reward, useLevelRevard);
+    }
+
+    // The level's write as its batch runs it, made once: a scatter win raises a level in a spin's stop.
+    private Action? levelMove;
+    private int levelMoveLevel;
+    private int levelMoveReward;
+
+    private void LevelMove()
+    {
+        Level = levelMoveLevel;
+        if (saveData) Store.SetInt(saveLevelKey, Level);
+        if (useLevelRevard) OweLevelReward(levelMoveReward);
     }
 
     public void AddLevel(int count) => SetLevel(Saturated((long)Level + count));
@@ -46,14 +54,21 @@ public sealed partial class SlotPlayer
         if (progress >= 100f)
         {
             // The new level and the emptied progress reach the store together.
-            WriteTogether(() =>
-            {
-                SetLevel(Saturated(Level + (long)Math.Min(progress / 100.0, int.MaxValue)));
-                StoreLevelProgress(0f);
-            });
+            levelsGained = progress;
+            WriteTogether(levelUpMove ??= LevelUpMove);
             return;
         }
         StoreLevelProgress(progress);
+    }
+
+    // The progress that reached a level, for the level-up's batch made once.
+    private Action? levelUpMove;
+    private float levelsGained;
+
+    private void LevelUpMove()
+    {
+        SetLevel(Saturated(Level + (long)Math.Min(levelsGained / 100.0, int.MaxValue)));
+        StoreLevelProgress(0f);
     }
 
     private void StoreLevelProgress(float progress)

@@ -46,14 +46,15 @@ public static class SpinReplay
     /// <summary>The outcome of a search that has run, with the row events its wins fire.</summary>
     public static SpinOutcome Outcome(bool won, JackPotType jackPot, SpinPay pay, IReadOnlyList<IReadOnlyList<int>> window, WinSearch wins)
     {
-        var scatter = new List<string>();
-        var lines = new List<string>();
+        // Most windows fire no row event: their lists are the shared empty one.
+        List<string>? scatter = null;
+        List<string>? lines = null;
         if (won)
         {
-            if (wins.scatterWin?.WinEvent is { } scatterRow) scatter.AddRange(scatterRow.HandlerNames);
+            if (wins.scatterWin?.WinEvent is { HandlerNames.Count: > 0 } scatterRow) (scatter = []).AddRange(scatterRow.HandlerNames);
             foreach (var line in wins.lineBehL)
-                if (line.Win?.WinEvent is { } row) lines.AddRange(row.HandlerNames);
+                if (line.Win?.WinEvent is { HandlerNames.Count: > 0 } row) (lines ??= []).AddRange(row.HandlerNames);
         }
-        return new SpinOutcome(won, won ? jackPot : JackPotType.None, pay, window, scatter, lines);
+        return new SpinOutcome(won, won ? jackPot : JackPotType.None, pay, window, (IReadOnlyList<string>?)scatter ?? [], (IReadOnlyList<string>?)lines ?? []);
     }
 }

@@ -7,16 +7,21 @@ using Velmora.Testing;
 namespace Velmora.Game.Tests.Driver;
 
 /// <summary>
-/// What a spin allocates in the frame it starts and in the frame its reels stop and the window is searched, on a
-/// machine played before (its recall ring full, so no store key is new), and what the search of a jackpot window does.
+/// What a spin allocates in the frame it starts and in the frame its reels stop and the window is searched, from a
+/// session's first spin on, on a machine played before (its recall ring full, so no store key is new), and what the
+/// search of a jackpot window does.
 /// </summary>
-public class SpinAllocationTests
+public sealed class SpinAllocationTests : IDisposable
 {
+    private readonly string folder = Directory.CreateTempSubdirectory("velmora-spin-allocation-").FullName;
+
     private const long Bound = 4 * 1024;
     private const int Spins = 40;
+    // Enough spins for every machine to win free spins at least once on this seed.
+    private const int MaxSpins = 300;
 
-    // A stop that wins free spins also writes the machine's kept free spins and queues their announcement: it is left
-    // out here, and the bench gives its figure.
+    // A stop that wins free spins also writes the machine's kept free spins and queues their announcement; it is held
+    // to the same bound, and the spins go on until one has been seen.
     [Theory]
     [InlineData("classic_fruits")]
     [InlineData("coral_ways")]
@@ -24,32 +29,70 @@ public class SpinAllocationTests
     [InlineData("stellar_vault")]
     public void A_pressed_spin_allocates_at_most_4_KB_when_it_starts_and_when_it_stops(string machineId)
     {
-        var (loop, machine) = PlayedMachine(machineId);
+        var (starts, stops, freeSpinStops) = PlaySpins(machineId, new MemoryKeyValueStore());
+        // The first spin is held too: what it would make for later ones is made while the scene loads.
+        Assert.True(starts.All(b => b <= Bound), "starts: " + string.Join(" ", starts));
+        Assert.True(stops.All(b => b <= Bound), "stops: " + string.Join(" ", stops));
+        Assert.True(stops.Count >= Spins / 2, $"{stops.Count} stops seen");
+        Assert.NotEmpty(freeSpinStops);
+        Assert.True(freeSpinStops.All(b => b <= Bound), "stops that won free spins: " + string.Join(" ", freeSpinStops));
+    }
+
+    // The desktop's store writes each batch to SQLite within the frame. The same spins are played on both stores and
+    // their middle figures compared: a single frame on the file can take in bytes it never allocated (see Allocated).
+    [Fact]
+    public void The_store_file_adds_next_to_nothing_to_a_spins_start_and_stop()
+    {
+        var inMemory = PlaySpins("dragon_hoard", new MemoryKeyValueStore());
+        using var file = new SqliteKeyValueStore(Path.Combine(folder, "player.db"), new QuietLog());
+        var onFile = PlaySpins("dragon_hoard", file);
+        Assert.InRange(Median(onFile.Starts) - Median(inMemory.Starts), -FileShare, FileShare);
+        Assert.InRange(Median(onFile.Stops) - Median(inMemory.Stops), -FileShare, FileShare);
+    }
+
+    private const long FileShare = 256;
+
+    private static long Median(List<long> bytes) => bytes.Order().ElementAt(bytes.Count / 2);
+
+    /// <summary>
+    /// Presses <see cref="Spins"/> spins (more, up to <see cref="MaxSpins"/>, until one wins free spins) and gives the
+    /// bytes of each start frame, of each stop frame, and of the stops that won free spins apart.
+    /// </summary>
+    private static (List<long> Starts, List<long> Stops, List<long> FreeSpinStops) PlaySpins(string machineId, IKeyValueStore store)
+    {
+        var (loop, machine) = PlayedMachine(machineId, store);
         var wins = machine.winController!;
         var starts = new List<long>();
         var stops = new List<long>();
-        for (int spin = 0; spin < Spins; spin++)
+        var freeSpinStops = new List<long>();
+        for (int spin = 0; spin < MaxSpins && (spin < Spins || freeSpinStops.Count == 0); spin++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            machine.SpinPress();
-            loop.Step(MachineRig.Frame);
-            starts.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (Allocated(() => { machine.SpinPress(); loop.Step(MachineRig.Frame); }) is { } start) starts.Add(start);
             for (int frame = 0; frame < 2000; frame++)
             {
                 bool searched = wins.scatterWinSymbols is not null;
-                before = GC.GetAllocatedBytesForCurrentThread();
-                loop.Step(MachineRig.Frame);
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (!searched && wins.scatterWinSymbols is not null && wins.GetWinSpins() == 0) stops.Add(bytes);
+                long? bytes = Allocated(() => loop.Step(MachineRig.Frame));
+                if (!searched && wins.scatterWinSymbols is not null && bytes is { } stop) (wins.GetWinSpins() > 0 ? freeSpinStops : stops).Add(stop);
                 if (!machine.slotsRunned && SlotGuiController.Instance!.HasNoPopUp) break;
                 if (!SlotGuiController.Instance!.HasNoPopUp && frame % 20 == 0) SlotGuiController.Instance.CloseAll();
             }
             loop.StepFrames(10, MachineRig.Frame);
         }
-        // The first spin makes what every later one reuses.
-        Assert.True(starts.Skip(1).All(b => b <= Bound), "starts: " + string.Join(" ", starts));
-        Assert.True(stops.Skip(1).All(b => b <= Bound), "stops: " + string.Join(" ", stops));
-        Assert.True(stops.Count >= Spins / 2, $"{stops.Count} stops seen");
+        return (starts, stops, freeSpinStops);
+    }
+
+    /// <summary>
+    /// The bytes <paramref name="frame"/> allocates on this thread; null when a collection ran meanwhile (one another
+    /// test's thread started): the thread's counter can then move by bytes it never allocated, as a stop on the store
+    /// file was seen to while it waited in SQLite's commit, where no managed code runs.
+    /// </summary>
+    private static long? Allocated(Action frame)
+    {
+        int collections = GC.CollectionCount(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return GC.CollectionCount(0) == collections ? bytes : null;
     }
 
     [Fact]
@@ -82,11 +125,10 @@ public class SpinAllocationTests
     /// A machine scene on a store that holds a full recall ring for it, its free spins not played by themselves, on a
     /// log that keeps no lines (the test host's log keeps every line in a growing list, which the game's does not).
     /// </summary>
-    private static (GameLoop Loop, SlotController Machine) PlayedMachine(string machineId)
+    private static (GameLoop Loop, SlotController Machine) PlayedMachine(string machineId, IKeyValueStore store)
     {
         var definition = MachineLibrary.LoadDirectory(MachineLibrary.DefaultDirectory).Find(machineId)!;
         var headless = new HeadlessHost(seed: 7);
-        var store = new MemoryKeyValueStore();
         var log = new QuietLog();
         var earlier = new SpinRecall(0, HeadlessHost.DefaultNow, [0], [[0]], 1, 1, 0, 0, 0, false, false);
         for (int n = 0; n < SpinHistory.Capacity; n++) SpinHistory.Append(store, machineId, earlier with { Serial = -n }, log);
@@ -110,6 +152,8 @@ public class SpinAllocationTests
         loop.StepFrames(30, MachineRig.Frame);
         return (loop, SlotController.Instance!);
     }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private sealed class QuietLog : ILog
     {

@@ -70,7 +70,12 @@ public sealed partial class SlotController
 
     /// <summary>A moment in a window of the window manager; a skip collects the window as the player's press would.</summary>
     public Moment WindowMoment(MomentStage stage, string name, Action<Action> open, bool waitsForPlayer = false)
-        => Moment.Window(stage, name, open, () => MGUI?.NoWindowAtAll ?? true, () => MGUI?.CollectTopWindow(), waitsForPlayer);
+        => Moment.Window(stage, name, open, screenClear ??= () => MGUI?.NoWindowAtAll ?? true, collectTop ??= () => MGUI?.CollectTopWindow(),
+            waitsForPlayer);
+
+    // The window moments' two questions to the window manager, made once for every moment.
+    private Func<bool>? screenClear;
+    private Action? collectTop;
 
     // Each winning line in turn with its amount on its plate, then all together; the panel counts the win up meanwhile.
     // One spin's line show is queued at a time: the kept one is shown again once the queue is through with it.

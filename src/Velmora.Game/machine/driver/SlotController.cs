@@ -195,12 +195,18 @@ public sealed partial class SlotController : Component
 
     private bool TakeStake(SlotPlayer player, WinController wc)
     {
+        PrepareStake(wc);
+        bool taken = Ledgers.TakeStake(player, drawnStops!, selectedRows!, auto, out bool free);
+        round.InPlay = free;
+        return taken;
+    }
+
+    // The stake's readers, made once; the first update calls it ahead of the first spin.
+    private void PrepareStake(WinController wc)
+    {
         stakeWins = wc;
         drawnStops ??= () => rng!.GetRandSymbols();
         selectedRows ??= () => lastSelectedRows = StoppedWindow.SelectedRows(stakeWins!.lineBehL, slotGroupsBeh, lastSelectedRows);
-        bool taken = Ledgers.TakeStake(player, drawnStops, selectedRows, auto, out bool free);
-        round.InPlay = free;
-        return taken;
     }
 
     // What the stake's journal reads, made once: the drawn stops and the selected lines' rows (the last list kept while the
@@ -366,8 +372,19 @@ public sealed partial class SlotController : Component
         SetInputActivity(true);
     }
 
+    // The selected lines' rows are read once in the first update, after the panel's start has put the selection back,
+    // and the ledger's stopped window is made.
+    private bool stakePrepared;
+
     protected override void Update()
     {
+        if (!stakePrepared && winController is { } wc)
+        {
+            stakePrepared = true;
+            PrepareStake(wc);
+            selectedRows!();
+            Ledgers.PrepareWindow(Strips);
+        }
         rng?.Update();
         Moments.Update(Time.DeltaTime, CollectsByItself);
     }

@@ -52,6 +52,9 @@ public sealed class MachineLedger
         this.log = log;
         this.random = random;
         Ledger = new SpinLedger(store, log, clock);
+        // What a session's first stop would make otherwise: the recall ring's keys and the session's return.
+        SpinHistory.PrepareKeys(machineId);
+        SessionReturns.For(machineId);
     }
 
     /// <summary>A machine that keeps no ledger.</summary>
@@ -138,11 +141,17 @@ public sealed class MachineLedger
         player.AddFreeSpins(pay.FreeSpins);
         moveAutoFreeSpins = player.AutoPlayFreeSpins && player.HasFreeSpin;
         moveGrowPools!();
-        if (wins.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(gameLog);
+        if (wins.scatterWin is { WinEvent: { } scatterEvent }) scatterEvent.Invoke(GameLogWriter(gameLog));
         player.AddLevelProgress(pay.LevelProgress);
         wins.StartLineEvents(moveLineLog);
         Close(player, outcome);
     }
+
+    // The game log's writer for the scatter row's handlers, made once per log.
+    private Action<string>? gameLogWriter;
+
+    private Action<string> GameLogWriter(ILog gameLog)
+        => gameLogWriter?.Target == gameLog ? gameLogWriter : gameLogWriter = gameLog.Write;
 
     /// <summary>Pays a spin without a win in one transaction: the pools' growth, the level progress, the journal's close.</summary>
     public void PayLost(SlotPlayer player, WinSearch wins, SpinPay pay, Action growPools, IReadOnlyList<ReelStrip> reels)
@@ -166,6 +175,9 @@ public sealed class MachineLedger
         var outcome = journal is null ? null : SpinReplay.Outcome(false, JackPotType.None, movePay, WindowOf(moveReels!, journal.Stops), moveWins!);
         Close(player, outcome);
     }
+
+    /// <summary>Makes the stopped window's lists for <paramref name="reels"/> ahead of the first stop.</summary>
+    public void PrepareWindow(IReadOnlyList<ReelStrip> reels) => WindowOf(reels, []);
 
     // The stopped window the outcome and the recall record read, filled again at each stop: the record is written out
     // and let go within the same payout, before the next stop fills it.

@@ -36,6 +36,12 @@ public static class SpinHistory
         return spins;
     }
 
+    /// <summary>
+    /// Makes the machine's row keys (a hundred texts) ahead, at the machine's start-up, so that a session's first stop
+    /// does not build them.
+    /// </summary>
+    public static void PrepareKeys(string machineId) => KeysOf(machineId);
+
     /// <summary>Adds the coins a bonus game paid to the machine's latest spin, the one that started it.</summary>
     public static void AddBonus(IKeyValueStore store, string machineId, long coins, ILog log)
     {
@@ -51,22 +57,28 @@ public static class SpinHistory
     /// <summary>Adds <paramref name="spin"/> in the row of the oldest, once there are <see cref="Capacity"/>.</summary>
     public static void Append(IKeyValueStore store, string machineId, SpinRecall spin, ILog log)
     {
-        var keys = KeysOf(machineId);
-        // The batch's body is the machine's kept one, which finds what to add on its keys for the time of the call
-        // (locked: the keys are shared by the games of every thread).
-        lock (keys)
+        // The batch's body is made once and finds what to add in its thread's pending append: the keys are shared by
+        // the games of every thread, and no game waits on another's write.
+        pending = (store, KeysOf(machineId), spin, log);
+        try
         {
-            keys.Pending = (store, spin, log);
-            try
-            {
-                store.WriteBatch(keys.AppendPending);
-            }
-            finally
-            {
-                keys.Pending = default;
-            }
+            store.WriteBatch(AppendPending);
+        }
+        finally
+        {
+            pending = default;
         }
     }
+
+    [ThreadStatic] private static (IKeyValueStore? Store, RecallKeys? Keys, SpinRecall? Spin, ILog? Log) pending;
+
+    private static readonly Action AppendPending = () =>
+    {
+        var (store, keys, spin, log) = pending;
+        int count = MoveIntoRows(store!, keys!, keys!.MachineId, log!);
+        store!.SetString(keys.Row(count), SpinRecallCodec.EncodeRow(spin!));
+        store.SetInt(keys.Count, count + 1);
+    };
 
     /// <summary>The spins ever added in rows; a whole list from before is moved into rows first (and its key removed).</summary>
     private static int MoveIntoRows(IKeyValueStore store, RecallKeys keys, string machineId, ILog log)
@@ -112,22 +124,9 @@ public static class SpinHistory
             WholeList = SpinLedgerKeys.Recall(machineId);
             Count = SpinLedgerKeys.RecallCount(machineId);
             for (int i = 0; i < rows.Length; i++) rows[i] = SpinLedgerKeys.RecallRow(machineId, i);
-            AppendPending = () =>
-            {
-                var (store, spin, log) = Pending;
-                int count = MoveIntoRows(store!, this, MachineId, log!);
-                store!.SetString(Row(count), SpinRecallCodec.EncodeRow(spin!));
-                store.SetInt(Count, count + 1);
-            };
         }
 
         public string MachineId { get; }
-
-        /// <summary>What <see cref="AppendPending"/> adds, set around its batch.</summary>
-        public (IKeyValueStore? Store, SpinRecall? Spin, ILog? Log) Pending;
-
-        /// <summary>Adds the pending spin in its row and counts it: the body of an append's batch, made once.</summary>
-        public Action AppendPending { get; }
 
         public string WholeList { get; }
 

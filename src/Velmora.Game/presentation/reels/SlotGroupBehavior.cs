@@ -254,6 +254,22 @@ public sealed class SlotGroupBehavior : Component, IReel, IShowsPicturesLater
         }
 
         ShowFrontTiles();
+        PrepareTurn();
+    }
+
+    // The turn's sequence, its steps, the chain the sequence builds from them and a tween of the pool are made here, at
+    // load, by starting a still turn and cancelling it at once: the first spin then finds them all made.
+    private void PrepareTurn()
+    {
+        var seq = tS ??= new TweenSeq();
+        turnSteps ??= new SpinTurnSteps(this);
+        turn = default;
+        seq.Clear();
+        seq.Add(turnSteps.BackSwing);
+        seq.Add(turnSteps.Main);
+        seq.Add(turnSteps.Settle);
+        seq.Start();
+        CancelRotation();
     }
 
     /// <summary>
