@@ -11,12 +11,12 @@ internal sealed class MachinePreviewFamily : IArtFamily
     public const int Width = Backdrop.Width / 2;
     public const int Height = Backdrop.Height / 2;
 
-    private static readonly IArtFamily[] Backgrounds =
-        [new ClassicBackgroundFamily(), new ReefBackgroundFamily(), new DragonBackgroundFamily(), new CosmicBackgroundFamily()];
-
     public IEnumerable<ArtPicture> Pictures()
     {
-        foreach (var background in Backgrounds.SelectMany(f => f.Pictures()))
+        // Every machine backdrop in the catalog, so a new theme gets its preview without being listed here.
+        var backdrops = ArtCatalog.Families.Where(f => f is not MachinePreviewFamily).SelectMany(f => f.Pictures())
+            .Where(p => p.RelativePath.StartsWith("machines/", StringComparison.Ordinal) && p.RelativePath.EndsWith("/background.png", StringComparison.Ordinal));
+        foreach (var background in backdrops)
         {
             string folder = Path.GetDirectoryName(background.RelativePath)!.Replace('\\', '/');
             yield return new ArtPicture($"{folder}/preview.png", Width, Height, c => Paint(c, background));
