@@ -22,6 +22,7 @@ internal static class ArtCatalog
         new ReefBackgroundFamily(),
         new DragonBackgroundFamily(),
         new CosmicBackgroundFamily(),
+        new MachinePreviewFamily(),
         new MachineTileFamily(),
         new MachineFrameFamily(),
         new SpinButtonFamily(),

@@ -87,6 +87,7 @@ internal sealed class DesktopHost
 
         NativeHeapTuning.ReturnLargeBlocks();
         using var trimming = NativeHeapTuning.StartTrimming();
+        using var compaction = ManagedHeapCompaction.Start();
         // Listened to from the start, so a signal during start-up closes the game after its first frame, not mid-write.
         using var signals = ExitSignals.Listen();
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);

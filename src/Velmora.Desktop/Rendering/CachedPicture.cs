@@ -25,7 +25,7 @@ internal sealed class CachedPicture : IDisposable
         if (!loaded || target.Texture.Width != area.Width || target.Texture.Height != area.Height)
         {
             if (loaded) Raylib.UnloadRenderTexture(target);
-            target = ColourOnlyTarget(area.Width, area.Height);
+            target = ColourOnlyTarget.Load(area.Width, area.Height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             loaded = true;
@@ -72,26 +72,6 @@ internal sealed class CachedPicture : IDisposable
         // Render targets are stored bottom row first: a negative source height turns them upright.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, a.Width, -a.Height),
             new Rectangle(a.X, a.Y, a.Width, a.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-    }
-
-    /// <summary>
-    /// A render target without the depth buffer raylib's own comes with: flat drawing never reads it, and on software
-    /// GL it would cost as much memory as the picture.
-    /// </summary>
-    private static RenderTexture2D ColourOnlyTarget(int width, int height)
-    {
-        var blank = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        uint framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer))
-        {
-            Rlgl.UnloadFramebuffer(framebuffer);
-            Raylib.UnloadTexture(texture);
-            return Raylib.LoadRenderTexture(width, height);
-        }
-        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
     public void Dispose()

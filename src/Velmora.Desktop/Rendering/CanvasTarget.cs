@@ -15,7 +15,7 @@ internal sealed class CanvasTarget : IDisposable
 
     public CanvasTarget()
     {
-        target = Raylib.LoadRenderTexture(Width, Height);
+        target = ColourOnlyTarget.Load(Width, Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
     }

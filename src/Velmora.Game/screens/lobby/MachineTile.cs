@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
@@ -25,7 +26,7 @@ public static class MachineTile
         button.Click += play;
 
         var picture = UiFactory.Image("Picture", tile.Transform, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(300, 190),
-            "art/machines/" + machine.Theme + "/background.png");
+            PicturePath(machine.Theme, GameLoop.Current!.Assets));
         picture.RaycastTarget = false;
         var symbols = machine.Configuration.Symbols.Select(static s => s.IconSprite).OfType<string>().ToList();
         // The machine's best symbols come last in its file; show them.
@@ -65,6 +66,16 @@ public static class MachineTile
         playButton.DisabledTint = Color.White;
         button.GameObject.AddComponent<ButtonClickSound>();
         return button;
+    }
+
+    /// <summary>
+    /// The tile's picture: the theme's small preview of its backdrop, or the backdrop itself for a theme that has none
+    /// (the backdrop is four times the texture memory, for a picture shown at 300×190).
+    /// </summary>
+    public static string PicturePath(string theme, AssetLibrary assets)
+    {
+        string preview = "art/machines/" + theme + "/preview.png";
+        return assets.Exists(preview) ? preview : "art/machines/" + theme + "/background.png";
     }
 
     /// <summary>The first clause of a machine's description, for the tile.</summary>
