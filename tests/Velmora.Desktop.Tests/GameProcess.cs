@@ -28,14 +28,17 @@ internal static class GameProcess
     /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
     public static Process Start(XvfbDisplay display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        // The SDK names the dotnet that runs the tests; the game runs on the same one.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll"));
+        // VELMORA_TEST_GAME names a player's build's executable (the native one) to run these tests on instead.
+        // Otherwise the SDK names the dotnet that runs the tests; the game runs on the same one.
+        var start = Environment.GetEnvironmentVariable("VELMORA_TEST_GAME") is { Length: > 0 } game
+            ? new ProcessStartInfo(game)
+            : new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+            {
+                ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll") },
+            };
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
         // Many games draw side by side on software GL; a few raster threads each draw as fast under the frame cap

@@ -24,6 +24,14 @@ internal sealed class GameProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>Whether <paramref name="gameDirectory"/> holds a game build: a native executable or the game's assembly.</summary>
+    public static bool IsGameFolder(string gameDirectory)
+        => File.Exists(Path.Combine(gameDirectory, "Velmora.Desktop")) || File.Exists(Path.Combine(gameDirectory, "Velmora.Desktop.dll"));
+
+    /// <summary>
+    /// Starts the folder's executable where it has one (a player's build, native or not, or a build's starter), else
+    /// its assembly on dotnet.
+    /// </summary>
     public static GameProcess Start(string gameDirectory, string display, IEnumerable<string> arguments)
     {
         string native = Path.Combine(gameDirectory, "Velmora.Desktop");

@@ -8,7 +8,7 @@ namespace Velmora.Bench.Memory;
 /// </summary>
 internal sealed record ResidentMemory(long TotalKb, IReadOnlyDictionary<string, long> KbByGroup)
 {
-    public static readonly string[] Groups = ["GL (LLVM, Mesa)", "X shared memory", ".NET runtime + JIT", "managed code files", "JIT code", "heap + anonymous", "other files"];
+    public static readonly string[] Groups = ["GL (LLVM, Mesa)", "X shared memory", ".NET runtime + JIT", "managed code files", "JIT code", "game executable", "heap + anonymous", "other files"];
 
     /// <summary>
     /// The middle of five reads a fifth of a second apart: a spin's start or a window's first frame holds some
@@ -61,6 +61,8 @@ internal sealed record ResidentMemory(long TotalKb, IReadOnlyDictionary<string, 
             || name.Contains("libSystem.", StringComparison.Ordinal) || name.Contains("libhostfxr", StringComparison.Ordinal)
             || name.Contains("libhostpolicy", StringComparison.Ordinal)) return ".NET runtime + JIT";
         if (name.EndsWith(".dll", StringComparison.Ordinal)) return "managed code files";
+        // A native build's whole program, runtime included; a JIT build's is only the small starter.
+        if (name.EndsWith("/Velmora.Desktop", StringComparison.Ordinal)) return "game executable";
         return name.StartsWith('[') ? "heap + anonymous" : "other files";
     }
 

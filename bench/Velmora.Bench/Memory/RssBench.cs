@@ -7,7 +7,8 @@ namespace Velmora.Bench.Memory;
 /// automatic play on the first machine at spin 100 and every 100 spins to the last, with the growth from spin 100.
 /// Run: dotnet build -c Release src/Velmora.Desktop, then
 /// dotnet run -c Release --project bench/Velmora.Bench -- rss [--game DIR] [--spins N] [--dt S] [--display :N].
-/// --game is the game's build folder (default: the Release build of this clone); without --display an Xvfb is started.
+/// --game is the game's build folder (default: the Release build of this clone), a player's build (native or ReadyToRun)
+/// as well; without --display an Xvfb is started.
 /// </summary>
 internal static class RssBench
 {
@@ -24,7 +25,7 @@ internal static class RssBench
         string game = Path.GetFullPath(Text(args, "--game", DefaultGameFolder()));
         int spins = int.Parse(Text(args, "--spins", "1000"), CultureInfo.InvariantCulture);
         string dt = Text(args, "--dt", "0.25");
-        if (!File.Exists(Path.Combine(game, "Velmora.Desktop.dll")))
+        if (!GameProcess.IsGameFolder(game))
         {
             Console.Error.WriteLine($"No game build in '{game}': run dotnet build -c Release src/Velmora.Desktop, or give --game DIR.");
             return 2;

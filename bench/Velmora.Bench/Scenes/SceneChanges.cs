@@ -8,6 +8,7 @@ namespace Velmora.Bench.Scenes;
 /// longest frame of each change (update + draw) and how many frames passed 50 ms. The game runs at its own pace, as a
 /// player's would; a fixed step would build each scene in one frame. Run:
 /// dotnet run -c Release --project bench/Velmora.Bench -- scenes [--rounds N] [--game NAME=PATH/Velmora.Desktop.dll]...
+/// (or NAME=PATH/Velmora.Desktop, a player's build's executable, native or not)
 /// With no --game, the Release build of this checkout is run as "this". VELMORA_BENCH_KEEP=DIR keeps each run's log
 /// and frame file there.
 /// </summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Engine.Routines;
 
 namespace Velmora.Engine;
@@ -14,7 +15,9 @@ namespace Velmora.Engine;
 /// <item><see cref="OnDestroy"/> — once, when destroyed.</item>
 /// </list>
 /// Routines started on a component end when it is destroyed or its object is deactivated.
+/// Every subclass keeps its non-public methods for reflection: the scheduler looks for an Update override.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool enabled = true;

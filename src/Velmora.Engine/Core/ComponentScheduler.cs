@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Velmora.Engine;
@@ -128,7 +129,13 @@ public sealed class ComponentScheduler
         updates.Add(c);
     }
 
-    private static bool HasUpdate(Type type) => HasUpdateByType.GetOrAdd(type, static t =>
-        t.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?.DeclaringType != typeof(Component));
+    // Update is protected, so an override is too: the non-public methods that Component keeps for every subclass
+    // (its DynamicallyAccessedMembers) are enough to find it in a trimmed, ahead-compiled build as well.
+    private static bool HasUpdate([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+    {
+        if (HasUpdateByType.TryGetValue(type, out bool has)) return has;
+        has = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        HasUpdateByType.TryAdd(type, has);
+        return has;
+    }
 }

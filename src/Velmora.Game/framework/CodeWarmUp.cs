@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -32,7 +33,16 @@ public static class CodeWarmUp
     /// The same work a type at a time, for a scene built over several frames: each step compiles one type's methods.
     /// An assembly counts as warmed from its first step, so a build given up halfway leaves the rest to first calls.
     /// </summary>
+    // What a trimmed build removed is never called, so it needs no compiling: reading only what is left is the point.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Warms what the trimmer kept; nothing else is ever called.")]
     public static IEnumerable<object?> Steps(Assembly assembly)
+    {
+        // A native build has no JIT: everything is compiled already.
+        return RuntimeFeature.IsDynamicCodeSupported ? CompileSteps(assembly) : [];
+    }
+
+    [RequiresUnreferencedCode("Reads every type and method body of the assembly.")]
+    private static IEnumerable<object?> CompileSteps(Assembly assembly)
     {
         lock (Gate)
         {
@@ -61,6 +71,7 @@ public static class CodeWarmUp
 
     // Without its interfaces mapped first, a class's interface methods are left uncompiled by the preparation below,
     // and they are the very ones a spin calls first (the reels, the panel, the win show).
+    [RequiresUnreferencedCode("Maps interfaces the trimmer may have cut.")]
     private static void MapInterfaces(Type type)
     {
         if (type.IsInterface) return;
@@ -77,6 +88,7 @@ public static class CodeWarmUp
         }
     }
 
+    [RequiresUnreferencedCode("Reads a method body.")]
     private static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return;

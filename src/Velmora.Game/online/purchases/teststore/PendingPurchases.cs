@@ -31,7 +31,7 @@ public sealed class PendingPurchases(IKeyValueStore store, ILog log)
         string text = store.GetString(Key, "");
         try
         {
-            var entries = JsonSerializer.Deserialize<List<Entry>>(text);
+            var entries = JsonSerializer.Deserialize(text, PendingPurchasesJson.Default.ListEntry);
             return entries?.Where(e => e is { transactionID: { Length: > 0 }, productId: not null }).ToList() ?? [];
         }
         catch (JsonException e)
@@ -50,6 +50,6 @@ public sealed class PendingPurchases(IKeyValueStore store, ILog log)
             log.Write($"PendingPurchases(B): the unreadable pending purchases are kept under '{UnreadableKey}'");
         }
         if (entries.Count == 0) store.DeleteKey(Key);
-        else store.SetString(Key, JsonSerializer.Serialize(entries));
+        else store.SetString(Key, JsonSerializer.Serialize(entries, PendingPurchasesJson.Default.ListEntry));
     }
 }
