@@ -69,4 +69,17 @@ public class FaceRasteriserTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void Only_files_laid_out_as_fonts_reach_the_rasteriser()
+    {
+        byte[] font = File.ReadAllBytes(Font());
+        Assert.True(FontFileCheck.LooksLikeFont(font));
+        byte[] text = "not a font at all, just some text that is long enough to be read"u8.ToArray();
+        byte[] noTables = [0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+        // A directory of 4,000 tables in a file of 28 bytes: read as a font, it sends the reader far past the end.
+        byte[] pastEnd = [0, 1, 0, 0, 0x0F, 0xA0, 0, 0, 0, 0, 0, 0, 0x63, 0x6D, 0x61, 0x70, 0, 0, 0, 0, 0, 0, 0, 12, 0, 0, 0, 4];
+        foreach (var (name, bytes) in new[] { ("text", text), ("no tables", noTables), ("directory past the end", pastEnd), ("cut download", font[..4096]), ("empty", Array.Empty<byte>()) })
+            Assert.False(FontFileCheck.LooksLikeFont(bytes), name);
+    }
 }

@@ -22,6 +22,11 @@ internal static class FaceRasteriser
         int dataSize = 0;
         byte* data = Raylib.LoadFileData(path, ref dataSize);
         if (data == null) return default;
+        if (!FontFileCheck.LooksLikeFont(new ReadOnlySpan<byte>(data, dataSize)))
+        {
+            Raylib.UnloadFileData(data);
+            return default;
+        }
         GlyphInfo* glyphs;
         fixed (int* points = codepoints)
             glyphs = Raylib.LoadFontData(data, dataSize, size, points, codepoints.Length, FontType.Default);
