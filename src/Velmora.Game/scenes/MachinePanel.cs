@@ -61,7 +61,7 @@ public static class MachinePanel
         info.Click += () => panel.GameInfo_Click(payTable);
 
         bool jackpots = machine.useMiniJacPot || machine.useMaxiJacPot || machine.useMegaJacPot;
-        UiFactory.Label("Title", root, TopLeft, new Vector2(640, 31), new Vector2(420, 44), definition.Title, 32, Gold);
+        panel.titleLabel = UiFactory.Label("Title", root, TopLeft, new Vector2(640, 31), new Vector2(420, 44), definition.Title, 32, Gold);
 
         // The top bar's right: shop, balance, menu.
         panel.shopButton = Shown(shown, SmallButton("Shop", root, new Vector2(946, 33), new Vector2(96, 52), "SHOP", 20));

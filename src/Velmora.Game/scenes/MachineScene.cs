@@ -69,7 +69,7 @@ public static class MachineScene
         panel.linesController = lines;
         machine.menuController = panel;
         machineServices.lobbyExit = panel;
-        MomentOverlay.Create(machine, backdrop);
+        MomentOverlay.Create(machine, backdrop, panel.titleLabel);
         return machine;
     }
 

@@ -28,13 +28,16 @@ public sealed class MomentOverlay : Component
     /// <summary>The machine's backdrop, tinted during free spins.</summary>
     public SpriteRenderer? backdrop;
 
+    /// <summary>The machine's name, hidden while the banner stands in its place.</summary>
+    public Label? steppedAsideTitle;
+
     private Color backdropColour = Color.White;
     private string shownBanner = "";
     private (int Played, int Total) bannerCounts = (-1, -1);
     private int shownSeconds = -1;
 
     /// <summary>Builds the overlay on its own canvas, over the panel and under the wheel and the windows.</summary>
-    public static MomentOverlay Create(SlotController machine, SpriteRenderer? backdrop)
+    public static MomentOverlay Create(SlotController machine, SpriteRenderer? backdrop, Label? title = null)
     {
         var canvas = Canvas.Create("Moments", sortOrder: 80);
         var root = canvas.Transform;
@@ -42,11 +45,14 @@ public sealed class MomentOverlay : Component
         skip.RectTransform.Stretch();
         skip.AddComponent(new Image { Color = Color.Clear });
         var button = skip.AddComponent(new Button { DisabledTint = Color.White });
-        // Between the top bar and the reels, where the level bar and the score leave room.
-        var plate = UiFactory.Image("BannerPlate", root, new Vector2(0.5f, 0f), new Vector2(0, 82), new Vector2(340, 30), null,
+        // Between the top bar and the reels, where the level bar and the score leave room; where the jackpot pools
+        // fill that room, in the top bar over the machine's name, which steps aside for the round.
+        bool pools = machine.useMiniJacPot || machine.useMaxiJacPot || machine.useMegaJacPot;
+        var (place, size) = pools && title is not null ? (new Vector2(0, 31), new Vector2(420, 40)) : (new Vector2(0, 82), new Vector2(340, 30));
+        var plate = UiFactory.Image("BannerPlate", root, new Vector2(0.5f, 0f), place, size, null,
             color: new Color(0.18f, 0.07f, 0.32f, 0.85f));
         plate.RaycastTarget = false;
-        var banner = UiFactory.Label("FreeSpinBanner", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 30), "", 22,
+        var banner = UiFactory.Label("FreeSpinBanner", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, "", 22,
             new Color(1f, 0.9f, 0.45f));
         // The count stands over the dimmed screen of the box it collects, on a canvas above the windows.
         var over = Canvas.Create("MomentCountdown", sortOrder: 110);
@@ -67,6 +73,7 @@ public sealed class MomentOverlay : Component
             countdown = countdown,
             banner = banner,
             backdrop = backdrop,
+            steppedAsideTitle = pools ? title : null,
         });
         plate.GameObject.SetActive(false);
         button.Click += overlay.Skip;
@@ -124,6 +131,7 @@ public sealed class MomentOverlay : Component
             shownBanner = text;
             banner.Text = text;
             banner.Transform.Parent!.GameObject.SetActive(text.Length > 0);
+            if (Exists(steppedAsideTitle)) steppedAsideTitle!.GameObject.SetActive(text.Length == 0);
             if (Exists(backdrop)) backdrop!.Color = text.Length > 0 ? FreeSpinsTint : backdropColour;
         }
     }

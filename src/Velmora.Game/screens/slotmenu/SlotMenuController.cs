@@ -73,6 +73,9 @@ public sealed partial class SlotMenuController : Component, ISpinPanel
     /// <summary>The machine's name on the history window.</summary>
     public string machineTitle = "";
 
+    /// <summary>The machine's name in the top bar; the free-spin banner takes its place on a machine with jackpot pools.</summary>
+    public Label? titleLabel;
+
     private float tweenTime = 1f;
     private int winCoins;
     private int oldWinCoins;
