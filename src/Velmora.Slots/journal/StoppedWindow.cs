@@ -6,15 +6,24 @@ public static class StoppedWindow
     public static IReadOnlyList<IReadOnlyList<int>> Of(IReadOnlyList<ReelStrip> reels, IReadOnlyList<int> stops)
     {
         var window = new IReadOnlyList<int>[reels.Count];
+        Fill(window, reels, stops);
+        return window;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="window"/> (one entry per reel) as <see cref="Of"/> makes it, keeping each reel's list that already
+    /// has the reel's row count: a caller that fills the same window at every stop then allocates nothing.
+    /// </summary>
+    public static void Fill(IReadOnlyList<int>[] window, IReadOnlyList<ReelStrip> reels, IReadOnlyList<int> stops)
+    {
+        if (window.Length != reels.Count) throw new ArgumentException("The window needs one entry per reel.", nameof(window));
         for (int i = 0; i < reels.Count; i++)
         {
             var strip = reels[i];
             int rows = strip.WindowRows;
-            var ids = new int[rows];
+            if (window[i] is not int[] ids || ids.Length != rows) window[i] = ids = new int[rows];
             for (int j = 0; j < rows; j++) ids[j] = strip.GetSymbolInCell(i < stops.Count ? stops[i] : 0, rows - 1 - j);
-            window[i] = ids;
         }
-        return window;
     }
 
     /// <summary>The window row (0 = top) of every cell of <paramref name="line"/>, found among the reels' cells; null when a cell is on no reel.</summary>

@@ -186,13 +186,7 @@ public sealed class MachineLedger
     private IReadOnlyList<IReadOnlyList<int>> WindowOf(IReadOnlyList<ReelStrip> reels, IReadOnlyList<int> stops)
     {
         if (window.Length != reels.Count) window = new IReadOnlyList<int>[reels.Count];
-        for (int i = 0; i < reels.Count; i++)
-        {
-            var strip = reels[i];
-            int rows = strip.WindowRows;
-            if (window[i] is not int[] ids || ids.Length != rows) window[i] = ids = new int[rows];
-            for (int j = 0; j < rows; j++) ids[j] = strip.GetSymbolInCell(i < stops.Count ? stops[i] : 0, rows - 1 - j);
-        }
+        StoppedWindow.Fill(window, reels, stops);
         return window;
     }
 
