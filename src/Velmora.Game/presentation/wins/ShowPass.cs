@@ -9,9 +9,6 @@ namespace Brenlo;
 /// </summary>
 internal sealed class ShowPass
 {
-    private const int ZoomPulses = 5;
-    private const int LightFlashes = 5;
-
     private readonly WinShow show;
     private readonly List<ILineBehavior> lines = [];
     private readonly List<ISlotSymbol> jackPotTiles = [];
@@ -125,7 +122,7 @@ internal sealed class ShowPass
         switch (kind)
         {
             case WinShowType.JumpSymbols: line.LineWinJumps(0, show.TopJumpTarget, show.BottomJumpTarget, lineDone); break;
-            case WinShowType.Zoom: line.LineWinZoom(0, ZoomPulses, lineDone); break;
+            case WinShowType.Zoom: line.LineWinZoom(0, WinShow.ZoomPulses, lineDone); break;
             default: line.LineWinLight(0, lineDone); break;
         }
     }
@@ -163,8 +160,8 @@ internal sealed class ShowPass
             switch (kind)
             {
                 case WinShowType.JumpSymbols: tile.WinJump(tileDone, show.TopJumpTarget, show.BottomJumpTarget, i + 1, 0); break;
-                case WinShowType.Zoom: tile.WinZoom(tileDone, 0, ZoomPulses); break;
-                default: tile.WinLight(tileDone, 0, LightFlashes); break;
+                case WinShowType.Zoom: tile.WinZoom(tileDone, 0, WinShow.ZoomPulses); break;
+                default: tile.WinLight(tileDone, 0, WinShow.LightFlashes); break;
             }
         }
     }

@@ -14,8 +14,8 @@ namespace Brenlo;
 public sealed class WinShow : IWinShow
 {
     private const float RepeatPeriod = 10f;
-    private const int ZoomPulses = 5;
-    private const int LightFlashes = 5;
+    internal const int ZoomPulses = 5;
+    internal const int LightFlashes = 5;
 
     /// <summary>Each winning line is shown and flashes while its own tiles are animated.</summary>
     public bool winLineFlashing;
@@ -56,10 +56,6 @@ public sealed class WinShow : IWinShow
 
     private List<ISlotSymbol>? jackPotWinSymbols => wins.jackPotWinSymbols;
 
-    private Transform? topJumpTarget => stage.TopJumpTarget;
-
-    private Transform? bottomJumpTarget => stage.BottomJumpTarget;
-
     internal Transform? TopJumpTarget => stage.TopJumpTarget;
 
     internal Transform? BottomJumpTarget => stage.BottomJumpTarget;
@@ -99,7 +95,8 @@ public sealed class WinShow : IWinShow
     {
         if (!useScatter || scatterWinSymbols is not { Count: > 0 } scatter) return;
         ShowParticles(scatter, true);
-        AnimateTogether(WinShowType.Zoom, [.. scatter], static () => { });
+        foreach (var symbol in scatter)
+            if (symbol is SlotSymbol tile) tile.WinZoom(null, 0, ZoomPulses);
     }
 
     /// <summary>Stops every line's flashing and burn and hides it.</summary>
@@ -186,23 +183,6 @@ public sealed class WinShow : IWinShow
     internal void PassEnded(ShowPass pass)
     {
         if (showPass == pass) showPass = null;
-    }
-
-    private void AnimateTogether(WinShowType kind, ISlotSymbol[] tiles, Action done)
-    {
-        var all = new ParallelTween();
-        for (int i = 0; i < tiles.Length; i++)
-        {
-            if (tiles[i] is not SlotSymbol tile) continue;
-            int order = i + 1;
-            all.Add(kind switch
-            {
-                WinShowType.JumpSymbols => next => tile.WinJump(next, topJumpTarget, bottomJumpTarget, order, 0),
-                WinShowType.Zoom => next => tile.WinZoom(next, 0, ZoomPulses),
-                _ => next => tile.WinLight(next, 0, LightFlashes),
-            });
-        }
-        all.Start(done);
     }
 
     /// <summary>
