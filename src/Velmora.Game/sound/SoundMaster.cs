@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Audio;
-using Velmora.Engine.Routines;
 
 namespace Brenlo;
 
@@ -233,17 +231,6 @@ public class SoundMaster : Component
     {
         if (Requests.Count == RequestsKept) Requests.RemoveAt(0);
         Requests.Add(request);
-    }
-
-    /// <summary>Counts frame time from the end of each frame until <paramref name="delay"/> has passed.</summary>
-    protected static IEnumerator WaitDelay(float delay)
-    {
-        float t = 0;
-        while (t < delay)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            t += Time.DeltaTime;
-        }
     }
 
     /// <summary>True for the sound master its game registered; the others are on their way out.</summary>
