@@ -28,7 +28,6 @@ public sealed class TileWinAnimations
     private TilePulse? lightPulse;
     private Action? zoomEnd;
     private Action? lightEnd;
-    private GameObject? zoomTile;
 
     // The light overlay, kept hidden between flashes, with its renderer, its colour as made, and the colour of this flash.
     private GameObject? keptLight;
@@ -154,7 +153,6 @@ public sealed class TileWinAnimations
         if (zoomPulse is not { Running: true })
         {
             blinkTS = null;
-            zoomTile = tile;
             zoomPulse ??= new TilePulse(ZoomStep);
             zoomEnd ??= EndZoom;
             zoomPulse.Start(tile, x, ZoomFactor * x, ZoomHalfPulseTime, delay, Motion.MotionRepeats(count), zoomEnd, completeCallBack);
@@ -194,12 +192,12 @@ public sealed class TileWinAnimations
 
     private void ZoomStep(float v)
     {
-        if (GameObject.Exists(zoomTile)) zoomTile!.Transform.LocalScale = new Vector3(v, v, 1);
+        if (GameObject.Exists(symbol.GameObject)) symbol.GameObject.Transform.LocalScale = new Vector3(v, v, 1);
     }
 
     private void EndZoom()
     {
-        if (GameObject.Exists(zoomTile)) zoomTile!.Transform.LocalScale = Vector3.One;
+        if (GameObject.Exists(symbol.GameObject)) symbol.GameObject.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary><paramref name="count"/> flashes of the symbol's light picture over the tile; the overlay is removed at the end.</summary>
