@@ -261,15 +261,23 @@ public sealed class SlotGroupBehavior : Component, IReel, IShowsPicturesLater
     // load, by starting a still turn and cancelling it at once: the first spin then finds them all made.
     private void PrepareTurn()
     {
-        var seq = tS ??= new TweenSeq();
-        turnSteps ??= new SpinTurnSteps(this);
         turn = default;
-        seq.Clear();
-        seq.Add(turnSteps.BackSwing);
-        seq.Add(turnSteps.Main);
-        seq.Add(turnSteps.Settle);
-        seq.Start();
+        StartTurn(recur: false);
         CancelRotation();
+    }
+
+    // The reel keeps one sequence and its steps: a spin start then allocates nothing for the turn. A turn whose stop is
+    // not known yet recurs until it is.
+    private void StartTurn(bool recur)
+    {
+        var seq = tS ??= new TweenSeq();
+        var steps = turnSteps ??= new SpinTurnSteps(this);
+        seq.Clear();
+        seq.Add(steps.BackSwing);
+        if (recur) seq.Add(steps.Recur);
+        seq.Add(steps.Main);
+        seq.Add(steps.Settle);
+        seq.Start();
     }
 
     /// <summary>
@@ -304,22 +312,13 @@ public sealed class SlotGroupBehavior : Component, IReel, IShowsPicturesLater
 
         var stopUnknown = NextOrderPosition == -1;
         CancelRotation();
-        // The reel keeps one sequence and its steps: a spin start then allocates nothing for the turn.
-        var seq = tS ??= new TweenSeq();
         turning = true;
         stopReport = rotCallBack;
         spinTurned = 0;
         spinTarget = stopUnknown ? null : -SpinAngle();
         turn = new SpinTurn(mainRotType, inRotType, outRotType, mainRotTime, mainRotateTimeRandomize, inRotTime, outRotTime,
             inRotAngle, outRotAngle, startDelay);
-        turnSteps ??= new SpinTurnSteps(this);
-
-        seq.Clear();
-        seq.Add(turnSteps.BackSwing);
-        if (stopUnknown) seq.Add(turnSteps.Recur);
-        seq.Add(turnSteps.Main);
-        seq.Add(turnSteps.Settle);
-        seq.Start();
+        StartTurn(recur: stopUnknown);
     }
 
     // The settings of the spin under way, read by its steps.
