@@ -50,10 +50,7 @@ public sealed class SceneLoader : Component
     public IEnumerator AsyncLoadBeaty(int scene)
     {
         if (IsLoading) yield break;
-        IsLoading = true;
-        group.GameObject.SetActive(true);
-        group.BlocksRaycasts = true;
-        caption.Text = "Loading...";
+        ShowScreen();
         for (float t = 0; t < FadeSeconds; t += Time.UnscaledDeltaTime)
         {
             group.Alpha = t / FadeSeconds;
@@ -74,13 +71,19 @@ public sealed class SceneLoader : Component
     public void CoverBuild()
     {
         if (IsLoading) return;
+        ShowScreen();
+        group.Alpha = 1;
+        var scenes = GameObject.Loop.Scenes;
+        StartRoutine(WaitThenFadeOut(() => !scenes.IsLoading));
+    }
+
+    // The loader is at work from here: the screen is up, catching every click, at whatever alpha the caller gives it.
+    private void ShowScreen()
+    {
         IsLoading = true;
         group.GameObject.SetActive(true);
         group.BlocksRaycasts = true;
-        group.Alpha = 1;
         caption.Text = "Loading...";
-        var scenes = GameObject.Loop.Scenes;
-        StartRoutine(WaitThenFadeOut(() => !scenes.IsLoading));
     }
 
     // The bar keeps moving while a scene builds, nearing the end without reaching it: how long a build takes is not known ahead.
