@@ -21,10 +21,8 @@ public sealed class StartButtonBehavior : Component, IPointerDownHandler, IPoint
     public Button? spinButton;
     public Sprite? autoSpinOff;
 
-    private Sprite?[]? picturesShownLater;
-
-    /// <summary>The button's looks for a press and for automatic play.</summary>
-    public IReadOnlyList<Sprite?> PicturesShownLater => picturesShownLater ??= [spinButtonOn, autoSpinOff];
+    /// <summary>The button's looks for a press and for automatic play, as set now (read only when a scene warms up).</summary>
+    public IReadOnlyList<Sprite?> PicturesShownLater => [spinButtonOn, autoSpinOff];
     public Sprite? spinButtonOff;
     public Sprite? spinButtonOn;
 

@@ -4,6 +4,7 @@ using Microsoft.Extensions.Logging;
 using Velmora.Engine;
 using Velmora.Engine.Input;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
 namespace Velmora.Game.Tests.Presentation;
@@ -128,5 +129,16 @@ public class StartButtonBehaviorTests
         rig.Send(InputEvent.Up(0, OnButton));
         Assert.Equal(SpinTypes.Auto, rig.Start.SpinType);
         Assert.Equal(0, rig.Clicks);
+    }
+
+    [Fact]
+    public void The_looks_named_for_warm_up_are_the_ones_set_when_asked_not_when_first_asked()
+    {
+        var button = new StartButtonBehavior();
+        Assert.Equal([null, null], button.PicturesShownLater);
+        var pressed = new Sprite("pressed", "pressed.png", 4, 4);
+        var auto = new Sprite("auto", "auto.png", 4, 4);
+        (button.spinButtonOn, button.autoSpinOff) = (pressed, auto);
+        Assert.Equal([pressed, auto], button.PicturesShownLater);
     }
 }
