@@ -60,7 +60,7 @@ public static class MachinePanel
         var payTable = PayTableTemplate.Create(machine);
         info.Click += () => panel.GameInfo_Click(payTable);
 
-        bool jackpots = machine.useMiniJacPot || machine.useMaxiJacPot || machine.useMegaJacPot;
+        bool jackpots = machine.UsesJackPots;
         panel.titleLabel = UiFactory.Label("Title", root, TopLeft, new Vector2(640, 31), new Vector2(420, 44), definition.Title, 32, Gold);
 
         // The top bar's right: shop, balance, menu.

@@ -169,4 +169,15 @@ public class BigWinTests
 
         public void ShowNoMoneyMessage() => inner.ShowNoMoneyMessage();
     }
+
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, false, true, true)]
+    public void A_machine_uses_jackpots_when_any_one_pool_is_in_play(bool mini, bool maxi, bool mega, bool uses)
+    {
+        var machine = new SlotController { useMiniJacPot = mini, useMaxiJacPot = maxi, useMegaJacPot = mega };
+        Assert.Equal(uses, machine.UsesJackPots);
+    }
 }

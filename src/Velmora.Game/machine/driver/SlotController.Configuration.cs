@@ -58,6 +58,9 @@ public sealed partial class SlotController
     public int maxiJackPotCount { get => settings.maxiJackPotCount; set => settings = settings with { maxiJackPotCount = value }; }
     public bool useMegaJacPot { get => settings.useMegaJacPot; set => settings = settings with { useMegaJacPot = value }; }
     public int megaJackPotCount { get => settings.megaJackPotCount; set => settings = settings with { megaJackPotCount = value }; }
+
+    /// <summary>The machine plays for at least one jackpot pool.</summary>
+    public bool UsesJackPots => useMiniJacPot || useMaxiJacPot || useMegaJacPot;
     public JackPotIncType jackPotIncType { get => settings.jackPotIncType; set => settings = settings with { jackPotIncType = value }; }
     public int jackPotIncValue { get => settings.jackPotIncValue; set => settings = settings with { jackPotIncValue = value }; }
     public bool useLineBetProgressMultiplier { get => settings.useLineBetProgressMultiplier; set => settings = settings with { useLineBetProgressMultiplier = value }; }

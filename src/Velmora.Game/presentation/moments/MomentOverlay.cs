@@ -32,7 +32,6 @@ public sealed class MomentOverlay : Component
     public Label? steppedAsideTitle;
 
     private Color backdropColour = Color.White;
-    private string shownBanner = "";
     private (int Played, int Total) bannerCounts = (-1, -1);
     private int shownSeconds = -1;
 
@@ -47,7 +46,7 @@ public sealed class MomentOverlay : Component
         var button = skip.AddComponent(new Button { DisabledTint = Color.White });
         // Between the top bar and the reels, where the level bar and the score leave room; where the jackpot pools
         // fill that room, in the top bar over the machine's name, which steps aside for the round.
-        bool pools = machine.useMiniJacPot || machine.useMaxiJacPot || machine.useMegaJacPot;
+        bool pools = machine.UsesJackPots;
         var (place, size) = pools && title is not null ? (new Vector2(0, 31), new Vector2(420, 40)) : (new Vector2(0, 82), new Vector2(340, 30));
         var plate = UiFactory.Image("BannerPlate", root, new Vector2(0.5f, 0f), place, size, null,
             color: new Color(0.18f, 0.07f, 0.32f, 0.85f));
@@ -126,13 +125,10 @@ public sealed class MomentOverlay : Component
         if (counts == bannerCounts) return;
         bannerCounts = counts;
         string text = counts.Item1 >= 0 ? FreeSpinsRound.Banner(counts.Item1, counts.Item2) : "";
-        if (text != shownBanner && banner is not null)
-        {
-            shownBanner = text;
-            banner.Text = text;
-            banner.Transform.Parent!.GameObject.SetActive(text.Length > 0);
-            if (Exists(steppedAsideTitle)) steppedAsideTitle!.GameObject.SetActive(text.Length == 0);
-            if (Exists(backdrop)) backdrop!.Color = text.Length > 0 ? FreeSpinsTint : backdropColour;
-        }
+        if (banner is null) return;
+        banner.Text = text;
+        banner.Transform.Parent!.GameObject.SetActive(text.Length > 0);
+        if (Exists(steppedAsideTitle)) steppedAsideTitle!.GameObject.SetActive(text.Length == 0);
+        if (Exists(backdrop)) backdrop!.Color = text.Length > 0 ? FreeSpinsTint : backdropColour;
     }
 }
