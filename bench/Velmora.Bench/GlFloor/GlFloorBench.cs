@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Testing;
 
 namespace Velmora.Bench.GlFloor;
 
@@ -31,7 +32,7 @@ internal static class GlFloorBench
                 Console.Error.WriteLine("The C compiler (cc) could not build gl-floor.c.");
                 return 2;
             }
-            using var display = VirtualDisplay.Open(Environment.GetEnvironmentVariable("DISPLAY"));
+            using var display = new XvfbDisplay();
             var (code, output) = Execute(program, [], display.Name);
             foreach (string line in output.Split('\n').Where(l => l.Contains("kB", StringComparison.Ordinal))) Console.WriteLine(line);
             return code;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Testing;
 
 namespace Velmora.Bench.Memory;
 
@@ -30,7 +31,7 @@ internal static class RssBench
             Console.Error.WriteLine($"No game build in '{game}': run dotnet build -c Release src/Velmora.Desktop, or give --game DIR.");
             return 2;
         }
-        using var display = VirtualDisplay.Open(Text(args, "--display", Environment.GetEnvironmentVariable("DISPLAY") ?? ""));
+        using var display = XvfbDisplay.Open(Text(args, "--display", Environment.GetEnvironmentVariable("DISPLAY") ?? ""));
         Console.WriteLine($"Resident memory of {game} on {display.Name}, {Environment.ProcessorCount} cores, load {Load()}.");
 
         var lobby = await LobbyAsync(game, display.Name).ConfigureAwait(false);

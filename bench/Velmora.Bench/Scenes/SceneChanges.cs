@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Testing;
 
 namespace Velmora.Bench.Scenes;
 
@@ -33,7 +34,7 @@ internal static class SceneChanges
         if (games.Count == 0) games.Add(("this", ThisCheckoutsGame()));
 
         var script = SceneChangeScript.For(rounds);
-        using var display = VirtualDisplay.Open(Environment.GetEnvironmentVariable("DISPLAY"));
+        using var display = new XvfbDisplay();
         Console.WriteLine($"Scene changes: {rounds} rounds, display {display.Name}, load {Load()} before.");
         var results = new List<(string Name, IReadOnlyDictionary<int, FrameTime> Frames, bool EveryFrame)>();
         foreach (var (name, path) in games)
