@@ -75,7 +75,7 @@ public class SpinFramesBench
         if (Store == "played-file")
         {
             storeFolder = Directory.CreateTempSubdirectory("velmora-spin-bench-").FullName;
-            store = storeFile = new SqliteKeyValueStore(Path.Combine(storeFolder, "player.db"), new LineCountingLog());
+            store = storeFile = new SqliteKeyValueStore(Path.Combine(storeFolder, "player.db"), new DiscardingLog());
         }
         loop = QuietLogLoop(Path.GetDirectoryName(machines)!, store);
         if (Store != "fresh") FillRecallRing(loop.Services, definition.Id);
@@ -178,7 +178,7 @@ public class SpinFramesBench
         {
             Store = headless.Store,
             Random = headless.Random,
-            Log = new LineCountingLog(),
+            Log = new DiscardingLog(),
             WallClock = headless.WallClock,
             Url = headless.Urls,
             NewStopwatch = () => new FrameStopwatch(() => made!.Clock.RealTime),
@@ -188,17 +188,12 @@ public class SpinFramesBench
         return made;
     }
 
-    /// <summary>A log that counts the lines written and keeps none.</summary>
-    private sealed class LineCountingLog : ILog
+    /// <summary>A log that keeps no line, so that writing one costs the frame nothing beyond building it.</summary>
+    private sealed class DiscardingLog : ILog
     {
-        public long Lines { get; private set; }
-
         public bool IsEnabled(Microsoft.Extensions.Logging.LogLevel level) => level >= Microsoft.Extensions.Logging.LogLevel.Information;
 
-        public void Write(Microsoft.Extensions.Logging.LogLevel level, string line)
-        {
-            if (IsEnabled(level)) Lines++;
-        }
+        public void Write(Microsoft.Extensions.Logging.LogLevel level, string line) { }
     }
 
     private string? storeFolder;

@@ -1,3 +1,5 @@
+using Velmora.Testing;
+
 namespace Velmora.Desktop.Tests;
 
 /// <summary>On a machine whose every spin is a big win: the box animates in after the line and a press collects it without a spin.</summary>

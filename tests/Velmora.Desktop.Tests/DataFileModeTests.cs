@@ -1,6 +1,7 @@
 using Brenlo;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
+using Velmora.Testing;
 
 namespace Velmora.Desktop.Tests;
 

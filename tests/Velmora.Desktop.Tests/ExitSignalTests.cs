@@ -3,6 +3,7 @@ using System.Globalization;
 using Brenlo;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
+using Velmora.Testing;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Desktop.Diagnostics;
+using Velmora.Testing;
 
 namespace Velmora.Desktop.Tests;
 

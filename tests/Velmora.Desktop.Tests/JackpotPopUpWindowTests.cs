@@ -1,3 +1,5 @@
+using Velmora.Testing;
+
 namespace Velmora.Desktop.Tests;
 
 /// <summary>On a machine whose every spin is the Mega jackpot: Escape closes the box, and no spin starts while it is up.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Velmora.Testing;
 
 namespace Velmora.Desktop.Tests;
 

@@ -2,6 +2,7 @@ using Brenlo;
 using Velmora.Desktop.Hosting;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Storage;
+using Velmora.Testing;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Velmora.Testing;
+
 namespace Velmora.Desktop.Tests;
 
 /// <summary>

@@ -141,6 +141,35 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void World_bounds_hold_a_turned_rect_and_mask_boxes_meet_over_enabled_masks_only()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas.Create("ui");
+        var turned = Box("turned", canvas.Transform, new Vector2(100, 100), new Vector2(100, 100));
+        turned.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
+        var (min, max) = turned.RectTransform.WorldBounds();
+        var corners = turned.RectTransform.GetWorldCorners();
+        Assert.Equal(corners.Min(c => c.X), min.X);
+        Assert.Equal(corners.Max(c => c.Y), max.Y);
+        Assert.True(max.X - min.X > 141 && max.X - min.X < 142);
+
+        var outer = Box("outer", canvas.Transform, new Vector2(0, 0), new Vector2(300, 200));
+        var inner = Box("inner", outer.Transform, new Vector2(100, 50), new Vector2(400, 100));
+        var off = Box("off", inner.Transform, new Vector2(10, 10), new Vector2(5, 5));
+        var leaf = Box("leaf", off.Transform, Vector2.Zero, new Vector2(1, 1));
+        Assert.False(RectMask.BoxAbove(leaf.Transform, out var none));
+        Assert.True(float.IsNegativeInfinity(none.X) && float.IsPositiveInfinity(none.W));
+        outer.AddComponent<RectMask>();
+        inner.AddComponent<RectMask>();
+        off.AddComponent<RectMask>().Enabled = false;
+        Assert.True(RectMask.BoxAbove(leaf.Transform, out var box));
+        Assert.Equal(new Vector4(100, 50, 300, 150), box);
+        // Only the masks above count, not the object's own.
+        Assert.True(RectMask.BoxAbove(inner.Transform, out box));
+        Assert.Equal(new Vector4(0, 0, 300, 200), box);
+    }
+
+    [Fact]
     public void A_text_input_takes_typed_characters_up_to_its_limit()
     {
         using var host = new HeadlessHost();

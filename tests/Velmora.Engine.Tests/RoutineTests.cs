@@ -168,6 +168,28 @@ public class RoutineTests
         Assert.Equal(0, body.Left);
     }
 
+    [Fact]
+    public void A_kept_routine_holds_nothing_of_the_component_it_last_ran_for()
+    {
+        using var headless = new HeadlessHost();
+        var gone = RunOnceAndDestroy(headless.Loop);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference RunOnceAndDestroy(GameLoop loop)
+    {
+        var host = NewHost();
+        host.RunRoutine(new Ticks());
+        loop.StepFrames(2);
+        GameObject.DestroyImmediate(host.GameObject);
+        loop.StepFrames(1);
+        return new WeakReference(host);
+    }
+
     /// <summary>A body that can be run again: it waits a frame per tick left.</summary>
     private sealed class Ticks : IEnumerator
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Testing;
 
 namespace Velmora.Bench.GlFloor;
 
@@ -11,15 +12,14 @@ internal static class GlFloorBench
 {
     public static int Run(string[] args)
     {
-        string game = Path.GetFullPath(args.Length > 1 && args[0] == "--game" ? args[1] : DefaultGameFolder());
+        string game = Path.GetFullPath(args.Length > 1 && args[0] == "--game" ? args[1] : BenchTools.ReleaseGameFolder() ?? ".");
         string native = Path.Combine(game, "runtimes", "linux-x64", "native");
         if (!File.Exists(Path.Combine(native, "libraylib.so")))
         {
             Console.Error.WriteLine($"No libraylib.so under '{native}': run dotnet build -c Release src/Velmora.Desktop, or give --game DIR.");
             return 2;
         }
-        string work = Path.Combine(Path.GetTempPath(), "velmora-glfloor-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(work);
+        string work = Directory.CreateTempSubdirectory("velmora-glfloor-").FullName;
         try
         {
             // The library's file name inside it is versioned; the link and the loader both look for that name.
@@ -31,7 +31,7 @@ internal static class GlFloorBench
                 Console.Error.WriteLine("The C compiler (cc) could not build gl-floor.c.");
                 return 2;
             }
-            using var display = VirtualDisplay.Open(Environment.GetEnvironmentVariable("DISPLAY"));
+            using var display = new XvfbDisplay();
             var (code, output) = Execute(program, [], display.Name);
             foreach (string line in output.Split('\n').Where(l => l.Contains("kB", StringComparison.Ordinal))) Console.WriteLine(line);
             return code;
@@ -44,21 +44,10 @@ internal static class GlFloorBench
 
     private static (int Code, string Output) Execute(string file, string[] arguments, string? display)
     {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in arguments) start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo(file, arguments);
         if (display is not null) start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0) Console.Error.WriteLine(error.Result);
-        return (process.ExitCode, output);
-    }
-
-    private static string DefaultGameFolder()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Velmora.slnx"))) folder = folder.Parent;
-        return folder is null ? "." : Path.Combine(folder.FullName, "src", "Velmora.Desktop", "bin", "Release", "net10.0");
+        var (code, output, errors) = BenchTools.RunToEnd(start);
+        if (code != 0) Console.Error.WriteLine(errors);
+        return (code, output);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Testing;
 
 namespace Velmora.Bench.Memory;
 
@@ -22,28 +23,28 @@ internal static class RssBench
 
     public static async Task<int> RunAsync(string[] args)
     {
-        string game = Path.GetFullPath(Text(args, "--game", DefaultGameFolder()));
-        int spins = int.Parse(Text(args, "--spins", "1000"), CultureInfo.InvariantCulture);
-        string dt = Text(args, "--dt", "0.25");
+        string game = Path.GetFullPath(BenchTools.Text(args, "--game", BenchTools.ReleaseGameFolder() ?? "."));
+        int spins = int.Parse(BenchTools.Text(args, "--spins", "1000"), CultureInfo.InvariantCulture);
+        string dt = BenchTools.Text(args, "--dt", "0.25");
         if (!GameProcess.IsGameFolder(game))
         {
             Console.Error.WriteLine($"No game build in '{game}': run dotnet build -c Release src/Velmora.Desktop, or give --game DIR.");
             return 2;
         }
-        using var display = VirtualDisplay.Open(Text(args, "--display", Environment.GetEnvironmentVariable("DISPLAY") ?? ""));
-        Console.WriteLine($"Resident memory of {game} on {display.Name}, {Environment.ProcessorCount} cores, load {Load()}.");
+        using var display = XvfbDisplay.Open(BenchTools.Text(args, "--display", Environment.GetEnvironmentVariable("DISPLAY") ?? ""));
+        Console.WriteLine($"Resident memory of {game} on {display.Name}, {Environment.ProcessorCount} cores, load {BenchTools.Load()}.");
 
         var lobby = await LobbyAsync(game, display.Name).ConfigureAwait(false);
         var play = await PlayAsync(game, display.Name, spins, dt).ConfigureAwait(false);
 
         Print(lobby, play);
-        Console.WriteLine($"Load at the end: {Load()}.");
+        Console.WriteLine($"Load at the end: {BenchTools.Load()}.");
         return lobby is null || play.Count == 0 ? 1 : 0;
     }
 
     private static async Task<ResidentMemory?> LobbyAsync(string game, string display)
     {
-        string data = FreshFolder();
+        string data = Directory.CreateTempSubdirectory("velmora-rss-").FullName;
         using var process = GameProcess.Start(game, display, ["--data-dir", data, "--seed", "7", "--scene", "0", "--log"]);
         ResidentMemory? sample = null;
         if (await process.WaitForAsync(l => l.Contains(LobbyShown, StringComparison.Ordinal), TimeSpan.FromSeconds(60)).ConfigureAwait(false) is not null)
@@ -59,7 +60,7 @@ internal static class RssBench
 
     private static async Task<SortedDictionary<int, ResidentMemory>> PlayAsync(string game, string display, int spins, string dt)
     {
-        string data = FreshFolder();
+        string data = Directory.CreateTempSubdirectory("velmora-rss-").FullName;
         var arguments = new List<string> { "--data-dir", data, "--seed", "7", "--scene", "1", "--fixed-dt", dt, "--autoplay", SpinButton, "--log" };
         // Longer runs of automatic play: fewer holds between them. Each press is a key tap, four frames apart.
         for (int i = 0; i < AutoSpinsPerRun; i++) arguments.AddRange(["--key", $"{MoreAutoSpins}@{10 + 4 * i}"]);
@@ -101,27 +102,5 @@ internal static class RssBench
             var last = play.Last();
             Console.WriteLine($"Growth from spin 100 to spin {last.Key}: {(last.Value.TotalKb - at100.TotalKb) / 1024.0:+0.0;-0.0} MB.");
         }
-    }
-
-    private static string DefaultGameFolder()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Velmora.slnx"))) folder = folder.Parent;
-        return folder is null ? "." : Path.Combine(folder.FullName, "src", "Velmora.Desktop", "bin", "Release", "net10.0");
-    }
-
-    private static string FreshFolder()
-    {
-        string path = Path.Combine(Path.GetTempPath(), "velmora-rss-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(path);
-        return path;
-    }
-
-    private static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
-
-    private static string Text(string[] args, string name, string fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
     }
 }

@@ -59,16 +59,11 @@ internal static partial class GameRun
     {
         // An assembly runs on dotnet; anything else is an executable (a native player's build) that runs itself.
         bool assembly = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-        var start = new ProcessStartInfo(assembly ? "dotnet" : game) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(assembly ? "dotnet" : game);
         if (assembly) start.ArgumentList.Add(game);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"'{game}' did not start.");
-        var errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(5))) process.Kill(entireProcessTree: true);
-        _ = errors.Result;
-        return output;
+        return BenchTools.RunToEnd(start, TimeSpan.FromMinutes(5)).Output;
     }
 
     [GeneratedRegex(@"frame (\d+) took ([\d.]+) ms to update and ([\d.]+) ms to draw")]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Testing;
 
 namespace Velmora.Bench.Scenes;
 
@@ -33,8 +34,8 @@ internal static class SceneChanges
         if (games.Count == 0) games.Add(("this", ThisCheckoutsGame()));
 
         var script = SceneChangeScript.For(rounds);
-        using var display = VirtualDisplay.Open(Environment.GetEnvironmentVariable("DISPLAY"));
-        Console.WriteLine($"Scene changes: {rounds} rounds, display {display.Name}, load {Load()} before.");
+        using var display = new XvfbDisplay();
+        Console.WriteLine($"Scene changes: {rounds} rounds, display {display.Name}, load {BenchTools.Load()} before.");
         var results = new List<(string Name, IReadOnlyDictionary<int, FrameTime> Frames, bool EveryFrame)>();
         foreach (var (name, path) in games)
         {
@@ -43,7 +44,7 @@ internal static class SceneChanges
             {
                 var frames = GameRun.Play(path, display.Name, script, work, out bool everyFrame);
                 results.Add((name, frames, everyFrame));
-                Console.WriteLine($"  {name}: {frames.Count} frames read ({(everyFrame ? "every frame" : "only those over 50 ms")}), load {Load()}.");
+                Console.WriteLine($"  {name}: {frames.Count} frames read ({(everyFrame ? "every frame" : "only those over 50 ms")}), load {BenchTools.Load()}.");
             }
             finally
             {
@@ -79,15 +80,12 @@ internal static class SceneChanges
         return string.Create(CultureInfo.InvariantCulture, $"{m.Update:F1} + {m.Draw:F1} = {m.Total:F1} ({hitches})");
     }
 
-    private static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]) : "unknown";
-
     private static string ThisCheckoutsGame()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Velmora.Desktop", "bin", "Release", "net10.0", "Velmora.Desktop.dll");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException("No Release build of src/Velmora.Desktop found; build it with dotnet build -c Release, or name one with --game.");
+        string? folder = BenchTools.ReleaseGameFolder();
+        string? game = folder is null ? null : Path.Combine(folder, "Velmora.Desktop.dll");
+        if (game is null || !File.Exists(game))
+            throw new FileNotFoundException("No Release build of src/Velmora.Desktop found; build it with dotnet build -c Release, or name one with --game.");
+        return game;
     }
 }

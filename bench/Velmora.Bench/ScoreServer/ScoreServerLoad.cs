@@ -20,7 +20,7 @@ internal static class ScoreServerLoad
     {
         int rows = Option(args, "--rows", 1_000_000);
         int seconds = Option(args, "--seconds", 10);
-        string storage = Text(args, "--storage", "all");
+        string storage = BenchTools.Text(args, "--storage", "all");
         string? postgres = Environment.GetEnvironmentVariable("VELMORA_BENCH_POSTGRES") ?? Environment.GetEnvironmentVariable("VELMORA_TEST_POSTGRES");
         string? redis = Environment.GetEnvironmentVariable("VELMORA_BENCH_REDIS") ?? Environment.GetEnvironmentVariable("VELMORA_TEST_REDIS");
 
@@ -139,11 +139,5 @@ internal static class ScoreServerLoad
     {
         int at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int value) ? value : fallback;
-    }
-
-    private static string Text(string[] args, string name, string fallback)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
     }
 }

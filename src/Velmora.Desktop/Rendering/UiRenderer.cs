@@ -235,21 +235,7 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>The intersection of every enabled rect mask above the graphic, or null when none clips it.</summary>
+    // Rounding and clamping keep order, so covering the intersection gives the pixels common to every mask.
     private static PixelRect? MaskClip(Graphic g)
-    {
-        PixelRect? clip = null;
-        Span<Vector2> c = stackalloc Vector2[4];
-        for (var t = g.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t is not RectTransform rt || t.GameObject.GetComponent<RectMask>() is not { Enabled: true }) continue;
-            rt.GetWorldCorners(c);
-            float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-            var r = PixelRect.Covering(minX, minY, maxX, maxY);
-            clip = clip is { } prev ? prev.Intersect(r) : r;
-        }
-        return clip;
-    }
+        => RectMask.BoxAbove(g.Transform, out var box) ? PixelRect.Covering(box.X, box.Y, box.Z, box.W) : null;
 }

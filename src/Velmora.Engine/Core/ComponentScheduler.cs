@@ -77,7 +77,7 @@ public sealed class ComponentScheduler
         {
             if (c.IsDestroyed || c.Started) continue;
             if (!c.IsActiveAndEnabled) { pendingStart.Add(c); continue; }
-            // Part of a scene still being built: it starts once every object of its scene exists.
+            // Its scene is still being built: it starts once every object of that scene exists.
             if (c.CreationOrder > loop.Scenes.StartsHeldAfter) { pendingStart.Add(c); continue; }
             c.Started = true;
             loop.Guard(c, "Start", static x => x.CallStart());

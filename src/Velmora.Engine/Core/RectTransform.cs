@@ -81,6 +81,14 @@ public sealed class RectTransform : Transform
         return c;
     }
 
+    /// <summary>The smallest upright box in canvas pixels holding the (possibly scaled or turned) rectangle.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds()
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        GetWorldCorners(c);
+        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
+    }
+
     /// <summary>True when the canvas point lies inside the (possibly scaled or turned) rectangle.</summary>
     public bool Contains(Vector2 canvasPoint)
     {

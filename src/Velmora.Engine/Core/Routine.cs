@@ -35,13 +35,11 @@ public sealed class Routine
     /// <summary>Makes an ended reused routine run <paramref name="body"/> for <paramref name="owner"/>.</summary>
     internal void Restart(Component owner, IEnumerator body)
     {
-        stack.Clear();
+        // Release already emptied the stack and dropped the condition and the awaited routine.
         stack.Push(body);
         Owner = owner;
         IsDone = false;
         wait = WaitKind.NextFrame;
-        condition = null;
-        awaited = null;
     }
 
     /// <summary>Lets go of what an ended reused routine still refers to, so that a kept one holds nothing alive.</summary>
@@ -50,6 +48,8 @@ public sealed class Routine
         stack.Clear();
         condition = null;
         awaited = null;
+        // Nobody holds a reused routine's handle, so nothing reads Owner before Restart sets it again.
+        Owner = null!;
     }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>

@@ -39,6 +39,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public SqliteKeyValueStore(string path, ILog log, SqliteStoreOptions? options = null)
     {
         Path = System.IO.Path.GetFullPath(path);
+        folder = System.IO.Path.GetDirectoryName(Path)!;
         this.log = log;
         this.options = options ?? new SqliteStoreOptions();
         OpenExisting();
@@ -47,8 +48,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string Path { get; }
 
     // The file's folder, asked at every write whether the player made it read-only.
-    private string Folder => folder ??= System.IO.Path.GetDirectoryName(Path)!;
-    private string? folder;
+    private readonly string folder;
 
     public SaveStatus Status { get; } = new();
 
@@ -334,7 +334,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            return File.Exists(Path) && (OwnerOnlyFile.ReadOnlyByMode(Path) || OwnerOnlyFile.ReadOnlyByMode(Folder));
+            return File.Exists(Path) && (OwnerOnlyFile.ReadOnlyByMode(Path) || OwnerOnlyFile.ReadOnlyByMode(folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -432,7 +432,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            Directory.CreateDirectory(folder);
             OwnerOnlyFile.Prepare(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

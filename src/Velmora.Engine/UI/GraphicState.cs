@@ -23,7 +23,7 @@ public readonly record struct GraphicState(
     public static GraphicState Of(Graphic g, float alpha)
     {
         var rect = g.Rect;
-        var mask = MaskBounds(g);
+        RectMask.BoxAbove(g.Transform, out var mask);
         return g switch
         {
             Image i => new GraphicState(g, rect.LocalToWorldMatrix, rect.LocalRect, i.Color, alpha, Color.Clear, i.Sprite, null,
@@ -42,28 +42,5 @@ public readonly record struct GraphicState(
         for (var t = g.Transform; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<InputField>() is { IsFocused: true }) return true;
         return false;
-    }
-
-    /// <summary>The canvas box every enabled rect mask above the graphic leaves it (min x, min y, max x, max y).</summary>
-    private static Vector4 MaskBounds(Graphic g)
-    {
-        var box = new Vector4(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
-        Span<Vector2> c = stackalloc Vector2[4];
-        for (var t = g.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t is not RectTransform rt || t.GameObject.GetComponent<RectMask>() is not { Enabled: true }) continue;
-            rt.GetWorldCorners(c);
-            box = Intersect(box, c);
-        }
-        return box;
-    }
-
-    private static Vector4 Intersect(Vector4 box, ReadOnlySpan<Vector2> c)
-    {
-        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-        float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-        float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-        return new Vector4(MathF.Max(box.X, minX), MathF.Max(box.Y, minY), MathF.Min(box.Z, maxX), MathF.Min(box.W, maxY));
     }
 }

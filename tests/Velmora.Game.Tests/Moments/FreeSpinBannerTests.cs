@@ -38,15 +38,8 @@ public class FreeSpinBannerTests
 
     private static bool Overlap(RectTransform a, RectTransform b)
     {
-        var (aMin, aMax) = Bounds(a);
-        var (bMin, bMax) = Bounds(b);
+        var (aMin, aMax) = a.WorldBounds();
+        var (bMin, bMax) = b.WorldBounds();
         return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform t)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        t.GetWorldCorners(c);
-        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
     }
 }

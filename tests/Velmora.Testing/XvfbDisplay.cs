@@ -1,20 +1,22 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Velmora.Desktop.Tests;
+namespace Velmora.Testing;
 
 /// <summary>
-/// An X display for window tests: the one in $DISPLAY, or a private Xvfb stopped again when the test is
-/// done. Xvfb picks its own free number (-displayfd) under its lock file, so test processes started at
-/// the same moment, ours or anyone's on this machine, never race for one.
+/// An X display for window tests and benches: the one given (by default $DISPLAY), or a private Xvfb stopped
+/// again when the test or bench is done. Xvfb picks its own free number (-displayfd) under its lock file, so
+/// processes started at the same moment, ours or anyone's on this machine, never race for one.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process? server;
 
-    public XvfbDisplay()
+    public XvfbDisplay() : this(Environment.GetEnvironmentVariable("DISPLAY")) { }
+
+    // Not public: a test fixture may have one public constructor only.
+    private XvfbDisplay(string? existing)
     {
-        string? existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
         {
             Name = existing;
@@ -31,6 +33,9 @@ public sealed class XvfbDisplay : IDisposable
         Number = n;
         Name = $":{n}";
     }
+
+    /// <summary>The display <paramref name="given"/>, or a private Xvfb when that is null or empty.</summary>
+    public static XvfbDisplay Open(string? given) => new(given);
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; } = "";
