@@ -103,6 +103,33 @@ public class KeptPictureTrackingTests
         Assert.True(w.Changed(), "live particles move every frame");
     }
 
+    [Fact]
+    public void Each_state_keeps_its_own_every_frame_mark_for_the_frame_it_was_added_in()
+    {
+        var tracker = new PictureTracker<int>();
+        tracker.Begin();
+        tracker.Add(1, changesEveryFrame: true);
+        tracker.Add(2);
+        tracker.Add(3, changesEveryFrame: true);
+        tracker.End();
+        Assert.Equal([true, false, true], [tracker.ChangesEveryFrame(0), tracker.ChangesEveryFrame(1), tracker.ChangesEveryFrame(2)]);
+
+        // Same states, marks moved and one fewer: last frame's marks must not linger.
+        tracker.Begin();
+        tracker.Add(1);
+        tracker.Add(2, changesEveryFrame: true);
+        tracker.End();
+        Assert.Equal(2, tracker.States.Count);
+        Assert.Equal([false, true], [tracker.ChangesEveryFrame(0), tracker.ChangesEveryFrame(1)]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => tracker.ChangesEveryFrame(2));
+
+        tracker.Begin();
+        tracker.Add(1);
+        tracker.Add(2);
+        tracker.End();
+        Assert.Equal([false, false], [tracker.ChangesEveryFrame(0), tracker.ChangesEveryFrame(1)]);
+    }
+
     public static TheoryData<string, Action<Image, Label>> UiChanges => new()
     {
         { "moved", (i, l) => i.Rect.Set(Vector2.Zero, new Vector2(12, 10), new Vector2(100, 40), Vector2.Zero) },

@@ -44,17 +44,16 @@ internal static class NativeHeapTuning
         return new Timer(_ => Trim(), null, TrimPeriod, TrimPeriod);
     }
 
-    /// <summary>Returns the free pages of every native heap to the system; false where the allocator cannot.</summary>
-    public static bool Trim()
+    /// <summary>Returns the free pages of every native heap to the system; nothing where the allocator cannot.</summary>
+    private static void Trim()
     {
         try
         {
             _ = malloc_trim(0);
-            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            // A C library without malloc_trim: its heap stays as it is.
         }
     }
 

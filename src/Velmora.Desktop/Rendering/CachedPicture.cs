@@ -30,25 +30,23 @@ internal sealed class CachedPicture : IDisposable
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             loaded = true;
         }
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(-area.X, -area.Y, 0);
+        Enter(null);
     }
 
     /// <summary>
     /// Starts drawing a part of the picture again: that part is cleared, the rest keeps its pixels. The caller draws
     /// everything that touches the part, cut to it.
     /// </summary>
-    public void BeginPart(PixelRect part)
+    public void BeginPart(PixelRect part) => Enter(part);
+
+    /// <summary>Turns drawing to the picture, clearing <paramref name="part"/> of it, or all of it when null.</summary>
+    private void Enter(PixelRect? part)
     {
         var a = Area;
         Raylib.BeginTextureMode(target);
-        Raylib.BeginScissorMode(part.X - a.X, part.Y - a.Y, part.Width, part.Height);
+        if (part is { } p) Raylib.BeginScissorMode(p.X - a.X, p.Y - a.Y, p.Width, p.Height);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.EndScissorMode();
+        if (part is not null) Raylib.EndScissorMode();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PushMatrix();

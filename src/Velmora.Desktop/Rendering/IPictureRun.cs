@@ -8,8 +8,5 @@ internal interface IPictureRun
     /// <summary>The canvas pixels item <paramref name="index"/> can touch now.</summary>
     PixelRect AreaOf(int index);
 
-    /// <summary>True when the item's pixels move on their own, with no change to its state (a pulse, a caret).</summary>
-    bool ChangesEveryFrame(int index);
-
     void Draw(int index, ScissorState scissor);
 }

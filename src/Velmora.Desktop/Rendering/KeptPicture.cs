@@ -28,6 +28,8 @@ internal sealed class KeptPicture<TState> : IDisposable where TState : struct, I
     private readonly CachedPicture picture = new();
     private readonly List<TState> shown = [];
     private readonly List<PixelRect> areas = [];
+    /// <summary>This frame's changed items and where they are now, kept so the second pass need not ask again.</summary>
+    private readonly List<(int Index, PixelRect Now)> changed = [];
     private readonly ScissorState scissor = new();
     private Vector3 view;
     private Vector3 lastView;
@@ -52,7 +54,7 @@ internal sealed class KeptPicture<TState> : IDisposable where TState : struct, I
         lastView = currentView;
         var states = tracker.States;
         if (drawn && view == currentView && shown.Count == states.Count && states.Count == run.Count
-            && TryRedrawChanged(states, run, leaveCanvas)) return;
+            && TryRedrawChanged(tracker, run, leaveCanvas)) return;
         if (tracker.StillFrames < SettleFrames || viewStillFrames < SettleFrames) return;
         leaveCanvas.Leave();
         // Used from the next frame on: software GL finishes a texture only when it is first read and waits for it
@@ -67,30 +69,30 @@ internal sealed class KeptPicture<TState> : IDisposable where TState : struct, I
 
     public void Dispose() => picture.Dispose();
 
-    private bool TryRedrawChanged(IReadOnlyList<TState> states, IPictureRun run, CanvasLeave leaveCanvas)
+    private bool TryRedrawChanged(PictureTracker<TState> tracker, IPictureRun run, CanvasLeave leaveCanvas)
     {
+        var states = tracker.States;
         var dirty = new CanvasBounds();
-        bool changed = false;
+        changed.Clear();
         for (int i = 0; i < states.Count; i++)
         {
-            if (!run.ChangesEveryFrame(i) && states[i].Equals(shown[i])) continue;
+            if (!tracker.ChangesEveryFrame(i) && states[i].Equals(shown[i])) continue;
             var now = run.AreaOf(i);
             if (!picture.Area.Contains(now)) return false;
             dirty.Add(areas[i]);
             dirty.Add(now);
-            changed = true;
+            changed.Add((i, now));
         }
-        if (!changed)
+        if (changed.Count == 0)
         {
             Usable = true;
             return true;
         }
         var part = dirty.Pixels;
         if (part.Area * LargestPartDivisor > picture.Area.Area) return false;
-        for (int i = 0; i < states.Count; i++)
+        foreach (var (i, now) in changed)
         {
-            if (!run.ChangesEveryFrame(i) && states[i].Equals(shown[i])) continue;
-            areas[i] = run.AreaOf(i);
+            areas[i] = now;
             shown[i] = states[i];
         }
         if (!part.IsEmpty)

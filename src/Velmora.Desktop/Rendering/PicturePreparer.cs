@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace Velmora.Desktop.Rendering;
@@ -10,58 +9,32 @@ namespace Velmora.Desktop.Rendering;
 /// </summary>
 internal sealed class PicturePreparer : IDisposable
 {
-    private readonly ConcurrentQueue<(string Path, Image Image)> done = new();
-    private readonly HashSet<string> underWay = new(StringComparer.Ordinal);
-    private int running;
-    private bool disposed;
+    private readonly WorkerPreparer<string, string, Image> workers = new(Prepare, image =>
+    {
+        if (Raylib.IsImageValid(image)) Raylib.UnloadImage(image);
+    }, StringComparer.Ordinal);
 
     /// <summary>Pictures started and not yet taken.</summary>
-    public int UnderWayCount => underWay.Count;
+    public int UnderWayCount => workers.UnderWayCount;
 
     /// <summary>Starts preparing a picture unless it is under way; false when its file is not there.</summary>
     public bool Start(string texturePath, string fullPath)
     {
-        if (underWay.Contains(texturePath)) return true;
+        if (workers.IsUnderWay(texturePath)) return true;
         if (!File.Exists(fullPath)) return false;
-        underWay.Add(texturePath);
-        Interlocked.Increment(ref running);
-        _ = Task.Run(() =>
-        {
-            try
-            {
-                done.Enqueue((texturePath, Prepare(fullPath)));
-            }
-            finally
-            {
-                Interlocked.Decrement(ref running);
-            }
-        });
+        workers.Start(texturePath, fullPath);
         return true;
     }
 
     /// <summary>A finished picture; an invalid image means it could not be decoded (the cache's own load then says why).</summary>
     public bool TryTake(out string texturePath, out Image image)
     {
-        if (!done.TryDequeue(out var item))
-        {
-            texturePath = "";
-            image = default;
-            return false;
-        }
-        underWay.Remove(item.Path);
-        (texturePath, image) = item;
-        return true;
+        bool taken = workers.TryTake(out texturePath, out image);
+        if (!taken) texturePath = "";
+        return taken;
     }
 
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        // Workers still decoding finish on their own; what they made is freed with the rest.
-        SpinWait.SpinUntil(() => Volatile.Read(ref running) == 0, TimeSpan.FromSeconds(2));
-        while (done.TryDequeue(out var item))
-            if (Raylib.IsImageValid(item.Image)) Raylib.UnloadImage(item.Image);
-    }
+    public void Dispose() => workers.Dispose();
 
     private static Image Prepare(string fullPath)
     {

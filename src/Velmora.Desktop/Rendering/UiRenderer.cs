@@ -110,8 +110,6 @@ internal sealed class UiRenderer : IDisposable
 
         public PixelRect AreaOf(int index) => owner.AreaOf(start + index);
 
-        public bool ChangesEveryFrame(int index) => GraphicState.ChangesEveryFrame(owner.graphics[start + index]);
-
         public void Draw(int index, ScissorState scissor) => owner.Draw(start + index, scissor);
     }
 

@@ -107,8 +107,6 @@ internal sealed class WorldRenderer : IDisposable
 
         public PixelRect AreaOf(int index) => owner.AreaOf(owner.list.Items[start + index]);
 
-        public bool ChangesEveryFrame(int index) => DrawState.ChangesEveryFrame(owner.list.Items[start + index].Renderer);
-
         public void Draw(int index, ScissorState scissor) => owner.Draw(owner.list.Items[start + index], scissor);
     }
 

@@ -11,6 +11,8 @@ public sealed class PictureTracker<TState> where TState : struct, IEquatable<TSt
 {
     private List<TState> previous = [];
     private List<TState> current = [];
+    private List<bool> previousEveryFrame = [];
+    private List<bool> currentEveryFrame = [];
     private bool volatileNow;
 
     /// <summary>Raised on every frame whose picture differs from the frame before.</summary>
@@ -25,11 +27,19 @@ public sealed class PictureTracker<TState> where TState : struct, IEquatable<TSt
     /// <summary>What the picture shows this frame, in draw order (after <see cref="End"/>).</summary>
     public IReadOnlyList<TState> States => previous;
 
+    /// <summary>
+    /// Whether state <paramref name="index"/> of <see cref="States"/> was added as changing every frame: kept so the
+    /// picture need not ask the thing again.
+    /// </summary>
+    public bool ChangesEveryFrame(int index) => previousEveryFrame[index];
+
     public void Begin()
     {
         current.Clear();
         // Grown at once to last frame's size: a layer that gains a hundred objects reallocates once, not seven times.
         current.EnsureCapacity(previous.Count);
+        currentEveryFrame.Clear();
+        currentEveryFrame.EnsureCapacity(previousEveryFrame.Count);
         volatileNow = false;
     }
 
@@ -38,6 +48,7 @@ public sealed class PictureTracker<TState> where TState : struct, IEquatable<TSt
     {
         volatileNow |= changesEveryFrame;
         current.Add(state);
+        currentEveryFrame.Add(changesEveryFrame);
     }
 
     public void End()
@@ -48,5 +59,6 @@ public sealed class PictureTracker<TState> where TState : struct, IEquatable<TSt
         if (Changing) Version++;
         StillFrames = Changing ? 0 : StillFrames + 1;
         (previous, current) = (current, previous);
+        (previousEveryFrame, currentEveryFrame) = (currentEveryFrame, previousEveryFrame);
     }
 }
