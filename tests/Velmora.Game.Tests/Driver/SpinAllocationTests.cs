@@ -29,7 +29,8 @@ public sealed class SpinAllocationTests : IDisposable
     [InlineData("stellar_vault")]
     public void A_pressed_spin_allocates_at_most_4_KB_when_it_starts_and_when_it_stops(string machineId)
     {
-        var (starts, stops, freeSpinStops) = PlaySpins(machineId, new MemoryKeyValueStore());
+        var (allStarts, allStops, allFreeSpinStops) = PlaySpins(machineId, new MemoryKeyValueStore());
+        var (starts, stops, freeSpinStops) = (Measured(allStarts), Measured(allStops), Measured(allFreeSpinStops));
         // The first spin is held too: what it would make for later ones is made while the scene loads.
         Assert.True(starts.All(b => b <= Bound), "starts: " + string.Join(" ", starts));
         Assert.True(stops.All(b => b <= Bound), "stops: " + string.Join(" ", stops));
@@ -46,8 +47,21 @@ public sealed class SpinAllocationTests : IDisposable
         var inMemory = PlaySpins("dragon_hoard", new MemoryKeyValueStore());
         using var file = new SqliteKeyValueStore(Path.Combine(folder, "player.db"), new QuietLog());
         var onFile = PlaySpins("dragon_hoard", file);
-        Assert.InRange(Median(onFile.Starts) - Median(inMemory.Starts), -FileShare, FileShare);
-        Assert.InRange(Median(onFile.Stops) - Median(inMemory.Stops), -FileShare, FileShare);
+        // Spin by spin: a frame left out on one store (a collection ran) is left out on the other too, so both middles
+        // are taken over the same spins, whose outcomes differ by more than the bound.
+        var (fileStarts, memoryStarts) = Paired(onFile.Starts, inMemory.Starts);
+        var (fileStops, memoryStops) = Paired(onFile.Stops, inMemory.Stops);
+        Assert.InRange(Median(fileStarts) - Median(memoryStarts), -FileShare, FileShare);
+        Assert.InRange(Median(fileStops) - Median(memoryStops), -FileShare, FileShare);
+    }
+
+    private static List<long> Measured(List<long?> frames) => [.. frames.OfType<long>()];
+
+    private static (List<long> A, List<long> B) Paired(List<long?> a, List<long?> b)
+    {
+        // The same seed plays the same spins; one run may go on longer, looking for a measured free-spin stop.
+        var kept = Enumerable.Range(0, Math.Min(a.Count, b.Count)).Where(i => a[i] is not null && b[i] is not null).ToList();
+        return ([.. kept.Select(i => a[i]!.Value)], [.. kept.Select(i => b[i]!.Value)]);
     }
 
     private const long FileShare = 256;
@@ -56,23 +70,24 @@ public sealed class SpinAllocationTests : IDisposable
 
     /// <summary>
     /// Presses <see cref="Spins"/> spins (more, up to <see cref="MaxSpins"/>, until one wins free spins) and gives the
-    /// bytes of each start frame, of each stop frame, and of the stops that won free spins apart.
+    /// bytes of each start frame, of each stop frame, and of the stops that won free spins apart; null for a frame in
+    /// which a collection ran, so that two runs of the same spins stay aligned.
     /// </summary>
-    private static (List<long> Starts, List<long> Stops, List<long> FreeSpinStops) PlaySpins(string machineId, IKeyValueStore store)
+    private static (List<long?> Starts, List<long?> Stops, List<long?> FreeSpinStops) PlaySpins(string machineId, IKeyValueStore store)
     {
         var (loop, machine) = PlayedMachine(machineId, store);
         var wins = machine.winController!;
-        var starts = new List<long>();
-        var stops = new List<long>();
-        var freeSpinStops = new List<long>();
-        for (int spin = 0; spin < MaxSpins && (spin < Spins || freeSpinStops.Count == 0); spin++)
+        var starts = new List<long?>();
+        var stops = new List<long?>();
+        var freeSpinStops = new List<long?>();
+        for (int spin = 0; spin < MaxSpins && (spin < Spins || freeSpinStops.All(b => b is null)); spin++)
         {
-            if (Allocated(() => { machine.SpinPress(); loop.Step(MachineRig.Frame); }) is { } start) starts.Add(start);
+            starts.Add(Allocated(() => { machine.SpinPress(); loop.Step(MachineRig.Frame); }));
             for (int frame = 0; frame < 2000; frame++)
             {
                 bool searched = wins.scatterWinSymbols is not null;
                 long? bytes = Allocated(() => loop.Step(MachineRig.Frame));
-                if (!searched && wins.scatterWinSymbols is not null && bytes is { } stop) (wins.GetWinSpins() > 0 ? freeSpinStops : stops).Add(stop);
+                if (!searched && wins.scatterWinSymbols is not null) (wins.GetWinSpins() > 0 ? freeSpinStops : stops).Add(bytes);
                 if (!machine.slotsRunned && SlotGuiController.Instance!.HasNoPopUp) break;
                 if (!SlotGuiController.Instance!.HasNoPopUp && frame % 20 == 0) SlotGuiController.Instance.CloseAll();
             }
